@@ -1,0 +1,39 @@
+using Quillbrook.Engine.Rendering;
+
+namespace Quillbrook.Engine.Animation;
+
+/// <summary>
+/// A flip-book clip: frames shown for equal durations (<see cref="FrameRate"/> frames a second), optional
+/// per-frame offsets of the sprite (in art pixels), and events at clip times.
+/// </summary>
+public sealed class AnimationClip
+{
+    public AnimationClip(string name, IReadOnlyList<Sprite> frames, float frameRate, bool loop, IReadOnlyList<AnimationEvent>? events = null)
+    {
+        if (frames.Count == 0) throw new ArgumentException("A clip needs at least one frame.", nameof(frames));
+        if (frameRate <= 0f) throw new ArgumentOutOfRangeException(nameof(frameRate));
+        Name = name;
+        Frames = frames;
+        FrameRate = frameRate;
+        Loop = loop;
+        var sorted = new List<AnimationEvent>(events ?? []);
+        sorted.Sort((a, b) => a.Time.CompareTo(b.Time));
+        Events = sorted;
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<Sprite> Frames { get; }
+    public float FrameRate { get; }
+    public bool Loop { get; }
+    /// <summary>Events sorted by time.</summary>
+    public IReadOnlyList<AnimationEvent> Events { get; }
+    public float Length => Frames.Count / FrameRate;
+
+    /// <summary>The frame shown at a clip time (wrapped for looping clips, held at the end otherwise).</summary>
+    public Sprite FrameAt(float time)
+    {
+        var index = (int)MathF.Floor(time * FrameRate);
+        index = Loop ? ((index % Frames.Count) + Frames.Count) % Frames.Count : Math.Clamp(index, 0, Frames.Count - 1);
+        return Frames[index];
+    }
+}

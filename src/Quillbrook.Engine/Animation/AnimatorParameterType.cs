@@ -1,0 +1,9 @@
+namespace Quillbrook.Engine.Animation;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    Int,
+    Float,
+    Trigger,
+}
