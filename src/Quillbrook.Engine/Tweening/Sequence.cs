@@ -8,6 +8,7 @@ public sealed class Sequence : Tween
 {
     private readonly List<Entry> _entries = [];
     private float _lastAppendStart;
+    private float _renderedTime;
 
     private struct Entry
     {
@@ -94,6 +95,7 @@ public sealed class Sequence : Tween
         if (previous < 0) return;
         var forward = LoopType != LoopType.Yoyo || (cycle & 1) == 0;
         if (!forward) return;
+        _renderedTime = 0f;
         var rewind = LoopType != LoopType.Yoyo;
         // Later tweens go back first, so the earliest start value of a shared property wins.
         for (var i = _entries.Count - 1; i >= 0; i--)
@@ -112,29 +114,7 @@ public sealed class Sequence : Tween
     private protected override void Render(float progress, bool backward)
     {
         var time = Easing.Evaluate(Ease, progress) * Duration;
-        if (!backward)
-        {
-            for (var i = 0; i < _entries.Count && IsActive; i++)
-            {
-                var e = _entries[i];
-                var local = time - e.Start;
-                if (local < 0f) continue;
-                if (e.Callback is not null)
-                {
-                    if (e.Fired) continue;
-                    e.Fired = true;
-                    _entries[i] = e;
-                    e.Callback();
-                    continue;
-                }
-                var t = e.Tween!;
-                var at = MathF.Min(local, t.FullDuration);
-                if (t.CompletedFired || IsTargetGone(t.Target)) continue;
-                if (t.HasStarted && at == t.Elapsed) continue;
-                t.GoTo(at);
-            }
-        }
-        else
+        if (backward)
         {
             for (var i = _entries.Count - 1; i >= 0 && IsActive; i--)
             {
@@ -143,6 +123,63 @@ public sealed class Sequence : Tween
                 var at = Math.Clamp(time - _entries[i].Start, 0f, t.FullDuration);
                 if (at != t.Elapsed) t.GoTo(at);
             }
+            _renderedTime = time;
+            return;
+        }
+        // A long frame stops at every end and callback it passes, so they happen in time order.
+        for (var guard = 0; guard <= _entries.Count && IsActive; guard++)
+        {
+            var next = NextBreak(_renderedTime, time);
+            if (next >= time) break;
+            PlayForward(next);
+            _renderedTime = next;
+        }
+        if (!IsActive) return;
+        PlayForward(time);
+        _renderedTime = time;
+    }
+
+    private float NextBreak(float after, float before)
+    {
+        var next = before;
+        foreach (var e in _entries)
+        {
+            float at;
+            if (e.Callback is not null)
+            {
+                if (e.Fired) continue;
+                at = e.Start;
+            }
+            else
+            {
+                if (e.Tween!.CompletedFired) continue;
+                at = e.Start + e.Tween.FullDuration;
+            }
+            if (at > after && at < next) next = at;
+        }
+        return next;
+    }
+
+    private void PlayForward(float time)
+    {
+        for (var i = 0; i < _entries.Count && IsActive; i++)
+        {
+            var e = _entries[i];
+            var local = time - e.Start;
+            if (local < 0f) continue;
+            if (e.Callback is not null)
+            {
+                if (e.Fired) continue;
+                e.Fired = true;
+                _entries[i] = e;
+                e.Callback();
+                continue;
+            }
+            var t = e.Tween!;
+            var at = MathF.Min(local, t.FullDuration);
+            if (t.CompletedFired || IsTargetGone(t.Target)) continue;
+            if (t.HasStarted && at == t.Elapsed) continue;
+            t.GoTo(at);
         }
     }
 
