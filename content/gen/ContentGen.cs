@@ -373,18 +373,18 @@ static partial class Tables
         (2, "Squire", 0, 10, 2, "Squire", "견습 기사", "Polishes other people's armour and dreams of his own.", "남의 갑옷을 닦으며 자기 갑옷을 꿈꾸는 견습생."),
         (3, "Swordsman", 0, 13, 1, "Swordsman", "검사", "Trained at a village dojo. Swings first, asks later.", "시골 도장 출신. 일단 베고 나서 묻는다."),
         (4, "Archer", 0, 18, 1, "Archer", "궁수", "Hits a falling leaf at fifty paces, on a good day.", "컨디션 좋은 날엔 쉰 걸음 밖 낙엽도 맞힌다."),
-        (5, "ArchMage", 3, 17, 4, "Archmage", "대마법사", "Calls down lightning that leaves enemies reeling.", "번개를 내리꽂아 적을 잠시 얼어붙게 만든다."),
+        (5, "ArchMage", 3, 17, 1, "Archmage", "대마법사", "Calls down lightning that leaves enemies reeling.", "번개를 내리꽂아 적을 잠시 기절시킨다."),
         (6, "Berserker", 2, 8, 1, "Berserker", "광전사", "Stronger and tougher with every wave he wades into.", "싸움에 뛰어들수록 더 강하고 단단해진다."),
         (7, "Paladin", 2, 6, 2, "Paladin", "성기사", "A holy shield that holds until the wave is cleared.", "웨이브가 끝날 때까지 버티는 신성한 방패."),
         (8, "Cleric", 1, 11, 3, "Cleric", "사제", "A quick prayer, and the wounds close.", "짧은 기도 한 번이면 상처가 아문다."),
-        (9, "Assassin", 2, 2, 1, "Assassin", "암살자", "Poisoned blades; the foe is already fading.", "독 묻은 칼날. 적은 이미 쓰러지는 중이다."),
+        (9, "Assassin", 2, 2, 1, "Assassin", "암살자", "Poisoned blades; one scratch and it is already too late.", "독 묻은 칼날. 스친 순간 이미 늦었다."),
         (10, "Spearman", 1, 9, 2, "Spearman", "창병", "Three thrusts before the enemy can blink.", "적이 눈을 깜빡이기 전에 세 번 찌른다."),
         (11, "Monk", 1, 5, 3, "Monk", "수도승", "Eats well, heals well. Mostly eats well.", "잘 먹고 잘 낫는다. 주로 잘 먹는다."),
         (12, "Ranger", 1, 12, 1, "Ranger", "레인저", "Looses a volley of three arrows in one breath.", "한 호흡에 화살 세 발을 연달아 쏜다."),
         (13, "Merchant", 1, 1, 0, "Merchant", "상인", "Somehow every fight turns a profit.", "어떻게든 모든 전투에서 이윤을 남긴다."),
         (14, "Guardian", 1, 3, 2, "Guardian", "수호자", "Finds the crack in any armour.", "어떤 갑옷이든 틈을 찾아낸다."),
-        (15, "Pyromancer", 3, 16, 4, "Pyromancer", "화염술사", "A fireball that keeps burning long after it lands.", "떨어진 뒤에도 한참 타오르는 화염구."),
-        (16, "Warlord", 3, 14, 1, "Warlord", "군주", "A war cry that doubles the hero's might.", "용사의 힘을 두 배로 끌어올리는 함성."),
+        (15, "Pyromancer", 3, 16, 1, "Pyromancer", "화염술사", "A fireball that keeps burning long after it lands.", "떨어진 뒤에도 한참 타오르는 화염구."),
+        (16, "Warlord", 3, 14, 1, "Warlord", "워로드", "A war cry that doubles the hero's might.", "용사의 힘을 두 배로 끌어올리는 함성."),
         (17, "Inquisitor", 3, 15, 3, "Inquisitor", "심판관", "Judges the wicked and is healed by the verdict.", "악을 심판하고 그 판결로 스스로를 치유한다."),
         (18, "Vampire", 4, 24, 3, "Vampire", "뱀파이어", "Every strike drinks a little life back.", "한 번 벨 때마다 생명을 조금씩 빨아들인다."),
         (19, "Necromancer", 4, 26, 1, "Necromancer", "강령술사", "Trades his own blood for terrible power.", "자신의 피를 대가로 무시무시한 힘을 얻는다."),
@@ -416,7 +416,7 @@ static partial class Tables
             for (var grade = 0; grade < 5; grade++)
             {
                 var id = cat * 5 + grade + 1;
-                var desc = texts.Add(SubSkillDescBase + id, "Sub slot: " + subEn[cat], "서브 슬롯: " + subKr[cat]);
+                var desc = texts.Add(SubSkillDescBase + id, "In the party: " + subEn[cat], "편성 효과: " + subKr[cat]);
                 sub.Row().I("Id", id).I("Description", desc).I("Bonus", grade + 1).I("Category", cat).End();
             }
         }
@@ -462,7 +462,7 @@ static partial class Tables
         (20, 10, 40, "Valkyrie's Descent", "발키리의 강림", "Attack and defence x2 for {0} seconds.", "{0}초 동안 공격력과 방어력 2배."),
         (21, 180, 25, "Blade Flurry", "칼날 폭풍", "Five cuts, each for {0}% damage.", "{0}%의 피해를 주는 베기를 다섯 번 합니다."),
         (22, 80, 30, "Blessing", "축복", "Attack, defence and HP +{0}% for 5 seconds.", "5초 동안 공격력, 방어력, 체력 +{0}%."),
-        (23, 150, 25, "Dead Eye", "필중", "Critical damage +{0}% for 5 seconds.", "5초 동안 치명타 피해 +{0}%."),
+        (23, 150, 25, "Dead Eye", "데드아이", "Critical damage +{0}% for 5 seconds.", "5초 동안 치명타 피해 +{0}%."),
         (24, 50, 25, "Blood Thirst", "피의 갈증", "For 5 seconds, every swing heals {0}% of attack.", "5초 동안 공격할 때마다 공격력의 {0}%만큼 회복합니다."),
         (25, 250, 15, "Iaijutsu", "발도술", "Three flashing cuts, each for {0}% damage.", "{0}%의 피해를 주는 번개 같은 베기 세 번."),
         (26, 200, 30, "Blood Pact", "피의 계약", "Attack +{0}% for 5 seconds, paid with 25% of max HP.", "최대 체력 25%를 대가로 5초 동안 공격력 +{0}%."),
@@ -550,7 +550,7 @@ static partial class Tables
     {
         ("RelicBoots", 2f, 1f, "Winged Boots", "날개 장화", "Run speed +{0}%", "이동 속도 +{0}%"),
         ("RelicCoin", 10f, 5f, "Midas Coin", "미다스의 동전", "Gold earned +{0}%", "골드 획득량 +{0}%"),
-        ("RelicHourglass", 5f, 3f, "Ancient Hourglass", "고대의 모래시계", "Relics from rebirth +{0}%", "환생 유물 획득량 +{0}%"),
+        ("RelicHourglass", 5f, 3f, "Ancient Hourglass", "고대의 모래시계", "Relics from rebirth +{0}%", "환생 시 렐릭 획득량 +{0}%"),
         ("RelicPrism", 10f, 5f, "Pixel Prism", "픽셀 프리즘", "Pixels earned +{0}%", "픽셀 획득량 +{0}%"),
         ("RelicSword", 10f, 5f, "Hero's Sword", "용사의 검", "Attack +{0}%", "공격력 +{0}%"),
         ("RelicShield", 10f, 5f, "Aegis Shield", "이지스 방패", "Defence +{0}%", "방어력 +{0}%"),
@@ -785,7 +785,7 @@ static class UiTexts
         t.Add(10002, "Not enough Gold.", "골드가 부족합니다.");
         t.Add(10003, "Not enough Crystals.", "크리스탈이 부족합니다.");
         t.Add(10004, "Not enough Pixels.", "픽셀이 부족합니다.");
-        t.Add(10005, "Not enough Relics.", "유물이 부족합니다.");
+        t.Add(10005, "Not enough Relics.", "렐릭이 부족합니다.");
         t.Add(10006, "Couldn't load your cloud save.", "클라우드 저장을 불러오지 못했습니다.");
         t.Add(10007, "Game saved.", "저장되었습니다.");
         t.Add(10008, "Couldn't save to the cloud.", "클라우드에 저장하지 못했습니다.");
@@ -804,7 +804,7 @@ static class UiTexts
         t.Add(10021, "A new version is available.", "새 버전이 나왔습니다.");
         t.Add(10022, "Not enough Pixels to summon a pet.", "펫을 소환할 픽셀이 부족합니다.");
         t.Add(10023, "Collect this pet first.", "먼저 이 펫을 수집하세요.");
-        t.Add(10024, "Not enough Relics to summon a relic.", "유물을 소환할 재화가 부족합니다.");
+        t.Add(10024, "Not enough Relics to summon a relic.", "유물 소환에 필요한 렐릭이 부족합니다.");
 
         t.Add(SaveMovedAside, "Your save couldn't be read, so it was set aside safely: {0}", "저장 데이터를 읽을 수 없어 안전하게 따로 보관했습니다: {0}");
         t.Add(SponsorTitle, "Sponsor Break", "잠깐 쉬어 가기");
@@ -814,7 +814,7 @@ static class UiTexts
         t.Add(SponsorThanks, "Thanks for waiting! Reward earned.", "기다려 주셔서 고마워요! 보상을 받았습니다.");
 
         t.Add(12001, "Active", "발동 중");
-        t.Add(12002, "Apocalypse level reached! +points", "아포칼립스 레벨 달성! 포인트 획득");
+        t.Add(12002, "Apocalypse points earned!", "아포칼립스 포인트를 얻었습니다!");
 
         // The intro story: two typed lines, the red line and the captions of the world scene.
         t.Add(13000, "Long ago, the world was full of colour.", "먼 옛날, 세상은 색으로 가득했다.");
