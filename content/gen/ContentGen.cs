@@ -213,8 +213,19 @@ sealed class Texts
     public int Add(int id, string en, string kr)
     {
         if (_rows.ContainsKey(id)) throw new InvalidOperationException("string id used twice: " + id);
+        if (en.Length == 0 || kr.Length == 0) throw new InvalidOperationException("string " + id + " lacks a language");
+        if (Placeholders(en) != Placeholders(kr)) throw new InvalidOperationException("string " + id + ": placeholders differ");
         _rows.Add(id, (en, kr));
         return id;
+    }
+
+    public bool Has(int id) => _rows.ContainsKey(id);
+
+    private static string Placeholders(string text)
+    {
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(text, @"\{\d+\}")) found.Add(m.Value);
+        return string.Join(",", found);
     }
 
     public void Save(string dir)
@@ -241,6 +252,7 @@ static partial class Tables
         Challenges(dir);
         Quests(dir, texts);
         UiTexts.AddAll(texts);
+        Check(texts);
         texts.Save(dir);
         Resources.Write(dir);
     }
@@ -443,31 +455,31 @@ static partial class Tables
         (1, 500, 60, "Cash In", "한몫 챙기기", "Instantly earns {0}% of one kill's gold.", "처치 1회 골드의 {0}%를 즉시 얻습니다."),
         (2, 300, 20, "Venom Blades", "맹독 칼날", "Poisons every enemy in reach for {0}% skill damage over 3 seconds.", "사거리 안의 모든 적을 중독시켜 3초 동안 {0}%의 스킬 피해를 줍니다."),
         (3, 50, 25, "Armour Break", "갑옷 부수기", "Ignores {0}% of enemy defence for 5 seconds.", "5초 동안 적 방어력의 {0}%를 무시합니다."),
-        (4, 250, 10, "Slash", "베기", "A heavy slash for {0}% damage.", "{0}%의 피해를 주는 묵직한 베기."),
+        (4, 250, 10, "Slash", "베기", "A heavy slash for {0}% damage.", "묵직하게 베어 {0}%의 피해를 줍니다."),
         (5, 30, 30, "Hearty Meal", "든든한 식사", "Restores {0}% of max HP over 5 seconds.", "5초에 걸쳐 최대 체력의 {0}%를 회복합니다."),
         (6, 50, 0, "Holy Shield", "신성한 방패", "Defence +{0}% until the wave ends. Once per wave.", "웨이브가 끝날 때까지 방어력 +{0}%. 웨이브당 1회."),
         (7, 40, 0, "Hunter's Focus", "사냥꾼의 집중", "Attack +{0}% until the wave ends. Once per wave.", "웨이브가 끝날 때까지 공격력 +{0}%. 웨이브당 1회."),
         (8, 35, 0, "Battle Frenzy", "전투 광란", "Attack and defence +{0}% until the wave ends. Once per wave.", "웨이브가 끝날 때까지 공격력과 방어력 +{0}%. 웨이브당 1회."),
-        (9, 150, 15, "Triple Thrust", "삼연 찌르기", "Three thrusts, each for {0}% damage.", "{0}%의 피해를 주는 찌르기를 세 번 합니다."),
-        (10, 200, 10, "Shield Bash", "방패 치기", "Bashes for {0}% damage.", "{0}%의 피해를 주는 방패 치기."),
+        (9, 150, 15, "Triple Thrust", "삼연 찌르기", "Three thrusts, each for {0}% damage.", "찌르기를 세 번 해 각각 {0}%의 피해를 줍니다."),
+        (10, 200, 10, "Shield Bash", "방패 치기", "Bashes for {0}% damage.", "방패로 후려쳐 {0}%의 피해를 줍니다."),
         (11, 40, 30, "Prayer", "기도", "Instantly restores {0}% of max HP.", "최대 체력의 {0}%를 즉시 회복합니다."),
-        (12, 170, 15, "Volley", "연발 사격", "Three arrows, each for {0}% damage.", "{0}%의 피해를 주는 화살을 세 발 쏩니다."),
-        (13, 220, 10, "Quick Cut", "재빠른 베기", "A swift cut for {0}% damage.", "{0}%의 피해를 주는 재빠른 베기."),
+        (12, 170, 15, "Volley", "연발 사격", "Three arrows, each for {0}% damage.", "화살을 세 발 쏴 각각 {0}%의 피해를 줍니다."),
+        (13, 220, 10, "Quick Cut", "재빠른 베기", "A swift cut for {0}% damage.", "재빠르게 베어 {0}%의 피해를 줍니다."),
         (14, 8, 30, "War Cry", "전쟁의 함성", "Attack x2 for {0} seconds.", "{0}초 동안 공격력 2배."),
         (15, 400, 20, "Judgement", "심판", "Strikes for {0}% damage and heals for half of it.", "{0}%의 피해를 주고 그 절반만큼 회복합니다."),
         (16, 500, 20, "Fireball", "화염구", "Hits for {0}% damage, then burns for as much again over 3 seconds.", "{0}%의 피해를 주고 3초 동안 같은 만큼 더 태웁니다."),
         (17, 300, 20, "Thunderbolt", "벼락", "Hits for {0}% damage and stuns for 2 seconds.", "{0}%의 피해를 주고 2초 동안 기절시킵니다."),
-        (18, 230, 10, "Piercing Shot", "관통 사격", "A piercing shot for {0}% damage.", "{0}%의 피해를 주는 관통 사격."),
+        (18, 230, 10, "Piercing Shot", "관통 사격", "A piercing shot for {0}% damage.", "적을 꿰뚫는 화살로 {0}%의 피해를 줍니다."),
         (19, 30, 0, "Wild Growth", "야생의 힘", "Attack +{0}% until the wave ends. Once per wave.", "웨이브가 끝날 때까지 공격력 +{0}%. 웨이브당 1회."),
         (20, 10, 40, "Valkyrie's Descent", "발키리의 강림", "Attack and defence x2 for {0} seconds.", "{0}초 동안 공격력과 방어력 2배."),
-        (21, 180, 25, "Blade Flurry", "칼날 폭풍", "Five cuts, each for {0}% damage.", "{0}%의 피해를 주는 베기를 다섯 번 합니다."),
+        (21, 180, 25, "Blade Flurry", "칼날 폭풍", "Five cuts, each for {0}% damage.", "베기를 다섯 번 해 각각 {0}%의 피해를 줍니다."),
         (22, 80, 30, "Blessing", "축복", "Attack, defence and HP +{0}% for 5 seconds.", "5초 동안 공격력, 방어력, 체력 +{0}%."),
         (23, 150, 25, "Dead Eye", "데드아이", "Critical damage +{0}% for 5 seconds.", "5초 동안 치명타 피해 +{0}%."),
         (24, 50, 25, "Blood Thirst", "피의 갈증", "For 5 seconds, every swing heals {0}% of attack.", "5초 동안 공격할 때마다 공격력의 {0}%만큼 회복합니다."),
-        (25, 250, 15, "Iaijutsu", "발도술", "Three flashing cuts, each for {0}% damage.", "{0}%의 피해를 주는 번개 같은 베기 세 번."),
+        (25, 250, 15, "Iaijutsu", "발도술", "Three flashing cuts, each for {0}% damage.", "섬광 같은 베기를 세 번 날려 각각 {0}%의 피해를 줍니다."),
         (26, 200, 30, "Blood Pact", "피의 계약", "Attack +{0}% for 5 seconds, paid with 25% of max HP.", "최대 체력 25%를 대가로 5초 동안 공격력 +{0}%."),
         (27, 60, 25, "Shadow Step", "그림자 걸음", "Attack and attack speed +{0}% for 5 seconds.", "5초 동안 공격력과 공격 속도 +{0}%."),
-        (28, 180, 10, "Brave Strike", "용기의 일격", "A brave strike for {0}% damage.", "{0}%의 피해를 주는 용기의 일격."),
+        (28, 180, 10, "Brave Strike", "용기의 일격", "A brave strike for {0}% damage.", "용기를 담은 일격으로 {0}%의 피해를 줍니다."),
     };
 
     private static void Skills(string dir, Texts texts)
@@ -507,7 +519,7 @@ static partial class Tables
             "Every {0}s: critical rate +{1}% for 5s.", "{0}초마다 5초 동안 치명타 확률 +{1}%."),
         (8, "VampBat", 4, 2, 3f, 10, 120, 20f, "attack and heal", "Vampire Bat", "흡혈 박쥐", "Bites, drinks, and shares a little with the hero.", "물고, 마시고, 용사에게도 조금 나눠 준다.",
             "Every {0}s: bites for {1}% damage and heals half of it.", "{0}초마다 {1}%의 피해를 주고 그 절반을 회복합니다."),
-        (9, "ThunderHawk", 4, 2, 2f, 15, 30, 10f, "critical damage buff", "Thunder Hawk", "천둥 매", "Its cry cracks like lightning over the battlefield.", "그 울음소리가 전장 위로 번개처럼 갈라진다.",
+        (9, "ThunderHawk", 4, 2, 2f, 15, 30, 10f, "critical damage buff", "Thunder Hawk", "천둥 매", "Its cry cracks like lightning over the battlefield.", "울음소리가 번개처럼 전장을 가른다.",
             "Every {0}s: critical damage +{1}% for 5s.", "{0}초마다 5초 동안 치명타 피해 +{1}%."),
         (10, "ClockworkMouse", 4, 2, 2f, 12, 20, 5f, "attack speed chance", "Clockwork Mouse", "태엽 쥐", "Winds the hero up until everything goes twice as fast.", "용사의 태엽을 감아 모든 것을 두 배로 빠르게 만든다.",
             "Every {0}s: {1}% chance to double attack speed for 5s.", "{0}초마다 {1}% 확률로 5초 동안 공격 속도 2배."),
@@ -1007,5 +1019,44 @@ static class Resources
         sb.Append(string.Join(", ", Array.ConvertAll(Tables.Relics, r => r.Resource))).Append(".\n");
         File.WriteAllText(Path.Combine(dir, "RESOURCES.md"), sb.ToString(), new UTF8Encoding(false));
         Console.WriteLine("RESOURCES.md");
+    }
+}
+
+static partial class Tables
+{
+    // The first paid summon hands out these characters, so each must have a row.
+    private static readonly int[] _firstSummon = { 3, 3, 3, 3, 3, 7, 7, 8, 8, 8, 9, 9, 10, 10, 10, 15, 16, 17, 18, 19, 20, 20, 23, 23, 5, 6, 6, 13, 13, 13, 20, 20, 20 };
+
+    // Fixed text ids the screens, toasts and the intro show.
+    private static readonly int[] _shownIds =
+    {
+        7, 8, 10, 18, 19, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, 212, 302, 303, 309, 310, 311, 313,
+        403, 404, 405, 406, 510, 511, 513, 514, 701, 702, 703, 704, 705, 712, 905, 1006,
+        10001, 10006, 10007, 10008, 10009, 10010, 10011, 10012, 10013, 10014, 10015, 10016, 10017, 10020,
+        10022, 10023, 10024, 12001, 12002, 13000, 13001,
+    };
+
+    // Refuses to write data that breaks a rule the game relies on.
+    private static void Check(Texts texts)
+    {
+        var skills = new HashSet<int>();
+        foreach (var k in SkillRows) skills.Add(k.Id);
+        var carried = new HashSet<int>();
+        var summonIds = new HashSet<int>();
+        foreach (var c in Cast)
+        {
+            if (!skills.Contains(c.Skill)) throw new InvalidOperationException($"character {c.Id} carries skill {c.Skill} without a row");
+            carried.Add(c.Skill);
+            summonIds.Add(c.Id);
+        }
+        for (var id = 1; id <= 28; id++) if (!carried.Contains(id) || !skills.Contains(id)) throw new InvalidOperationException("no character carries skill " + id);
+        foreach (var id in _firstSummon) if (!summonIds.Contains(id)) throw new InvalidOperationException("first summon id " + id + " has no row");
+        for (var i = 0; i < PetRows.Length; i++) if (PetRows[i].Id != i + 1) throw new InvalidOperationException("pet ids must run 1 to 10");
+        foreach (var id in _shownIds) if (!texts.Has(id)) throw new InvalidOperationException("text " + id + " missing");
+        if (ChapterThemes.Length != 11) throw new InvalidOperationException("the chain needs chapters 1 to 11");
+        foreach (var ch in ChapterThemes) if (ch.Loop < 1 || ch.Monsters.Length != 4) throw new InvalidOperationException("chapter " + ch.En);
+        foreach (var r in GuideRows) if (r.Goal < 1) throw new InvalidOperationException("guide goal below 1");
+        foreach (var r in AchievementRows) if (r.Goal < 1 || r.Max < 1) throw new InvalidOperationException("achievement limits below 1");
+        if (GuideRows[5].Type != 10 || GuideRows[6].Type != 13) throw new InvalidOperationException("mission 6 must open characters and 7 challenges");
     }
 }
