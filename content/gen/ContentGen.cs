@@ -170,7 +170,7 @@ static class Constants
     {
         (1, "apocalypse points per apocalypse level", 3),
         (2, "unused", 0),
-        (4, "offline: seconds per paid kill; pause that restarts the game", 30),
+        (4, "offline: seconds per paid kill; pause that restarts the game", 60),
         (5, "offline: longest absence paid, seconds (8 h)", 28800),
         (6, "offline: shortest absence paid, seconds (5 min)", 300),
         (7, "crystal price of one character summon (33 copies)", 300),
@@ -188,7 +188,7 @@ static class Constants
         (19, "crystal price step of a crystal-paid challenge entry", 50),
         (20, "highest crystal price offered for a challenge entry", 200),
         (21, "highest pet level", 10),
-        (22, "relic paid per reached stage at rebirth", 1),
+        (22, "relic paid per reached stage at rebirth", 3),
         (23, "highest relic level", 50),
         (24, "crystal price of the doubled rebirth reward", 200),
         (25, "lowest stage at which rebirth is offered", 80),
@@ -843,29 +843,77 @@ static class UiTexts
 }
 
 /// <summary>
-/// A paper model of a fresh game played idly with a player who spends all gold as it comes in, on the
-/// cheapest of attack, HP and defence (attack preferred). No characters, pets, relics or skills: the bare
-/// curves. It assumes one swing per 1.11 s (attack clip of 1 s at the hero's 0.9 speed factor), one
-/// monster hit per second while the hero stands in reach, 0.5 s of running between monsters and about
-/// 2 s of fades per loop (4 s before a boss). The headless simulator measures the real thing later.
+/// A paper model of idle play with a player who spends all gold as it comes in, on the cheapest of attack,
+/// HP and defence (attack preferred). No characters, pets, skills or ad buffs: the bare curves, plus the
+/// permanent multipliers of rebirth levels and relics for the runs after a rebirth. It assumes one swing per
+/// 1.11 s (attack clip of 1 s at the hero's 0.9 speed factor), one monster hit per second while the hero stands
+/// in reach, 0.5 s of running between monsters and about 2 s of fades per loop (4 s before a boss). The
+/// headless simulator measures the real thing later.
 /// </summary>
 static class PaperModel
 {
     private const double Swing = 1 / 0.9, MonsterSwing = 1.0, Walk = 0.5, LoopOverhead = 2.0, BossOverhead = 4.0;
+    private static readonly CultureInfo _inv = CultureInfo.InvariantCulture;
+
+    private sealed class Outcome
+    {
+        public double FirstKill = -1, FirstBoss = -1, RebirthAt = -1;
+        public int Stage;
+    }
 
     public static string Run()
     {
         var sb = new StringBuilder();
-        var inv = CultureInfo.InvariantCulture;
+        var first = Simulate(4 * 3600, 1, 1, 0, sb, new double[] { 60, 300, 600, 1800, 3600, 7200, 10800, 14400 });
+        var head = new StringBuilder();
+        head.Append(_inv, $"first kill after {first.FirstKill:N1} s; first boss down after {Clock(first.FirstBoss)}; rebirth (stage {(int)Constants.Get(25)}) offered after {(first.RebirthAt < 0 ? "more than 4 h" : Clock(first.RebirthAt))}\n");
+        head.Append(_inv, $"stage 1: monster HP {Economy.MonsterHp(1)}, hero attack {Economy.Attack(1)}, gold/kill {Economy.DropGold(1)}, attack Lv 2 costs {Economy.StatPrice(2, 1.0)}\n");
+        head.Append(sb);
+
+        // Rebirth every two hours of play: relic levels bought evenly (in expectation a draw is uniform),
+        // rebirth levels from the experience table. Each line is one run of two hours.
+        head.Append("\nruns of 2 h, rebirth after each:\n");
+        long relicCurrency = 0, rebirthExp = 0;
+        int relicsBought = 0, rebirthLevel = 0;
+        var maxRelic = (int)Constants.Get(23);
+        for (var run = 1; run <= 8; run++)
+        {
+            var perRelic = Math.Min(maxRelic, relicsBought / 10.0);
+            var relicPercent = perRelic < 1 ? 10 * perRelic : 10 + 5 * (perRelic - 1); // attack, defence, HP and gold relics
+            var rebirthBonus = rebirthLevel * Constants.Get(27) * 0.01;
+            var statMul = 1 + relicPercent * 0.01 + rebirthBonus;
+            var goldMul = 1 + relicPercent * 0.01;
+            var o = Simulate(7200, statMul, goldMul, 0, null, Array.Empty<double>());
+            head.Append(_inv, $"run {run}: stats x{statMul:N2}, gold x{goldMul:N2} -> stage {o.Stage,4} after 2 h; ");
+            if (o.Stage < (int)Constants.Get(25)) { head.Append("no rebirth yet\n"); continue; }
+            var relicEarning = (perRelic < 1 ? 5 * perRelic : 5 + 3 * (perRelic - 1)) * 0.01;
+            relicCurrency += (long)(Constants.Get(22) * o.Stage * (1 + relicEarning));
+            while (relicsBought < 10 * maxRelic && relicCurrency >= Tables.RelicCost(relicsBought + 1))
+            {
+                relicCurrency -= Tables.RelicCost(relicsBought + 1);
+                relicsBought++;
+            }
+            rebirthExp += (long)Constants.Get(29) * o.Stage;
+            while (rebirthLevel < (int)Constants.Get(28) && rebirthExp >= Tables.RebirthLevelCost(rebirthLevel + 1))
+            {
+                rebirthExp -= Tables.RebirthLevelCost(rebirthLevel + 1);
+                rebirthLevel++;
+            }
+            head.Append(_inv, $"relic levels {relicsBought}, rebirth level {rebirthLevel}\n");
+        }
+        return head.ToString();
+    }
+
+    private static Outcome Simulate(double seconds, double statMul, double goldMul, int startStage, StringBuilder? log, double[] marks)
+    {
+        var o = new Outcome();
         int la = 1, lh = 1, ld = 1;
         long gold = 0, kills = 0, buys = 0;
         int level = 0, chapter = 1, loop = 0;
         double t = 0;
-        double firstKill = -1, firstBoss = -1, rebirthAt = -1;
         var needStage = (int)Constants.Get(25);
         var bossLimit = Constants.Get(12);
         var fixedDamage = 2.0;
-        double[] marks = { 60, 300, 600, 1800, 3600, 7200, 10800, 14400 };
         var mark = 0;
         var losses = 0;
         int Loops(int c) => Tables.ChapterThemes[c - 1].Loop;
@@ -888,7 +936,7 @@ static class PaperModel
             }
         }
 
-        while (t < marks[^1])
+        while (t < seconds)
         {
             var stage = chapter + 11 * level;
             var boss = loop == Loops(chapter);
@@ -897,13 +945,13 @@ static class PaperModel
             var mHp = (long)((float)Economy.MonsterHp(row) * scale);
             var mAtk = (long)((float)Economy.MonsterAttack(row) * scale);
             var mDef = (long)((float)Economy.MonsterDefence(row) * scale);
-            var mGold = (long)((float)Economy.DropGold(row) * scale);
+            var mGold = (long)((float)Economy.DropGold(row) * scale * goldMul);
             var fixedHit = boss ? Math.Floor(fixedDamage * scale) : fixedDamage;
-            var atk = (double)Economy.Attack(la);
+            var atk = Economy.Attack(la) * statMul;
             var crit = 1 + 0.01 * 0.5; // level-1 critical rate and damage
             var hit = Math.Max(0, atk - mDef) * crit;
-            var hp = (double)Economy.Hp(lh);
-            var taken = Math.Max(mAtk - Economy.Defence(ld), fixedHit);
+            var hp = Economy.Hp(lh) * statMul;
+            var taken = Math.Max(mAtk - Economy.Defence(ld) * statMul, fixedHit);
             var won = true;
             var monsters = boss ? 1 : 10;
             t += boss ? BossOverhead : LoopOverhead;
@@ -919,14 +967,14 @@ static class PaperModel
                 t += fight;
                 kills++;
                 gold += mGold;
-                if (firstKill < 0) firstKill = t;
+                if (o.FirstKill < 0) o.FirstKill = t;
                 Spend();
             }
             if (won)
             {
                 if (boss)
                 {
-                    if (firstBoss < 0) firstBoss = t;
+                    if (o.FirstBoss < 0) o.FirstBoss = t;
                     var next = chapter == Tables.ChapterThemes.Length ? 1 : chapter + 1;
                     if (next == 1 && level < 180) level++;
                     chapter = next;
@@ -939,21 +987,19 @@ static class PaperModel
                 losses++;
                 if (boss) { loop = 0; if (chapter == 11) chapter = 10; }
             }
-            if (rebirthAt < 0 && chapter + 11 * level >= needStage) rebirthAt = t;
-            while (mark < marks.Length && t >= marks[mark])
+            o.Stage = chapter + 11 * level;
+            if (o.RebirthAt < 0 && o.Stage >= needStage) o.RebirthAt = t;
+            while (log != null && mark < marks.Length && t >= marks[mark])
             {
-                var st = chapter + 11 * level;
+                var st = o.Stage;
                 var nextPrice = Price(Economy.AttackLevels, la, 1.0);
-                sb.Append(inv, $"{Clock(marks[mark]),8}  stage {st,4}  atk Lv {la,4} ({Economy.Attack(la),12:N0})  hp Lv {lh,4}  def Lv {ld,4}  ");
-                sb.Append(inv, $"gold/kill {Economy.DropGold(st),10:N0}  next atk price {nextPrice,12:N0} = {nextPrice / Math.Max(1, Economy.DropGold(st)),5:N1} kills  ");
-                sb.Append(inv, $"levels bought {buys,5}  kills {kills,6}  lost loops {losses}\n");
+                log.Append(_inv, $"{Clock(marks[mark]),8}  stage {st,4}  atk Lv {la,4} ({Economy.Attack(la),12:N0})  hp Lv {lh,4}  def Lv {ld,4}  ");
+                log.Append(_inv, $"gold/kill {Economy.DropGold(st),10:N0}  next atk price {nextPrice,12:N0} = {nextPrice / Math.Max(1, Economy.DropGold(st)),5:N1} kills  ");
+                log.Append(_inv, $"levels bought {buys,5}  kills {kills,6}  lost loops {losses}\n");
                 mark++;
             }
         }
-        var head = new StringBuilder();
-        head.Append(inv, $"first kill after {firstKill:N1} s; first boss down after {Clock(firstBoss)}; rebirth (stage {needStage}) offered after {(rebirthAt < 0 ? "more than 4 h" : Clock(rebirthAt))}\n");
-        head.Append(inv, $"stage 1: monster HP {Economy.MonsterHp(1)}, hero attack {Economy.Attack(1)}, gold/kill {Economy.DropGold(1)}, attack Lv 2 costs {Economy.StatPrice(2, 1.0)}\n");
-        return head.ToString() + sb;
+        return o;
     }
 
     private static double Price(int levels, int current, double scale)
