@@ -803,7 +803,7 @@ static class UiTexts
         t.Add(10008, "Couldn't save to the cloud.", "클라우드에 저장하지 못했습니다.");
         t.Add(10009, "Speed buff on! The hero runs faster for a while.", "이동 속도 버프 발동! 한동안 더 빨리 달립니다.");
         t.Add(10010, "Double gold on! Every kill pays more for a while.", "골드 2배 발동! 한동안 처치 보상이 늘어납니다.");
-        t.Add(10011, "Not enough copies to upgrade yet.", "강화에 필요한 수량이 부족합니다.");
+        t.Add(10011, "Not enough copies to upgrade yet.", "강화 재료가 부족합니다.");
         t.Add(10012, "Collect this character first.", "먼저 이 캐릭터를 수집하세요.");
         t.Add(10013, "Not enough Crystals to summon.", "소환할 크리스탈이 부족합니다.");
         t.Add(10014, "Not available during a challenge.", "도전 중에는 이용할 수 없습니다.");
