@@ -85,15 +85,15 @@ public static class EngineLoop
         }
     }
 
-    public static void NotifyPause(bool paused) => World.BroadcastApplication(c => c.OnApplicationPause(paused));
+    public static void NotifyPause(bool paused) => World.BroadcastApplication(c => c.CallOnApplicationPause(paused));
 
     public static void NotifyFocus(bool focused)
     {
         Application.IsFocused = focused;
-        World.BroadcastApplication(c => c.OnApplicationFocus(focused));
+        World.BroadcastApplication(c => c.CallOnApplicationFocus(focused));
     }
 
-    public static void NotifyQuit() => World.BroadcastApplication(static c => c.OnApplicationQuit());
+    public static void NotifyQuit() => World.BroadcastApplication(static c => c.CallOnApplicationQuit());
 
     /// <summary>Forgets every object, routine, contact, scene and clock, for a fresh host. Registered systems stay.</summary>
     public static void Reset()

@@ -29,7 +29,7 @@ public sealed class Collider2D : Component
         }
     }
 
-    protected internal override void OnEnable() => Physics2D.Register(this);
+    protected override void OnEnable() => Physics2D.Register(this);
 
-    protected internal override void OnDisable() => Physics2D.Unregister(this);
+    protected override void OnDisable() => Physics2D.Unregister(this);
 }

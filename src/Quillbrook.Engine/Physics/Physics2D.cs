@@ -131,8 +131,8 @@ public static class Physics2D
             if (c.IsLive && c.Callbacks.Triggers) _receivers.Add(c);
         foreach (var c in _receivers)
         {
-            if (enter) World.Invoke(c, x => x.OnTriggerEnter2D(other), "OnTriggerEnter2D");
-            else World.Invoke(c, x => x.OnTriggerExit2D(other), "OnTriggerExit2D");
+            if (enter) World.Invoke(c, x => x.CallOnTriggerEnter2D(other), "OnTriggerEnter2D");
+            else World.Invoke(c, x => x.CallOnTriggerExit2D(other), "OnTriggerExit2D");
         }
     }
 

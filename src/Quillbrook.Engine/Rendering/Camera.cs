@@ -52,6 +52,6 @@ public sealed class Camera : Component
         return new Vector2((nx + 1f) * 0.5f * Screen.Width, (1f - ny) * 0.5f * Screen.Height);
     }
 
-    protected internal override void OnEnable() => RenderRegistry.Add(this);
-    protected internal override void OnDisable() => RenderRegistry.Remove(this);
+    protected override void OnEnable() => RenderRegistry.Add(this);
+    protected override void OnDisable() => RenderRegistry.Remove(this);
 }

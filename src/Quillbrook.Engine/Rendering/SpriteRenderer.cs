@@ -28,6 +28,6 @@ public sealed class SpriteRenderer : Component, IFadeable, IColorable
     /// <summary>True while it would draw: shown, enabled, with a sprite.</summary>
     public bool IsVisible => IsActiveAndEnabled && Sprite is not null;
 
-    protected internal override void OnEnable() => RenderRegistry.Add(this);
-    protected internal override void OnDisable() => RenderRegistry.Remove(this);
+    protected override void OnEnable() => RenderRegistry.Add(this);
+    protected override void OnDisable() => RenderRegistry.Remove(this);
 }

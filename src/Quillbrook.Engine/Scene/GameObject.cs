@@ -27,6 +27,7 @@ public sealed class GameObject
         else if (!Prefab.IsBuilding)
         {
             SceneManager.AddRoot(this);
+            World.RefreshActivation(this);
         }
     }
 

@@ -60,7 +60,7 @@ internal static class World
         if (!c.IsAwake)
         {
             c.IsAwake = true;
-            Invoke(c, static x => x.Awake(), "Awake");
+            Invoke(c, static x => x.CallAwake(), "Awake");
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled) Enable(c);
@@ -70,7 +70,7 @@ internal static class World
     {
         if (c.IsLive || c.IsDestroyed) return;
         c.IsLive = true;
-        Invoke(c, static x => x.OnEnable(), "OnEnable");
+        Invoke(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.IsLive) return;
         if (c.Callbacks.Update) _updates.Add(c);
         if (c.Callbacks.FixedUpdate) _fixedUpdates.Add(c);
@@ -91,7 +91,7 @@ internal static class World
         if (c.Callbacks.LateUpdate) _lateUpdates.Remove(c);
         c.StopAllRoutines();
         ComponentDisabled?.Invoke(c);
-        Invoke(c, static x => x.OnDisable(), "OnDisable");
+        Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     /// <summary>Calls Start on every component enabled since the last call (and on those their starts enable).</summary>
@@ -110,15 +110,15 @@ internal static class World
                     continue; // disabled before it started: it starts when next enabled
                 }
                 c.IsStarted = true;
-                Invoke(c, static x => x.Start(), "Start");
+                Invoke(c, static x => x.CallStart(), "Start");
             }
             _startBatch.Clear();
         }
     }
 
-    public static void RunFixedUpdates() => _fixedUpdates.Run(static c => c.FixedUpdate(), "FixedUpdate");
-    public static void RunUpdates() => _updates.Run(static c => c.Update(), "Update");
-    public static void RunLateUpdates() => _lateUpdates.Run(static c => c.LateUpdate(), "LateUpdate");
+    public static void RunFixedUpdates() => _fixedUpdates.Run(static c => c.CallFixedUpdate(), "FixedUpdate");
+    public static void RunUpdates() => _updates.Run(static c => c.CallUpdate(), "Update");
+    public static void RunLateUpdates() => _lateUpdates.Run(static c => c.CallLateUpdate(), "LateUpdate");
 
     public static void QueueDestroy(GameObject go)
     {
@@ -153,7 +153,7 @@ internal static class World
         if (c.IsDestroyed) return;
         if (c.IsLive) Disable(c);
         c.IsDestroyed = true;
-        if (c.IsAwake) Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.IsAwake) Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.StopAllRoutines();
         c.GameObject.RemoveComponent(c);
     }
@@ -172,7 +172,7 @@ internal static class World
             var c = components[i];
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            if (c.IsAwake && c is not Transform) Invoke(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.IsAwake && c is not Transform) Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
             c.StopAllRoutines();
         }
         go.IsDestroyed = true;
