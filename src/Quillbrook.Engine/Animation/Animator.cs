@@ -151,13 +151,13 @@ public sealed class Animator : Component
         ShowFrame();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _renderer = GetComponent<SpriteRenderer>();
         ShowFrame();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_wasDisabled && !KeepStateOnDisable) Rebind();
         _wasDisabled = false;
@@ -165,13 +165,13 @@ public sealed class Animator : Component
         _live.Add(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _wasDisabled = true;
         Unlist();
     }
 
-    protected internal override void OnDestroy() => Unlist();
+    protected override void OnDestroy() => Unlist();
 
     private void Unlist()
     {

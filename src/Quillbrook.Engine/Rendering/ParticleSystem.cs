@@ -173,7 +173,7 @@ public sealed partial class ParticleSystem : Component
             if (s is not null) results.Add(s);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _liveIndex = _live.Count;
         _live.Add(this);
@@ -185,7 +185,7 @@ public sealed partial class ParticleSystem : Component
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         // A hidden effect is done: it comes back fresh, and reports nothing for this run.
         _emitting = false;
@@ -194,7 +194,7 @@ public sealed partial class ParticleSystem : Component
         Unlist();
     }
 
-    protected internal override void OnDestroy() => Unlist();
+    protected override void OnDestroy() => Unlist();
 
     private void Unlist()
     {
