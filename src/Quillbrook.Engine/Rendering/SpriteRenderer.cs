@@ -8,6 +8,11 @@ namespace Quillbrook.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    private static long _created;
+
+    /// <summary>Rises with every renderer made; the last tie-break of the drawing order.</summary>
+    public long CreationOrder { get; } = Interlocked.Increment(ref _created);
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
