@@ -9,6 +9,11 @@ namespace Quillbrook.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component, IFadeable, IColorable
 {
+    private static long _created;
+
+    /// <summary>Rises with every renderer made; the last tie-break of the drawing order.</summary>
+    public long CreationOrder { get; } = Interlocked.Increment(ref _created);
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
 
