@@ -27,6 +27,7 @@ public static class DesktopHost
 
     public static int Run(DesktopHostOptions options)
     {
+        Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
         if (!Preferences.Load(options.DataDir)) Log.Warning("The preferences file could not be read; it was kept aside and defaults are used.");
         var screenshot = options.ScreenshotPath is not null;
