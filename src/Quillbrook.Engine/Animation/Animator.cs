@@ -29,6 +29,8 @@ public sealed class Animator : Component
     private int _liveIndex = -1;
     private bool _wasDisabled;
     private SpriteRenderer? _renderer;
+    private readonly Dictionary<AnimationEvent, (Component, EventHandler)[]> _bindings = new(ReferenceEqualityComparer.Instance);
+    private int _boundComponentCount = -1;
     private Sprite? _shownSprite;
 
     /// <summary>The graph to play; setting it returns to its default state and parameters.</summary>
@@ -365,25 +367,52 @@ public sealed class Animator : Component
     private void Fire(AnimationEvent e)
     {
         var components = GameObject.Components;
-        var count = components.Count;
-        var found = false;
-        for (var i = 0; i < count && i < components.Count; i++)
+        if (components.Count != _boundComponentCount)
         {
-            var c = components[i];
-            if (c.IsDestroyed) continue;
-            var handler = Resolve(c.GetType(), e.FunctionName);
-            if (handler is null) continue;
-            found = true;
+            _bindings.Clear();
+            _boundComponentCount = components.Count;
+        }
+        if (!_bindings.TryGetValue(e, out var bound) || !AllLive(bound))
+        {
+            bound = Bind(components, e);
+            _bindings[e] = bound;
+            if (bound.Length == 0) ReportMissing(e);
+        }
+        for (var i = 0; i < bound.Length; i++)
+        {
+            var (component, handler) = bound[i];
+            if (component.IsDestroyed) continue;
             try
             {
-                handler.Invoke(c, e);
+                handler.Invoke(component, e);
             }
             catch (Exception ex)
             {
                 Log.Error($"Animation event '{e.FunctionName}' on '{SafeName}' failed: {ex}");
             }
         }
-        if (!found) ReportMissing(e);
+    }
+
+    private static bool AllLive((Component, EventHandler)[] bound)
+    {
+        foreach (var (c, _) in bound)
+            if (c.IsDestroyed) return false;
+        return true;
+    }
+
+    // Every component of the object with a handler of that name, found once per event and kept until the components change.
+    private static (Component, EventHandler)[] Bind(IReadOnlyList<Component> components, AnimationEvent e)
+    {
+        List<(Component, EventHandler)>? found = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var handler = Resolve(c.GetType(), e.FunctionName);
+            if (handler is null) continue;
+            (found ??= []).Add((c, handler));
+        }
+        return found is null ? [] : found.ToArray();
     }
 
     private void ReportMissing(AnimationEvent e)

@@ -205,14 +205,26 @@ public abstract class Tween
     };
 
     /// <summary>Tweens a float read and written through a getter and a setter.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Tweens.Add(new FloatTween(getter, setter, end, duration, null));
+    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Tweens.Add(new FloatTween(getter, setter, end, duration, null));
+    }
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Tweens.Add(new Vector3Tween(getter, setter, end, duration, null));
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Tweens.Add(new Vector3Tween(getter, setter, end, duration, null));
+    }
 
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Tweens.Add(new ColorTween(getter, setter, end, duration, null));
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Tweens.Add(new ColorTween(getter, setter, end, duration, null));
+    }
 
     /// <summary>An empty sequence, playing from the next frame; fill it before then.</summary>
     public static Sequence NewSequence() => Tweens.Add(new Sequence());

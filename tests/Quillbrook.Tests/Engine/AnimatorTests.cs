@@ -192,6 +192,25 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(0f, _animator.NormalizedTime);
     }
 
+    [Fact]
+    public void EventsReachComponentsAddedOrRemovedWhilePlaying()
+    {
+        _animator.SetBool("IsAttacking", true);
+        _animator.Play("Attack");
+        _host.RunFor(0.6);
+        var late = _animator.GameObject.AddComponent<LateListener>();
+        GameObject.Destroy(_recorder);
+        _host.RunFor(1.0);
+        Assert.Equal(1, late.Hits);
+        Assert.Equal(1, _recorder.Names.Count(n => n == "Hit"));
+    }
+
+    private sealed class LateListener : Component
+    {
+        public int Hits;
+        private void Hit(int damage) => Hits++;
+    }
+
     private sealed class EventRecorder : Component
     {
         public readonly List<(string Name, double At)> Calls = [];
