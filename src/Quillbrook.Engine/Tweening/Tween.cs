@@ -5,9 +5,9 @@ using Quillbrook.Engine.Scene;
 namespace Quillbrook.Engine.Tweening;
 
 /// <summary>
-/// A change of a value over game time. A tween starts playing on the frame after it is made (settings made
-/// right after creation apply), reads its start value when its delay is over, and is gone once it completes or
-/// is killed. Time is scaled game time unless <see cref="TweenSettings.SetIgnoreTimeScale{T}"/> says otherwise.
+/// A change of a value over game time. A tween first moves at the next tween pass, after updates and routines
+/// (so settings made right after creation apply; one made in another tween's callback waits for the next frame),
+/// reads its start value when its delay is over, and is gone once it completes or is killed. Time is scaled game time unless <see cref="TweenSettings.SetIgnoreTimeScale{T}"/> says otherwise.
 /// Settings are fluent extension methods in <see cref="TweenSettings"/>.
 /// </summary>
 public abstract class Tween
