@@ -24,6 +24,7 @@ public sealed class Animator : Component
     private float[] _values = [];
     private AnimatorGraph.Node? _state;
     private double _time;
+    private double _previousTime;
     private bool _enterEventsPending;
     private int _stateVersion;
     private int _liveIndex = -1;
@@ -148,6 +149,7 @@ public sealed class Animator : Component
     {
         _state = node;
         _time = 0;
+        _previousTime = 0;
         _stateVersion++;
         _enterEventsPending = true;
         ShowFrame();
@@ -239,6 +241,7 @@ public sealed class Animator : Component
         var speed = Speed * state.Source.Speed;
         if (state.SpeedParameter >= 0) speed *= _values[state.SpeedParameter];
         // Clips only play forwards; a negative speed holds the frame.
+        _previousTime = _time;
         if (speed > 0f && delta > 0f)
         {
             var previous = _time;
@@ -321,7 +324,7 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorGraph.Transition t)
     {
-        if (t.ExitTime is { } exit && NormalizedTime < exit) return false;
+        if (t.ExitTime is { } exit && !PassedExitTime(exit)) return false;
         var types = _graph!.Types;
         foreach (var c in t.Conditions)
         {
@@ -339,6 +342,17 @@ public sealed class Animator : Component
             if (!holds) return false;
         }
         return true;
+    }
+
+    // An exit time under 1 on a looping clip comes round once a cycle; otherwise it is passed once and stays passed.
+    private bool PassedExitTime(float exit)
+    {
+        var clip = _state!.Source.Clip;
+        double length = clip.Length;
+        var now = _time / length;
+        if (!clip.Loop || exit >= 1f) return now >= exit;
+        var before = _previousTime / length;
+        return Math.Floor(now - exit) > Math.Floor(before - exit) || (before == 0 && exit <= 0f);
     }
 
     private bool Take(AnimatorGraph.Transition t)

@@ -130,6 +130,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AnExitTimeWithinALoopingClipComesRoundOnceACycle()
+    {
+        var loop = new AnimationClip("Run", _frames, 4f, loop: true);
+        _animator.Controller = new AnimatorController("Runner",
+            [new AnimatorParameter("IsRunning", AnimatorParameterType.Bool, 1f)],
+            [new AnimatorState("Run", loop), new AnimatorState("Stop", loop)],
+            [new AnimatorTransition("Run", "Stop", [new AnimatorCondition("IsRunning", AnimatorConditionMode.IfNot)], ExitTime: 0.5f)],
+            "Run");
+        _host.RunFor(0.7);
+        _animator.SetBool("IsRunning", false);
+        _host.RunFor(0.6); // 1.3 s in: the half-way point of the second cycle is still ahead
+        Assert.Equal("Run", _animator.CurrentStateName);
+        _host.RunFor(0.3);
+        Assert.Equal("Stop", _animator.CurrentStateName);
+    }
+
+    [Fact]
     public void TheCurrentFrameIsShownOnTheSpriteRenderer()
     {
         Assert.Same(_frames[3], _renderer.Sprite);
