@@ -81,8 +81,8 @@ public sealed class DataCommandsTests : IDisposable
     {
         var plain = Write("plain.json", "{\"gameData\":[]}");
 
-        Assert.Equal(0, Desktop.Commands.CommandTable.Run(["data", "validate", "--data-dir", _folder]));
-        Assert.Equal(0, Desktop.Commands.CommandTable.Run(["data", "encode", plain, "--data-dir", _folder]));
-        Assert.Equal(1, Desktop.Commands.CommandTable.Run(["data", "decode", plain, "--data-dir", _folder]));
+        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "validate", "--data-dir", _folder]));
+        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "encode", plain, "--data-dir", _folder]));
+        Assert.Equal(1, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "decode", plain, "--data-dir", _folder]));
     }
 }
