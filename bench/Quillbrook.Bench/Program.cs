@@ -18,7 +18,7 @@ public static class Program
         switch (args[0])
         {
             case "tables":
-                BenchmarkRunner.Run<TableLoadBenchmarks>(args: rest);
+                BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);
                 return 0;
             default:
                 Console.Error.WriteLine($"unknown benchmark \"{args[0]}\"; known: tables");
