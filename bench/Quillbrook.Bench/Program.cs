@@ -1,22 +1,33 @@
 using BenchmarkDotNet.Running;
+using Quillbrook.Bench.Data;
 
 namespace Quillbrook.Bench;
 
 /// <summary>
-/// `frame` (and other harnesses listed in <see cref="Harnesses"/>) run a timed loop and print one summary line;
-/// any other arguments go to BenchmarkDotNet's switcher for the micro benchmarks.
+/// The first argument picks what runs: `frame` (and other harnesses) run a timed loop and print one summary
+/// line; `tables` runs the table benchmarks; anything else goes to BenchmarkDotNet's switcher
+/// (e.g. `-- --filter '*Mix*'`). Add a new harness or benchmark group as one line in <see cref="Verbs"/>.
 /// </summary>
 public static class Program
 {
-    /// <summary>Harnesses by their first argument; add a line here for a new one (tables, sim, …).</summary>
-    private static readonly Dictionary<string, Func<string[], int>> Harnesses = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<string[], int>> Verbs = new(StringComparer.Ordinal)
     {
         ["frame"] = FrameHarness.Run,
+        ["tables"] = rest =>
+        {
+            BenchmarkRunner.Run<TableLoadBenchmarks>(args: rest);
+            return 0;
+        },
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && Harnesses.TryGetValue(args[0], out var harness)) return harness(args[1..]);
+        if (args.Length > 0 && Verbs.TryGetValue(args[0], out var verb)) return verb(args[1..]);
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine($"usage: Quillbrook.Bench {string.Join('|', Verbs.Keys)} | [BenchmarkDotNet options]");
+            return 2;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -23,7 +23,11 @@ public sealed class EnumNumberOrNameConverter<TEnum> : JsonConverter<TEnum> wher
             var text = reader.GetString() ?? string.Empty;
             if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
                 return FromNumber(number);
-            if (Enum.TryParse<TEnum>(text, ignoreCase: true, out var named) && Enum.IsDefined(named)) return named;
+            // One name only: a comma list would parse as a combination of flags.
+            if (!text.Contains(',', StringComparison.Ordinal)
+                && Enum.TryParse<TEnum>(text, ignoreCase: true, out var named)
+                && Enum.IsDefined(named))
+                return named;
             throw new JsonException($"\"{text}\" is not a {typeof(TEnum).Name}.");
         }
 

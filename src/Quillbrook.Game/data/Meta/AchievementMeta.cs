@@ -4,28 +4,28 @@ namespace Quillbrook.Game.Data.Meta;
 
 public sealed class AchievementMeta : IMeta
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
     /// <summary>String id of the title.</summary>
-    public int Name { get; init; }
+    public int Name { get; set; }
 
     /// <summary>The game signal counted.</summary>
-    public ObserverType Type { get; init; }
+    public ObserverType Type { get; set; }
 
     /// <summary>Signals per reward.</summary>
-    public int GoalCount { get; init; }
+    public int GoalCount { get; set; }
 
     /// <summary>Rewards per day; 0 means no daily limit.</summary>
-    public int DailyMaxCount { get; init; }
+    public int DailyMaxCount { get; set; }
 
     /// <summary>Currency code of the reward.</summary>
-    public int RewardsType { get; init; }
+    public int RewardsType { get; set; }
 
-    public int RewardsCount { get; init; }
+    public int RewardsCount { get; set; }
 
     /// <summary>Achievement experience per reward taken.</summary>
-    public int AchivementExp { get; init; }
+    public int AchivementExp { get; set; }
 
     /// <summary>Rewards over the whole game; always a limit.</summary>
-    public int MaxCount { get; init; }
+    public int MaxCount { get; set; }
 }

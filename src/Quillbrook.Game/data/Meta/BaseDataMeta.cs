@@ -3,10 +3,10 @@ namespace Quillbrook.Game.Data.Meta;
 /// <summary>One numbered tuning constant.</summary>
 public sealed class BaseDataMeta : IMeta
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
     /// <summary>Designer's note; the game does not read it.</summary>
-    public string Description { get; init; } = string.Empty;
+    public string Description { get; set; } = string.Empty;
 
-    public float Count { get; init; }
+    public float Count { get; set; }
 }

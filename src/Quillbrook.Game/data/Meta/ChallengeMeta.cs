@@ -5,17 +5,17 @@ namespace Quillbrook.Game.Data.Meta;
 /// <summary>One level of one challenge boss.</summary>
 public sealed class ChallengeMeta : IMeta
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public ChallengeType ChallengeType { get; init; }
+    public ChallengeType ChallengeType { get; set; }
 
     /// <summary>Currency code of the reward.</summary>
-    public int RewardType { get; init; }
+    public int RewardType { get; set; }
 
-    public long RewardCounts { get; init; }
+    public long RewardCounts { get; set; }
 
     /// <summary>Stage whose monster row gives the boss's values.</summary>
-    public int Chapter { get; init; }
+    public int Chapter { get; set; }
 
-    public int Level { get; init; }
+    public int Level { get; set; }
 }

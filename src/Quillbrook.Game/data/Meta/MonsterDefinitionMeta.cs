@@ -2,7 +2,7 @@ namespace Quillbrook.Game.Data.Meta;
 
 public sealed class MonsterDefinitionMeta : IMeta
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public float Count { get; init; }
+    public float Count { get; set; }
 }

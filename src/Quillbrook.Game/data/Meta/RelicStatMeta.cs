@@ -10,28 +10,28 @@ public sealed class RelicStatMeta : IMeta
 {
     private const string _spritePath = "Sprites/SubSkill/";
 
-    public int Id { get; init; }
+    public int Id { get; set; }
 
     /// <summary>String id of the relic name.</summary>
-    public int Name { get; init; }
+    public int Name { get; set; }
 
     /// <summary>String id; {0} receives the bonus at the relic's level.</summary>
-    public int Description { get; init; }
+    public int Description { get; set; }
 
     /// <summary>Icon name.</summary>
-    public string Resource { get; init; } = string.Empty;
+    public string Resource { get; set; } = string.Empty;
 
     /// <summary>Which bonus the relic gives (the lookup key).</summary>
-    public RelicBonusType StatType { get; init; }
+    public RelicBonusType StatType { get; set; }
 
     /// <summary>Carried by the table; the game does not read it.</summary>
-    public int LvLoop { get; init; }
+    public int LvLoop { get; set; }
 
     /// <summary>Bonus at level 1.</summary>
-    public float StartCount { get; init; }
+    public float StartCount { get; set; }
 
     /// <summary>Increase per level.</summary>
-    public float RaiseCount { get; init; }
+    public float RaiseCount { get; set; }
 
     public string GetName() => StringMetaRepository.Instance.Get(Name);
 

@@ -4,16 +4,16 @@ namespace Quillbrook.Game.Data.Meta;
 public class StatUpMeta : IMeta
 {
     /// <summary>The stat level this row describes.</summary>
-    public int Id { get; init; }
+    public int Id { get; set; }
 
     /// <summary>The stat value at this level.</summary>
-    public float Stat { get; init; }
+    public float Stat { get; set; }
 
     /// <summary>Currency code paid to reach this level.</summary>
-    public int SpendType { get; init; }
+    public int SpendType { get; set; }
 
     /// <summary>Price paid to reach this level.</summary>
-    public long SpendCounts { get; init; }
+    public long SpendCounts { get; set; }
 
-    public int NextId { get; init; }
+    public int NextId { get; set; }
 }
