@@ -6,17 +6,18 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
+using Quillbrook.Engine.Tweening;
 
 namespace Quillbrook.Bench;
 
 /// <summary>
-/// Steps a headless scene shaped like a busy battle (500 sprites, 100 moving objects, 20 routines waiting on
+/// Steps a headless scene shaped like a busy battle (500 sprites, 100 looping tweens, 20 routines waiting on
 /// game time) for 10,000 frames after a warm-up, and prints the mean cost of a frame and the bytes it allocated.
 /// </summary>
 public static class FrameHarness
 {
     public const int Sprites = 500;
-    public const int Movers = 100;
+    public const int Tweens = 100;
     public const int Routines = 20;
     public const int WarmUpFrames = 2_000;
     public const int MeasuredFrames = 10_000;
@@ -38,7 +39,7 @@ public static class FrameHarness
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
         var nsPerFrame = watch.Elapsed.TotalNanoseconds / frames;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={frames} sprites={RenderRegistry.Sprites.Count} routines={Routines} movers={Movers}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={frames} sprites={RenderRegistry.Sprites.Count} routines={Routines} tweens={Quillbrook.Engine.Tweening.Tweens.ActiveCount}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame: ns_per_frame={nsPerFrame:F0} bytes_per_frame={(double)bytes / frames:F0}"));
         return 0;
     }
@@ -57,29 +58,14 @@ public static class FrameHarness
             var r = go.AddComponent<SpriteRenderer>();
             r.Sprite = sprite;
             r.SortingOrder = i % 7;
-            if (i < Movers) go.AddComponent<Bob>().Phase = i * 0.1f;
+            if (i < Tweens)
+                go.Transform.TweenLocalMoveY(go.Transform.LocalPosition.Y + 0.5f, 0.5f + i % 10 * 0.1f)
+                    .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }
         for (var i = 0; i < Routines; i++)
         {
             var go = new GameObject("Ticker" + i.ToString(CultureInfo.InvariantCulture));
             go.AddComponent<Ticker>().Interval = 0.05f + i * 0.01f;
-        }
-    }
-
-    /// <summary>Moves its object up and down every frame, eased, like a looping yoyo move.</summary>
-    private sealed class Bob : Component
-    {
-        public float Phase;
-        private Vector3 _home;
-
-        protected override void Start() => _home = Transform.LocalPosition;
-
-        protected override void Update()
-        {
-            var t = (float)(Time.TimeSinceStart + Phase) % 2f;
-            var k = t < 1f ? t : 2f - t;
-            var eased = k * k * (3f - 2f * k);
-            Transform.LocalPosition = _home + new Vector3(0f, eased * 0.5f, 0f);
         }
     }
 
