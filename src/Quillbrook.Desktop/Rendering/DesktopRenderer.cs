@@ -55,8 +55,16 @@ public sealed class DesktopRenderer : IDisposable
         SpritesDrawn = 0;
         Raylib.ClearBackground(RayColor.Black);
         _cameras.Clear();
-        foreach (var c in RenderRegistry.Cameras)
-            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        if (RenderRegistry.Cameras is HashSet<Camera> cameras)
+        {
+            foreach (var c in cameras)
+                if (c.IsActiveAndEnabled) _cameras.Add(c);
+        }
+        else
+        {
+            foreach (var c in RenderRegistry.Cameras)
+                if (c.IsActiveAndEnabled) _cameras.Add(c);
+        }
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var camera in _cameras) DrawCamera(camera);
         foreach (var pass in _passes)
