@@ -3,26 +3,32 @@ using Quillbrook.Bench.Data;
 
 namespace Quillbrook.Bench;
 
+/// <summary>
+/// The first argument picks what runs: `frame` (and other harnesses) run a timed loop and print one summary
+/// line; `tables` runs the table benchmarks; anything else goes to BenchmarkDotNet's switcher
+/// (e.g. `-- --filter '*Mix*'`). Add a new harness or benchmark group as one line in <see cref="Verbs"/>.
+/// </summary>
 public static class Program
 {
-    /// <summary>dotnet run -c Release --project bench/Quillbrook.Bench -- tables [BenchmarkDotNet options]</summary>
+    private static readonly Dictionary<string, Func<string[], int>> Verbs = new(StringComparer.Ordinal)
+    {
+        ["frame"] = FrameHarness.Run,
+        ["tables"] = rest =>
+        {
+            BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);
+            return 0;
+        },
+    };
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && Verbs.TryGetValue(args[0], out var verb)) return verb(args[1..]);
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Quillbrook.Bench tables [BenchmarkDotNet options]");
+            Console.Error.WriteLine($"usage: Quillbrook.Bench {string.Join('|', Verbs.Keys)} | [BenchmarkDotNet options]");
             return 2;
         }
-
-        var rest = args[1..];
-        switch (args[0])
-        {
-            case "tables":
-                BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);
-                return 0;
-            default:
-                Console.Error.WriteLine($"unknown benchmark \"{args[0]}\"; known: tables");
-                return 2;
-        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

@@ -29,7 +29,7 @@ public static class DesktopHost
     {
         Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
-        if (!Preferences.Load(options.DataDir)) Log.Warning("The preferences file could not be read; it was kept aside and defaults are used.");
+        Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults
         var screenshot = options.ScreenshotPath is not null;
         var size = screenshot ? WindowSettings.Default : WindowSettings.Load(options.DataDir);
 

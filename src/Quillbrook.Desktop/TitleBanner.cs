@@ -1,13 +1,12 @@
-using System.Collections;
 using System.Numerics;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
-using Quillbrook.Engine.Timing;
+using Quillbrook.Engine.Tweening;
 
 namespace Quillbrook.Desktop;
 
-/// <summary>The title scene's behaviour: glides the quill with an eased routine and reacts to clicks.</summary>
+/// <summary>The title scene's behaviour: glides the quill with tweens and reacts to clicks with a new colour and a burst of sparkles.</summary>
 public sealed class TitleBanner : Component
 {
     private static readonly Color[] _tints =
@@ -19,6 +18,7 @@ public sealed class TitleBanner : Component
     ];
 
     public SpriteRenderer? Quill { get; set; }
+    public ParticleSystem? Sparkles { get; set; }
 
     /// <summary>The banner on screen now, for the text pass.</summary>
     public static TitleBanner? Current { get; private set; }
@@ -34,7 +34,21 @@ public sealed class TitleBanner : Component
 
     protected override void Start()
     {
-        if (Quill is not null) StartRoutine(Glide(Quill.Transform));
+        if (Quill is null) return;
+        // Glides right and back for ever; each turn at an end faces the quill the way it goes.
+        var t = Quill.Transform;
+        t.LocalPosition = new Vector3(-1.4f, -0.5f, 0f);
+        var lastX = t.LocalPosition.X;
+        t.TweenLocalMoveX(1.4f, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)
+            .OnUpdate(() =>
+            {
+                var x = t.LocalPosition.X;
+                var s = t.LocalScale;
+                var facing = x >= lastX ? MathF.Abs(s.X) : -MathF.Abs(s.X);
+                if (x != lastX && facing != s.X) t.LocalScale = new Vector3(facing, s.Y, s.Z);
+                lastX = x;
+            });
+        t.TweenLocalMoveY(-0.2f, 0.8f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
     }
 
     protected override void Update()
@@ -43,29 +57,7 @@ public sealed class TitleBanner : Component
         {
             Clicks++;
             if (Quill is not null) Quill.Color = _tints[Clicks % _tints.Length];
-        }
-    }
-
-    // Back and forth between two points, eased in and out, turning the quill at each end.
-    private static IEnumerator Glide(Transform quill)
-    {
-        const float from = -2.5f, to = 2.5f, seconds = 1.6f, y = -0.5f;
-        var goingRight = true;
-        while (true)
-        {
-            var t = 0f;
-            while (t < seconds)
-            {
-                t += Time.DeltaTime;
-                var k = Math.Clamp(t / seconds, 0f, 1f);
-                var eased = k * k * (3f - 2f * k);
-                var x = goingRight ? from + (to - from) * eased : to + (from - to) * eased;
-                quill.LocalPosition = new Vector3(x, y + 0.3f * MathF.Sin(k * MathF.PI), 0f);
-                yield return null;
-            }
-            goingRight = !goingRight;
-            var s = quill.LocalScale;
-            quill.LocalScale = new Vector3(-s.X, s.Y, s.Z);
+            Sparkles?.Emit(16);
         }
     }
 }

@@ -38,8 +38,21 @@ public static class TitleScene
         var sprite = quill.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.FromTexture(MakeQuillTexture(), pixelsPerUnit: 16f, pivot: new Vector2(0.5f, 0.5f));
 
-        var banner = new GameObject("TitleBanner");
-        banner.AddComponent<TitleBanner>().Quill = sprite;
+        var sparkles = new GameObject("Sparkles", quill.Transform).AddComponent<ParticleSystem>();
+        sparkles.PlayOnAwake = false;
+        sparkles.Loop = false;
+        sparkles.WorldSpace = true;
+        sparkles.EmissionRate = 0f;
+        sparkles.StartColor = Color.FromBytes(0xff, 0xcc, 0x33);
+        sparkles.StartSize = 0.15f;
+        sparkles.StartSpeed = 2.5f;
+        sparkles.StartLifetime = 0.6f;
+        sparkles.Gravity = -4f;
+        sparkles.SortingOrder = 1;
+
+        var banner = new GameObject("TitleBanner").AddComponent<TitleBanner>();
+        banner.Quill = sprite;
+        banner.Sparkles = sparkles;
         Log.Info("Title scene ready.");
     }
 

@@ -21,7 +21,10 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public void Open()
     {
+        // raylib's own warning would repeat ours; the one line below is the whole story.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Once("audio.device", LogLevel.Warning, "No sound device could be opened; the game runs silent.");

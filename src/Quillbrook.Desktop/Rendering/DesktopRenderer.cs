@@ -18,7 +18,8 @@ namespace Quillbrook.Desktop.Rendering;
 public sealed class DesktopRenderer : IDisposable
 {
     private readonly List<Camera> _cameras = new(4);
-    private readonly List<SpriteRenderer> _visible = new(1024);
+    private readonly List<DrawItem> _items = new(1024);
+    private readonly List<ParticleSystem> _particleSystems = new(32);
     private readonly List<IRenderPass> _passes = [];
     private readonly Stack<Rectangle> _clips = new();
     private readonly Shader? _flash;
@@ -54,8 +55,16 @@ public sealed class DesktopRenderer : IDisposable
         SpritesDrawn = 0;
         Raylib.ClearBackground(RayColor.Black);
         _cameras.Clear();
-        foreach (var c in RenderRegistry.Cameras)
-            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        if (RenderRegistry.Cameras is HashSet<Camera> cameras)
+        {
+            foreach (var c in cameras)
+                if (c.IsActiveAndEnabled) _cameras.Add(c);
+        }
+        else
+        {
+            foreach (var c in RenderRegistry.Cameras)
+                if (c.IsActiveAndEnabled) _cameras.Add(c);
+        }
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         foreach (var camera in _cameras) DrawCamera(camera);
         foreach (var pass in _passes)
@@ -63,26 +72,80 @@ public sealed class DesktopRenderer : IDisposable
         while (_clips.Count > 0) PopClip();
     }
 
+    // A sprite or a particle system, in the one drawing order of the camera.
+    private readonly record struct DrawItem(int Layer, int Order, long Creation, SpriteRenderer? Sprite, ParticleSystem? Particles);
+
     private void DrawCamera(Camera camera)
     {
         if (camera.ClearsBackground) Raylib.ClearBackground(ToRay(camera.BackgroundColor));
-        _visible.Clear();
-        foreach (var s in RenderRegistry.Sprites)
-            if (s.IsVisible && camera.Sees(s.GameObject.Layer)) _visible.Add(s);
-        _visible.Sort(CompareSprites);
+        _items.Clear();
+        // The registry is a HashSet underneath; enumerating it as one avoids a boxed enumerator every frame.
+        if (RenderRegistry.Sprites is HashSet<SpriteRenderer> sprites)
+        {
+            foreach (var s in sprites) Collect(camera, s);
+        }
+        else
+        {
+            foreach (var s in RenderRegistry.Sprites) Collect(camera, s);
+        }
+        _particleSystems.Clear();
+        ParticleSystem.CollectLive(_particleSystems);
+        for (var i = 0; i < _particleSystems.Count; i++)
+        {
+            var p = _particleSystems[i];
+            if (p.ParticleCount > 0 && camera.Sees(p.GameObject.Layer))
+                _items.Add(new DrawItem(p.SortingLayer, p.SortingOrder, long.MaxValue - _particleSystems.Count + i, null, p));
+        }
+        _items.Sort(CompareItems);
         var k = PixelsPerWorldUnit(camera);
         var eye = camera.Transform.Position;
-        foreach (var s in _visible) DrawWorldSprite(s, eye, k);
+        foreach (var item in _items)
+        {
+            if (item.Sprite is { } sprite) DrawWorldSprite(sprite, eye, k);
+            else if (item.Particles is { } particles) DrawParticles(particles, eye, k);
+        }
         foreach (var pass in _passes)
             if (pass.IsWorldPass) pass.Draw(this, camera);
     }
 
-    private static readonly Comparison<SpriteRenderer> CompareSprites = static (a, b) =>
+    private void Collect(Camera camera, SpriteRenderer s)
     {
-        if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
-        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-        return a.CreationOrder.CompareTo(b.CreationOrder);
+        if (s.IsVisible && camera.Sees(s.GameObject.Layer)) _items.Add(new DrawItem(s.SortingLayer, s.SortingOrder, s.CreationOrder, s, null));
+    }
+
+    private static readonly Comparison<DrawItem> CompareItems = static (a, b) =>
+    {
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Creation.CompareTo(b.Creation);
     };
+
+    private void DrawParticles(ParticleSystem system, Vector3 eye, float k)
+    {
+        var particles = system.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var world = system.WorldPositionOf(p);
+            var size = system.SizeOf(p) * k;
+            if (size <= 0) continue;
+            var sx = (world.X - eye.X) * k + Width * 0.5f;
+            var sy = Height * 0.5f - (world.Y - eye.Y) * k;
+            if (sx + size < 0 || sx - size > Width || sy + size < 0 || sy - size > Height) continue;
+            var color = system.ColorOf(p);
+            if (system.SpriteOf(p) is { } sprite)
+            {
+                var aspect = sprite.Rect.Height / (float)Math.Max(1, sprite.Rect.Width);
+                DrawSprite(sprite, new Rectangle(sx, sy, size, size * aspect), new Vector2(size * 0.5f, size * aspect * 0.5f), 0f, color);
+            }
+            else
+            {
+                // No sprite: a square of the particle's colour, snapped to whole pixels.
+                var half = MathF.Max(0.5f, size * 0.5f);
+                Raylib.DrawRectangleRec(new Rectangle(MathF.Round(sx - half), MathF.Round(sy - half), MathF.Max(1f, MathF.Round(size)), MathF.Max(1f, MathF.Round(size))), ToRay(color));
+            }
+        }
+    }
 
     public float PixelsPerWorldUnit(Camera camera) => camera.OrthographicSize <= 0 ? 0 : Height / (2f * camera.OrthographicSize);
 

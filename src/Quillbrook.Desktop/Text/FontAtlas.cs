@@ -55,6 +55,7 @@ public sealed unsafe class FontAtlas : IDisposable
         var galmuri = Path.Combine(AppContext.BaseDirectory, GalmuriFile);
         if (TryLoad(galmuri, codepoints, out var atlas))
         {
+            Log.Info($"Font Galmuri11: {codepoints.Length - atlas.Missing.Count} of {codepoints.Length} characters.");
             if (atlas.Missing.Count > 0)
                 Log.Once("font.missing", LogLevel.Warning, $"Galmuri11 lacks {atlas.Missing.Count} of the game's characters (first U+{atlas.Missing[0]:X4}); they draw as '?'.");
             return atlas;

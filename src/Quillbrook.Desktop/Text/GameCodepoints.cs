@@ -26,7 +26,7 @@ public static class GameCodepoints
         for (var c = 32; c < 127; c++) set.Add(c);
         AddText(set, Symbols);
         foreach (var t in ShellTexts) AddText(set, t);
-        if (FindStringTable() is { } json) AddJsonStrings(set, json);
+        foreach (var json in FindTexts()) AddJsonStrings(set, json);
         var result = new int[set.Count];
         set.CopyTo(result);
         return result;
@@ -68,15 +68,19 @@ public static class GameCodepoints
         }
     }
 
-    /// <summary>The string table from the resources, else "content/String.json" beside the program or above it.</summary>
-    private static string? FindStringTable()
+    /// <summary>
+    /// The string table from the resources, else the table sources of the "content" folder beside the program or
+    /// above it (all of them: names of monsters, pets and relics are shown too).
+    /// </summary>
+    private static IEnumerable<string> FindTexts()
     {
-        if (Resources.Load<TextAsset>(StringTableResource) is { } asset) return asset.Text;
+        if (Resources.Load<TextAsset>(StringTableResource) is { } asset) yield return asset.Text;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var path = Path.Combine(dir.FullName, "content", StringTableFile);
-            if (File.Exists(path)) return File.ReadAllText(path);
+            var content = Path.Combine(dir.FullName, "content");
+            if (!File.Exists(Path.Combine(content, StringTableFile))) continue;
+            foreach (var file in Directory.EnumerateFiles(content, "*.json")) yield return File.ReadAllText(file);
+            yield break;
         }
-        return null;
     }
 }

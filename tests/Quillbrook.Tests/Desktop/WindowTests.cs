@@ -34,6 +34,7 @@ public sealed class WindowTests : IDisposable
         var (code, output) = RunDesktop("screenshot", "--after", "1.5", "--out", png);
         Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
         Assert.DoesNotContain("font was not found", output); // the pixel font shipped beside the program
+        Assert.DoesNotContain("lacks", output); // and it draws every character of the game's texts
 
         var image = PngImage.Read(png);
         Assert.Equal(450, image.Width);
