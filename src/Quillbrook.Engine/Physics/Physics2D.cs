@@ -1,0 +1,150 @@
+using Quillbrook.Engine.Scene;
+
+namespace Quillbrook.Engine.Physics;
+
+/// <summary>
+/// Trigger contacts between box colliders. Which layers meet is a symmetric matrix (all pairs by default).
+/// A collider that is disabled, or whose object is hidden or destroyed, ends its contacts at once.
+/// </summary>
+public static class Physics2D
+{
+    private static readonly List<Collider2D?> _colliders = new(64);
+    private static readonly HashSet<long> _contacts = [];
+    private static readonly HashSet<long> _current = [];
+    private static readonly List<long> _scratch = new(64);
+    private static readonly Stack<int> _freeSlots = new();
+    private static readonly uint[] _ignore = new uint[32];
+    private static readonly List<Component> _receivers = new(8);
+
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (ignore)
+        {
+            _ignore[a] |= 1u << b;
+            _ignore[b] |= 1u << a;
+        }
+        else
+        {
+            _ignore[a] &= ~(1u << b);
+            _ignore[b] &= ~(1u << a);
+        }
+    }
+
+    public static bool GetIgnoreLayerCollision(int a, int b) => (_ignore[a] & (1u << b)) != 0;
+
+    internal static void Register(Collider2D c)
+    {
+        if (c.Slot >= 0) return;
+        if (_freeSlots.Count > 0)
+        {
+            c.Slot = _freeSlots.Pop();
+            _colliders[c.Slot] = c;
+        }
+        else
+        {
+            c.Slot = _colliders.Count;
+            _colliders.Add(c);
+        }
+    }
+
+    internal static void Unregister(Collider2D c)
+    {
+        if (c.Slot < 0) return;
+        var slot = c.Slot;
+        // End every contact of this collider now, so sensors never hold a hidden body.
+        _scratch.Clear();
+        foreach (var key in _contacts)
+        {
+            var (a, b) = Split(key);
+            if (a == slot || b == slot) _scratch.Add(key);
+        }
+        foreach (var key in _scratch)
+        {
+            _contacts.Remove(key);
+            var (a, b) = Split(key);
+            var ca = _colliders[a];
+            var cb = _colliders[b];
+            if (ca is not null && cb is not null) SendExit(ca, cb);
+        }
+        _colliders[slot] = null;
+        _freeSlots.Push(slot);
+        c.Slot = -1;
+    }
+
+    /// <summary>Finds the overlaps of this fixed step and sends enter and exit contacts.</summary>
+    internal static void Step()
+    {
+        _current.Clear();
+        var n = _colliders.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var a = _colliders[i];
+            if (a is null) continue;
+            var (aMin, aMax) = a.WorldBounds;
+            for (var j = i + 1; j < n; j++)
+            {
+                var b = _colliders[j];
+                if (b is null) continue;
+                if (GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;
+                if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
+                var (bMin, bMax) = b.WorldBounds;
+                if (aMax.X < bMin.X || bMax.X < aMin.X || aMax.Y < bMin.Y || bMax.Y < aMin.Y) continue;
+                _current.Add(Key(i, j));
+            }
+        }
+        _scratch.Clear();
+        foreach (var key in _contacts)
+            if (!_current.Contains(key)) _scratch.Add(key);
+        foreach (var key in _scratch)
+        {
+            _contacts.Remove(key);
+            var (i, j) = Split(key);
+            var a = _colliders[i];
+            var b = _colliders[j];
+            if (a is not null && b is not null) SendExit(a, b);
+        }
+        _scratch.Clear();
+        foreach (var key in _current)
+            if (_contacts.Add(key)) _scratch.Add(key);
+        foreach (var key in _scratch)
+        {
+            var (i, j) = Split(key);
+            var a = _colliders[i];
+            var b = _colliders[j];
+            if (a is null || b is null) continue;
+            Send(a.GameObject, b, enter: true);
+            if (a.Slot >= 0 && b.Slot >= 0) Send(b.GameObject, a, enter: true);
+        }
+    }
+
+    private static void SendExit(Collider2D a, Collider2D b)
+    {
+        Send(a.GameObject, b, enter: false);
+        Send(b.GameObject, a, enter: false);
+    }
+
+    private static void Send(GameObject to, Collider2D other, bool enter)
+    {
+        if (to.IsDestroyed) return;
+        _receivers.Clear();
+        foreach (var c in to.Components)
+            if (c.IsLive && c.Callbacks.Triggers) _receivers.Add(c);
+        foreach (var c in _receivers)
+        {
+            if (enter) World.Invoke(c, x => x.CallOnTriggerEnter2D(other), "OnTriggerEnter2D");
+            else World.Invoke(c, x => x.CallOnTriggerExit2D(other), "OnTriggerExit2D");
+        }
+    }
+
+    private static long Key(int i, int j) => ((long)i << 32) | (uint)j;
+    private static (int, int) Split(long key) => ((int)(key >> 32), (int)(key & 0xFFFFFFFF));
+
+    internal static void Reset()
+    {
+        _colliders.Clear();
+        _contacts.Clear();
+        _current.Clear();
+        _freeSlots.Clear();
+        Array.Clear(_ignore);
+    }
+}

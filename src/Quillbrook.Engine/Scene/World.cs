@@ -1,0 +1,303 @@
+using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Timing;
+
+namespace Quillbrook.Engine.Scene;
+
+/// <summary>
+/// The engine's bookkeeping of live components: who awakes, who is enabled, who gets which per-frame call,
+/// and what is destroyed at the end of the frame.
+/// </summary>
+internal static class World
+{
+    private static readonly UpdateList _updates = new();
+    private static readonly UpdateList _fixedUpdates = new();
+    private static readonly UpdateList _lateUpdates = new();
+    private static readonly List<Component> _startQueue = new(64);
+    private static readonly List<Component> _startBatch = new(64);
+    private static readonly List<GameObject> _destroyObjects = new(32);
+    private static readonly List<Component> _destroyComponents = new(8);
+
+    /// <summary>Raised when a component leaves play (disabled or destroyed); physics sends exit contacts here.</summary>
+    internal static event Action<Component>? ComponentDisabled;
+
+    public static int UpdateCount => _updates.Count;
+
+    /// <summary>Recomputes the active state of an object and its subtree after a change and runs the callbacks it implies.</summary>
+    public static void RefreshActivation(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        var parentActive = parent is null ? go.OwnerScene is not null : parent.GameObject.ActiveInHierarchy;
+        Propagate(go, parentActive && go.ActiveSelf);
+    }
+
+    private static void Propagate(GameObject go, bool active)
+    {
+        if (go.IsDestroyed) return;
+        if (go.ActiveInHierarchy != active)
+        {
+            go.ActiveInHierarchy = active;
+            var components = go.Components;
+            // Index loop: a callback may add components to this object.
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed || c is Transform) continue;
+                if (active) Wake(c);
+                else if (c.IsLive) Disable(c);
+            }
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            Propagate(child, active && child.ActiveSelf);
+        }
+    }
+
+    /// <summary>Awake (once), then enable if the component is enabled. The object is active in the hierarchy.</summary>
+    public static void Wake(Component c)
+    {
+        if (!c.IsAwake)
+        {
+            c.IsAwake = true;
+            Invoke(c, static x => x.CallAwake(), "Awake");
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled) Enable(c);
+    }
+
+    public static void Enable(Component c)
+    {
+        if (c.IsLive || c.IsDestroyed) return;
+        c.IsLive = true;
+        Invoke(c, static x => x.CallOnEnable(), "OnEnable");
+        if (!c.IsLive) return;
+        if (c.Callbacks.Update) _updates.Add(c);
+        if (c.Callbacks.FixedUpdate) _fixedUpdates.Add(c);
+        if (c.Callbacks.LateUpdate) _lateUpdates.Add(c);
+        if (!c.IsStarted && !c.PendingStart)
+        {
+            c.PendingStart = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    public static void Disable(Component c)
+    {
+        if (!c.IsLive) return;
+        c.IsLive = false;
+        if (c.Callbacks.Update) _updates.Remove(c);
+        if (c.Callbacks.FixedUpdate) _fixedUpdates.Remove(c);
+        if (c.Callbacks.LateUpdate) _lateUpdates.Remove(c);
+        c.StopAllRoutines();
+        ComponentDisabled?.Invoke(c);
+        Invoke(c, static x => x.CallOnDisable(), "OnDisable");
+    }
+
+    /// <summary>Calls Start on every component enabled since the last call (and on those their starts enable).</summary>
+    public static void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            foreach (var c in _startBatch)
+            {
+                c.PendingStart = false;
+                if (c.IsStarted || c.IsDestroyed) continue;
+                if (!c.IsLive)
+                {
+                    continue; // disabled before it started: it starts when next enabled
+                }
+                c.IsStarted = true;
+                Invoke(c, static x => x.CallStart(), "Start");
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    public static void RunFixedUpdates() => _fixedUpdates.Run(static c => c.CallFixedUpdate(), "FixedUpdate");
+    public static void RunUpdates() => _updates.Run(static c => c.CallUpdate(), "Update");
+    public static void RunLateUpdates() => _lateUpdates.Run(static c => c.CallLateUpdate(), "LateUpdate");
+
+    public static void QueueDestroy(GameObject go)
+    {
+        go.PendingDestroy = true;
+        _destroyObjects.Add(go);
+    }
+
+    public static void QueueDestroy(Component c) => _destroyComponents.Add(c);
+
+    /// <summary>Carries out the destructions asked for during the frame.</summary>
+    public static void FlushDestroyed()
+    {
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            if (_destroyComponents.Count > 0)
+            {
+                var components = _destroyComponents.ToArray();
+                _destroyComponents.Clear();
+                foreach (var c in components) DestroyComponent(c);
+            }
+            if (_destroyObjects.Count > 0)
+            {
+                var objects = _destroyObjects.ToArray();
+                _destroyObjects.Clear();
+                foreach (var go in objects) DestroyTree(go, detach: true);
+            }
+        }
+    }
+
+    private static void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.IsLive) Disable(c);
+        c.IsDestroyed = true;
+        if (c.IsAwake) Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
+        c.StopAllRoutines();
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private static void DestroyTree(GameObject go, bool detach)
+    {
+        if (go.IsDestroyed) return;
+        var children = go.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].GameObject, detach: false);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i].IsLive) Disable(components[i]);
+        go.ActiveInHierarchy = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            c.IsDestroyed = true;
+            if (c.IsAwake && c is not Transform) Invoke(c, static x => x.CallOnDestroy(), "OnDestroy");
+            c.StopAllRoutines();
+        }
+        go.IsDestroyed = true;
+        if (detach)
+        {
+            var parent = go.Transform.Parent;
+            if (parent is not null) parent.RemoveChild(go.Transform);
+            else SceneManager.RemoveRoot(go);
+        }
+    }
+
+    /// <summary>Delivers an application notification to every live component that listens for them.</summary>
+    public static void BroadcastApplication(Action<Component> call)
+    {
+        var targets = new List<Component>();
+        foreach (var scene in SceneManager.LoadedScenes)
+            foreach (var root in scene.RootList)
+                Collect(root, targets);
+        foreach (var c in targets)
+            if (c.IsLive) Invoke(c, call, "application callback");
+    }
+
+    private static void Collect(GameObject go, List<Component> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        foreach (var c in go.Components)
+            if (c.IsLive && c.Callbacks.Application) into.Add(c);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, into);
+    }
+
+    internal static void Invoke(Component c, Action<Component> call, string what)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            // One broken behaviour must not stop the frame for every other one.
+            Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {e}");
+        }
+    }
+
+    public static void Reset()
+    {
+        _updates.Clear();
+        _fixedUpdates.Clear();
+        _lateUpdates.Clear();
+        _startQueue.Clear();
+        _startBatch.Clear();
+        _destroyObjects.Clear();
+        _destroyComponents.Clear();
+        ComponentDisabled = null;
+        RoutineScheduler.Clear();
+    }
+
+    /// <summary>
+    /// A list that tolerates additions and removals while it is being run: removals leave a hole that is
+    /// compacted after the pass, additions wait for the next pass. No allocation in the steady state.
+    /// </summary>
+    private sealed class UpdateList
+    {
+        private readonly List<Component?> _items = new(256);
+        private readonly Dictionary<Component, int> _index = new(256, ReferenceEqualityComparer.Instance);
+        private int _holes;
+        private bool _running;
+
+        public int Count => _items.Count - _holes;
+
+        public void Add(Component c)
+        {
+            if (_index.ContainsKey(c)) return;
+            _index[c] = _items.Count;
+            _items.Add(c);
+        }
+
+        public void Remove(Component c)
+        {
+            if (!_index.Remove(c, out var i)) return;
+            _items[i] = null;
+            _holes++;
+            if (!_running) Compact();
+        }
+
+        public void Run(Action<Component> call, string what)
+        {
+            _running = true;
+            var count = _items.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var c = _items[i];
+                if (c is null) continue;
+                try
+                {
+                    call(c);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{what} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {e}");
+                }
+            }
+            _running = false;
+            if (_holes > 0) Compact();
+        }
+
+        private void Compact()
+        {
+            var write = 0;
+            for (var read = 0; read < _items.Count; read++)
+            {
+                var c = _items[read];
+                if (c is null) continue;
+                _items[write] = c;
+                _index[c] = write;
+                write++;
+            }
+            _items.RemoveRange(write, _items.Count - write);
+            _holes = 0;
+        }
+
+        public void Clear()
+        {
+            _items.Clear();
+            _index.Clear();
+            _holes = 0;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Quillbrook.Engine.Scene;
+
+namespace Quillbrook.Engine.UI;
+
+/// <summary>
+/// The transform of an interface element: a rectangle placed by anchors (0..1 of the parent rectangle), a pivot
+/// (0..1 of its own), an anchored position (pivot offset from the anchor reference point) and a size delta,
+/// in canvas units (the canvas is 1080 units wide). Y grows upwards, as in the world.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    /// <summary>
+    /// The pivot's offset from the anchor reference point. For interface elements the local position is this
+    /// offset, so local-move tweens move the anchored position.
+    /// </summary>
+    public Vector2 AnchoredPosition
+    {
+        get => new(LocalPosition.X, LocalPosition.Y);
+        set => LocalPosition = new Vector3(value.X, value.Y, LocalPosition.Z);
+    }
+
+    /// <summary>Anchors both at one point with a fixed size.</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
+    /// <summary>Stretches over the parent with insets (left, bottom, right, top).</summary>
+    public RectTransform Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
+        return this;
+    }
+
+    /// <summary>The parent's rectangle in its own local space (x, y of the lower-left corner, width, height).</summary>
+    internal static Rect ParentRect(Transform? parent) => parent is RectTransform rt ? rt.LocalRect : Rect.Empty;
+
+    /// <summary>This element's rectangle in its own local space (pivot at the origin).</summary>
+    public Rect LocalRect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The width and height that anchors and size delta give inside the parent.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var parent = ParentRect(Parent);
+            return new Vector2(
+                (AnchorMax.X - AnchorMin.X) * parent.Width + SizeDelta.X,
+                (AnchorMax.Y - AnchorMin.Y) * parent.Height + SizeDelta.Y);
+        }
+    }
+
+    /// <summary>The anchor reference point in the parent's local space: the point of the anchor rectangle at the pivot's proportion.</summary>
+    protected override Vector2 PlacementOffset
+    {
+        get
+        {
+            var parent = ParentRect(Parent);
+            var anchorMinPt = new Vector2(parent.X + AnchorMin.X * parent.Width, parent.Y + AnchorMin.Y * parent.Height);
+            var anchorMaxPt = new Vector2(parent.X + AnchorMax.X * parent.Width, parent.Y + AnchorMax.Y * parent.Height);
+            return anchorMinPt + (anchorMaxPt - anchorMinPt) * Pivot;
+        }
+    }
+
+    /// <summary>Where the pivot sits in the parent's local space.</summary>
+    public Vector2 PivotInParent => PlacementOffset + AnchoredPosition;
+}
+
+/// <summary>A rectangle by its lower-left corner and size.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public static readonly Rect Empty = new(0, 0, 0, 0);
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
+}

@@ -1,0 +1,26 @@
+using Quillbrook.Game.Progression;
+
+namespace Quillbrook.Game.Core;
+
+/// <summary>
+/// The links an observer has before the game wires its repositories: nothing to upgrade, no cells to follow,
+/// never a boss stage. Headless tools and tests of the core run on it.
+/// </summary>
+public sealed class DetachedObserverLinks : IGameObserverLinks
+{
+    public static readonly DetachedObserverLinks Instance = new();
+
+    public int GetCanUpgradeCount() => 0;
+
+    public int GetPetCanUpgradeCount() => 0;
+
+    public void ConnectLoop(EventHandler handler)
+    {
+    }
+
+    public void ConnectStatLevel(StatType type, EventHandler handler)
+    {
+    }
+
+    public bool IsBossStage() => false;
+}

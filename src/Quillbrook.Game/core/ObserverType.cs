@@ -1,0 +1,36 @@
+namespace Quillbrook.Game.Core;
+
+/// <summary>The game-wide signals. The numbers are stored in the achievement and guide-mission tables.</summary>
+public enum ObserverType
+{
+    HaveMonster = 0,
+    AttackTrigger = 1,
+    LoopChanged = 2,
+    DiedMonsterCount = 3,
+    AttackLevelUp = 4,
+    DefenceLevelUp = 5,
+    HPLevelUp = 6,
+    KillMonsters = 7,
+    KillBosses = 8,
+    Ad = 9,
+    Summon = 10,
+    MainSlot = 11,
+    SubSlot = 12,
+    ChallengeDungeon = 13,
+    ChallengeRaid = 14,
+    CharacterUpgrade = 15,
+    LoginDay = 16,
+    LoginTimeMin = 17,
+    CollectCharacter = 18,
+    MaxCharacterLevel = 19,
+    ApocalypseLevelAttainment = 20,
+    BossTimeLimit = 21,
+    MoveSpeedBuff = 22,
+    RewardBuff = 23,
+    HeroDIe = 24,
+    GameMode = 25,
+    CanUpgradeCount = 26,
+    PetCanUpgradeCount = 27,
+    CanAchieve = 28,
+    IsHeroRunning = 29,
+}

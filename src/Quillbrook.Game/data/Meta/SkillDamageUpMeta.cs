@@ -1,0 +1,5 @@
+namespace Quillbrook.Game.Data.Meta;
+
+public sealed class SkillDamageUpMeta : StatUpMeta
+{
+}

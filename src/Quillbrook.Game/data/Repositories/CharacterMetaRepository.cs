@@ -1,0 +1,24 @@
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Meta;
+
+namespace Quillbrook.Game.Data.Repositories;
+
+/// <summary>The character bodies that monsters and challenge bosses wear.</summary>
+public sealed class CharacterMetaRepository : Singleton<CharacterMetaRepository>
+{
+    private const string _fileName = TableNames.Character;
+
+    private readonly List<CharacterMeta> _characters;
+
+    public CharacterMetaRepository()
+    {
+        _characters = [];
+        _characters = new BaseRepository<CharacterMeta>().GetPersistentListData(_fileName) ?? _characters;
+    }
+
+    /// <summary>Every row in file order.</summary>
+    public IReadOnlyList<CharacterMeta> GetAll() => _characters;
+
+    /// <summary>The first row with the id, or null.</summary>
+    public CharacterMeta? Get(int id) => MetaLookup.FindById(_characters, id);
+}

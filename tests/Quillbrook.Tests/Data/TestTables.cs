@@ -1,0 +1,81 @@
+using System.Globalization;
+using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Resources;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Data.Repositories;
+
+namespace Quillbrook.Tests.Data;
+
+/// <summary>
+/// Small fixture tables registered in place of the shipped ones, enciphered as the build does. Disposing puts
+/// the shipped tables, the table repositories, the language and the culture back.
+/// </summary>
+internal sealed class TestTables : IDisposable
+{
+    private readonly string _language = Application.SystemLanguage;
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public TestTables(string language = "en", string culture = "en-US")
+    {
+        Application.SystemLanguage = language;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        ResetTableRepositories();
+    }
+
+    /// <summary>Registers a table from its plain JSON, enciphered unless it is the string table.</summary>
+    public TestTables Use(string resource, string plainJson) =>
+        UseShipped(resource, TableNames.IsEnciphered(resource) ? StringMaker.AESEncrypt(plainJson) : plainJson);
+
+    /// <summary>Registers a table exactly as given.</summary>
+    public TestTables UseShipped(string resource, string shippedText)
+    {
+        Resources.Register(resource, new TextAsset(resource, shippedText));
+        return this;
+    }
+
+    /// <summary>A string table from (id, English, Korean) rows.</summary>
+    public TestTables UseStrings(params (int Id, string En, string Kr)[] rows)
+    {
+        var parts = new List<string>();
+        foreach (var (id, en, kr) in rows)
+            parts.Add($$"""{"Id":{{id}},"En":{{Quote(en)}},"Kr":{{Quote(kr)}}}""");
+        return Use(TableNames.String, "{\"gameData\":[" + string.Join(",", parts) + "]}");
+    }
+
+    public void Dispose()
+    {
+        Application.SystemLanguage = _language;
+        CultureInfo.CurrentCulture = _culture;
+        // A factory that makes nothing unregisters the fixture; the shipped tables then take their places.
+        foreach (var name in TableNames.All) Resources.RegisterFactory(name, () => null);
+        TableResources.RegisterAll();
+        ResetTableRepositories();
+    }
+
+    private static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
+
+    private static void ResetTableRepositories()
+    {
+        StatMetaRepository.Reset();
+        BaseDataMetaRepository.Reset();
+        StringMetaRepository.Reset();
+        ChapterMetaRepository.Reset();
+        MonsterMetaRepository.Reset();
+        MonsterDefinitionMetaRepository.Reset();
+        CharacterMetaRepository.Reset();
+        SummonMetaRepository.Reset();
+        SubSkillMetaRepository.Reset();
+        SkillMetaRepository.Reset();
+        PetMetaRepository.Reset();
+        PetSkillMetaRepository.Reset();
+        PetCostMetaRepository.Reset();
+        ApocalypseMetaRepository.Reset();
+        RebirthLevelMetaRepository.Reset();
+        RelicStatMetaRepository.Reset();
+        RelicCostMetaRepository.Reset();
+        ChallengeMetaRepository.Reset();
+        AchievementMetaRepository.Reset();
+        GuideMissionMetaRepository.Reset();
+    }
+}
