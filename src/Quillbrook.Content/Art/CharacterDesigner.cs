@@ -11,6 +11,82 @@ public static class CharacterDesigner
     private static readonly uint[] SkinTones = [0xF2C29B, 0xE0A67A, 0xC68358, 0x9A6240, 0xF5D3B5, 0xD89A6A];
     private static readonly uint[] HairTones = [0x3B2A20, 0x6B3F1F, 0xC9882E, 0xE8D27A, 0xB8362E, 0x2B2B3A, 0xE8E8EE, 0x4F6FBF, 0x8A3FA6, 0x2F8F5A];
 
+    /// <summary>The dress of the named cast: armour, weapon, headwear, shield.</summary>
+    private static readonly Dictionary<string, (ArmourKind, WeaponKind, Headwear, bool)> Classes = new(StringComparer.Ordinal)
+    {
+        ["Knight"] = (ArmourKind.Plate, WeaponKind.Sword, Headwear.Helmet, true),
+        ["Squire"] = (ArmourKind.Leather, WeaponKind.Sword, Headwear.Cap, true),
+        ["Swordsman"] = (ArmourKind.Tunic, WeaponKind.Sword, Headwear.None, false),
+        ["Archer"] = (ArmourKind.Leather, WeaponKind.Bow, Headwear.Cap, false),
+        ["ArchMage"] = (ArmourKind.Robe, WeaponKind.Staff, Headwear.WizardHat, false),
+        ["Berserker"] = (ArmourKind.Tunic, WeaponKind.Axe, Headwear.HornedHelmet, false),
+        ["Paladin"] = (ArmourKind.Plate, WeaponKind.Hammer, Headwear.Helmet, true),
+        ["Cleric"] = (ArmourKind.Robe, WeaponKind.Staff, Headwear.Hood, false),
+        ["Assassin"] = (ArmourKind.Leather, WeaponKind.Daggers, Headwear.Hood, false),
+        ["Spearman"] = (ArmourKind.Leather, WeaponKind.Spear, Headwear.Helmet, false),
+        ["Monk"] = (ArmourKind.Tunic, WeaponKind.None, Headwear.None, false),
+        ["Ranger"] = (ArmourKind.Leather, WeaponKind.Bow, Headwear.Hood, false),
+        ["Merchant"] = (ArmourKind.Tunic, WeaponKind.Hammer, Headwear.Cap, false),
+        ["Guardian"] = (ArmourKind.Plate, WeaponKind.Hammer, Headwear.HornedHelmet, true),
+        ["Pyromancer"] = (ArmourKind.Robe, WeaponKind.Wand, Headwear.WizardHat, false),
+        ["Warlord"] = (ArmourKind.Plate, WeaponKind.Greatsword, Headwear.HornedHelmet, false),
+        ["Inquisitor"] = (ArmourKind.Robe, WeaponKind.Hammer, Headwear.Hood, false),
+        ["Vampire"] = (ArmourKind.Tunic, WeaponKind.Claws, Headwear.None, false),
+        ["Necromancer"] = (ArmourKind.Robe, WeaponKind.Staff, Headwear.Hood, false),
+        ["Militia"] = (ArmourKind.Tunic, WeaponKind.Spear, Headwear.Cap, false),
+        ["Duelist"] = (ArmourKind.Leather, WeaponKind.Sword, Headwear.None, false),
+        ["Templar"] = (ArmourKind.Plate, WeaponKind.Sword, Headwear.Helmet, true),
+        ["Hunter"] = (ArmourKind.Leather, WeaponKind.Bow, Headwear.Bandana, false),
+        ["Samurai"] = (ArmourKind.Plate, WeaponKind.Greatsword, Headwear.HornedHelmet, false),
+        ["Valkyrie"] = (ArmourKind.Plate, WeaponKind.Spear, Headwear.Helmet, true),
+        ["Ninja"] = (ArmourKind.Leather, WeaponKind.Daggers, Headwear.Bandana, false),
+        ["Gunslinger"] = (ArmourKind.Leather, WeaponKind.Wand, Headwear.Cap, false),
+        ["Druid"] = (ArmourKind.Robe, WeaponKind.Staff, Headwear.None, false),
+        ["DragonKnight"] = (ArmourKind.Plate, WeaponKind.Spear, Headwear.HornedHelmet, false),
+        ["Pirate"] = (ArmourKind.Tunic, WeaponKind.Sword, Headwear.Bandana, false),
+        ["Goblin"] = (ArmourKind.Tunic, WeaponKind.Daggers, Headwear.None, false),
+        ["Kobold"] = (ArmourKind.Leather, WeaponKind.Spear, Headwear.Cap, false),
+        ["Skeleton"] = (ArmourKind.Tunic, WeaponKind.Sword, Headwear.None, true),
+        ["Zombie"] = (ArmourKind.Tunic, WeaponKind.None, Headwear.None, false),
+        ["Ghoul"] = (ArmourKind.Tunic, WeaponKind.Claws, Headwear.Hood, false),
+        ["Mummy"] = (ArmourKind.Tunic, WeaponKind.None, Headwear.None, false),
+        ["Yeti"] = (ArmourKind.Tunic, WeaponKind.Claws, Headwear.None, false),
+        ["IceGolem"] = (ArmourKind.Tunic, WeaponKind.None, Headwear.None, false),
+        ["CrystalGolem"] = (ArmourKind.Tunic, WeaponKind.Hammer, Headwear.None, false),
+        ["LavaGolem"] = (ArmourKind.Tunic, WeaponKind.None, Headwear.None, false),
+        ["Frogman"] = (ArmourKind.Leather, WeaponKind.Spear, Headwear.None, false),
+        ["Lizardman"] = (ArmourKind.Leather, WeaponKind.Spear, Headwear.None, true),
+        ["BogWitch"] = (ArmourKind.Robe, WeaponKind.Staff, Headwear.WizardHat, false),
+        ["FireImp"] = (ArmourKind.Tunic, WeaponKind.Claws, Headwear.None, false),
+        ["Imp"] = (ArmourKind.Tunic, WeaponKind.Spear, Headwear.None, false),
+        ["WingedKnight"] = (ArmourKind.Plate, WeaponKind.Spear, Headwear.Helmet, true),
+        ["DarkMage"] = (ArmourKind.Robe, WeaponKind.Staff, Headwear.Hood, false),
+        ["DemonGuard"] = (ArmourKind.Plate, WeaponKind.Axe, Headwear.HornedHelmet, false),
+        ["ShadowSoldier"] = (ArmourKind.Leather, WeaponKind.Sword, Headwear.Helmet, false),
+        ["ShadowKnight"] = (ArmourKind.Plate, WeaponKind.Greatsword, Headwear.Helmet, false),
+        ["ForestTroll"] = (ArmourKind.Tunic, WeaponKind.Hammer, Headwear.None, false),
+        ["BoneLord"] = (ArmourKind.Plate, WeaponKind.Greatsword, Headwear.Crown, false),
+        ["Pharaoh"] = (ArmourKind.Robe, WeaponKind.Staff, Headwear.Crown, false),
+        ["FrostGiant"] = (ArmourKind.Tunic, WeaponKind.Hammer, Headwear.HornedHelmet, false),
+        ["FlameDemon"] = (ArmourKind.Tunic, WeaponKind.Axe, Headwear.None, false),
+        ["DemonLord"] = (ArmourKind.Plate, WeaponKind.Greatsword, Headwear.Crown, false),
+    };
+
+    /// <summary>Colour words in a name steer the main material: (hue, saturation, value).</summary>
+    private static (float, float, float)? HueHint(string lower)
+    {
+        if (Has(lower, "shadow", "dark", "necro", "vamp")) return (265f, 0.35f, 0.35f);
+        if (Has(lower, "fire", "flame", "lava", "red", "pyro", "hell", "salamander")) return (8f, 0.75f, 0.8f);
+        if (Has(lower, "ice", "frost", "snow", "blue", "yeti")) return (200f, 0.35f, 0.9f);
+        if (Has(lower, "crystal")) return (280f, 0.45f, 0.85f);
+        if (Has(lower, "green", "forest", "frog", "lizard", "swamp", "bog", "druid", "sprout", "cact", "goblin")) return (110f, 0.55f, 0.6f);
+        if (Has(lower, "sand", "mummy", "pharaoh", "scorpion")) return (40f, 0.45f, 0.8f);
+        if (Has(lower, "storm", "thunder")) return (220f, 0.6f, 0.85f);
+        if (Has(lower, "bone", "skeleton")) return (45f, 0.12f, 0.85f);
+        if (Has(lower, "gold", "merchant", "holy", "templar", "paladin", "cleric")) return (46f, 0.6f, 0.9f);
+        return null;
+    }
+
     public static CharacterDesign Design(string name)
     {
         var special = Special(name);
@@ -18,12 +94,22 @@ public static class CharacterDesigner
         var rng = SeededRandom.FromName(name, "design");
         var lower = name.ToLowerInvariant();
         var body = BodyFor(lower, rng);
-        var big = Has(lower, "boss", "king", "queen", "lord", "giant", "golem", "dragon", "ogre", "troll", "titan", "elder", "great");
+        var big = Array.IndexOf(Registration.ResourceNames.Bosses, name) >= 0 || Has(lower, "boss", "giant", "titan", "elder");
         var size = big ? 40 : 32;
         var scale = big ? 1.22f : 1f;
         var ramps = BasePalette(rng);
         var race = RaceFor(lower, rng, body);
         ApplyRace(ramps, race, rng);
+        if (HueHint(lower) is var (hh, hs, hv))
+        {
+            ramps[Material.Armour] = Ramp.FromHsv(hh, hs, hv);
+            ramps[Material.Cape] = Ramp.FromHsv((hh + 15f) % 360f, Math.Min(1f, hs + 0.1f), hv * 0.8f);
+            if (race == Race.Golem) ramps[Material.Skin] = Ramp.FromHsv(hh, hs * 0.8f, hv * 0.9f);
+            if (race == Race.Golem) ramps[Material.Cloth] = Ramp.FromHsv(hh, hs * 0.8f, hv * 0.7f);
+        }
+        if (lower == "mummy") ramps[Material.Skin] = Ramp.FromHsv(42f, 0.2f, 0.85f);
+        if (lower == "yeti") ramps[Material.Skin] = Ramp.FromHsv(200f, 0.06f, 0.96f);
+        if (lower is "vampire" or "necromancer") ramps[Material.Skin] = Ramp.FromHsv(20f, 0.12f, 0.92f);
         var design = new CharacterDesign
         {
             Name = name,
@@ -49,13 +135,23 @@ public static class CharacterDesigner
 
     private static BodyKind BodyFor(string lower, SeededRandom rng)
     {
-        if (Has(lower, "slime", "jelly", "blob", "ooze", "goo")) return BodyKind.Slime;
-        if (Has(lower, "wolf", "boar", "bear", "dog", "hound", "rat", "lion", "tiger", "fox", "beast", "dragon", "lizard", "pig", "bull", "drake")) return BodyKind.Beast;
-        if (Has(lower, "bat", "eye", "bird", "ghost", "wisp", "spirit", "bee", "crow", "phantom", "wraith")) return BodyKind.Flyer;
-        if (Has(lower, "mushroom", "shroom", "fungus", "spore")) return BodyKind.Mushroom;
+        switch (lower)
+        {
+            case "salamander": return BodyKind.Beast;
+            case "lizardman":
+            case "frogman": return BodyKind.Humanoid;
+        }
+        if (Has(lower, "slime", "jelly", "blob", "ooze", "goo", "leech", "worm", "mimic")) return BodyKind.Slime;
         if (Has(lower, "knight", "warrior", "mage", "wizard", "witch", "archer", "thief", "rogue", "priest", "king", "queen", "hero", "man", "girl", "boy",
-                "skeleton", "orc", "goblin", "golem", "zombie", "demon", "elf", "cat", "monk", "ninja", "samurai", "pirate", "soldier", "guard", "hunter", "lord", "troll", "ogre"))
+                "skeleton", "orc", "goblin", "golem", "zombie", "ghoul", "mummy", "pharaoh", "demon", "elf", "cat", "monk", "ninja", "samurai", "pirate",
+                "soldier", "guard", "hunter", "lord", "troll", "ogre", "giant", "yeti", "kobold", "imp", "squire", "cleric", "assassin", "ranger",
+                "merchant", "pyromancer", "inquisitor", "vampire", "militia", "duelist", "templar", "valkyrie", "gunslinger", "druid", "berserker", "paladin"))
             return BodyKind.Humanoid;
+        if (Has(lower, "wolf", "boar", "bear", "dog", "hound", "rat", "lion", "tiger", "fox", "beast", "dragon", "lizard", "pig", "bull", "drake",
+                "hydra", "wyrm", "scorpion", "spider", "salamander"))
+            return BodyKind.Beast;
+        if (Has(lower, "bat", "eye", "bird", "ghost", "wisp", "spirit", "bee", "crow", "phantom", "wraith", "harpy", "gargoyle", "elemental")) return BodyKind.Flyer;
+        if (Has(lower, "mushroom", "shroom", "fungus", "spore", "sprout", "cact")) return BodyKind.Mushroom;
         // Unknown names: mostly people, sometimes a creature.
         var roll = rng.NextFloat();
         return roll < 0.62f ? BodyKind.Humanoid : roll < 0.74f ? BodyKind.Slime : roll < 0.86f ? BodyKind.Beast : roll < 0.94f ? BodyKind.Flyer : BodyKind.Mushroom;
@@ -71,11 +167,12 @@ public static class CharacterDesigner
         }
         if (body != BodyKind.Humanoid) return Race.Human;
         if (Has(lower, "skeleton", "skull", "bone", "lich")) return Race.Skeleton;
-        if (Has(lower, "zombie", "ghoul", "undead")) return Race.Zombie;
-        if (Has(lower, "orc", "troll", "ogre")) return Race.Orc;
-        if (Has(lower, "goblin", "imp")) return Race.Goblin;
+        if (Has(lower, "zombie", "ghoul", "undead", "mummy")) return Race.Zombie;
+        if (Has(lower, "orc", "troll", "ogre", "frog", "lizard")) return Race.Orc;
+        if (Has(lower, "goblin", "imp", "kobold")) return Race.Goblin;
         if (Has(lower, "demon", "devil")) return Race.Demon;
-        if (Has(lower, "golem", "stone", "rock")) return Race.Golem;
+        if (Has(lower, "golem", "stone", "rock", "yeti", "giant")) return Race.Golem;
+        if (Has(lower, "knight", "paladin", "templar", "guardian", "warlord", "squire", "samurai", "valkyrie", "pharaoh", "vampire", "necromancer", "merchant")) return Race.Human;
         if (Has(lower, "elf", "elven")) return Race.Elf;
         if (Has(lower, "cat", "neko")) return Race.Cat;
         var roll = rng.NextFloat();
@@ -127,20 +224,20 @@ public static class CharacterDesigner
         ArmourKind armour;
         WeaponKind weapon;
         Headwear head;
-        if (Has(lower, "knight", "paladin", "guard", "soldier"))
+        var shield = false;
+        if (Classes.TryGetValue(d.Name, out var cls)) (armour, weapon, head, shield) = cls;
+        else if (Has(lower, "knight", "paladin", "guard", "soldier", "templar"))
             (armour, weapon, head) = (ArmourKind.Plate, rng.Chance(0.3f) ? WeaponKind.Greatsword : WeaponKind.Sword, rng.Chance(0.6f) ? Headwear.Helmet : Headwear.None);
-        else if (Has(lower, "mage", "wizard", "witch", "sorcer", "warlock", "lich"))
+        else if (Has(lower, "mage", "wizard", "witch", "sorcer", "warlock", "lich", "mancer"))
             (armour, weapon, head) = (ArmourKind.Robe, rng.Chance(0.75f) ? WeaponKind.Staff : WeaponKind.Wand, rng.Chance(0.7f) ? Headwear.WizardHat : Headwear.Hood);
-        else if (Has(lower, "priest", "cleric", "monk", "healer", "nun"))
+        else if (Has(lower, "priest", "cleric", "monk", "healer", "nun", "druid"))
             (armour, weapon, head) = (ArmourKind.Robe, WeaponKind.Staff, rng.Chance(0.5f) ? Headwear.Hood : Headwear.None);
         else if (Has(lower, "archer", "ranger", "hunter"))
             (armour, weapon, head) = (ArmourKind.Leather, WeaponKind.Bow, rng.Chance(0.5f) ? Headwear.Hood : Headwear.Cap);
         else if (Has(lower, "thief", "rogue", "assassin", "ninja"))
             (armour, weapon, head) = (ArmourKind.Leather, WeaponKind.Daggers, rng.Chance(0.5f) ? Headwear.Bandana : Headwear.Hood);
-        else if (Has(lower, "king", "queen", "lord", "prince"))
-            (armour, weapon, head) = (rng.Chance(0.5f) ? ArmourKind.Plate : ArmourKind.Robe, WeaponKind.Sword, Headwear.Crown);
-        else if (Has(lower, "pirate")) (armour, weapon, head) = (ArmourKind.Tunic, WeaponKind.Sword, Headwear.Bandana);
-        else if (Has(lower, "samurai")) (armour, weapon, head) = (ArmourKind.Plate, WeaponKind.Greatsword, Headwear.HornedHelmet);
+        else if (Has(lower, "king", "queen", "lord", "prince", "pharaoh"))
+            (armour, weapon, head) = (rng.Chance(0.5f) ? ArmourKind.Plate : ArmourKind.Robe, WeaponKind.Greatsword, Headwear.Crown);
         else
         {
             armour = rng.Pick(new[] { ArmourKind.Tunic, ArmourKind.Plate, ArmourKind.Leather, ArmourKind.Robe, ArmourKind.Plate });
@@ -151,7 +248,7 @@ public static class CharacterDesigner
             if (head == Headwear.WizardHat && armour != ArmourKind.Robe) head = Headwear.None;
         }
         if (race is Race.Skeleton or Race.Zombie && armour == ArmourKind.Plate && rng.Chance(0.5f)) armour = ArmourKind.Tunic;
-        if (race == Race.Golem) (armour, weapon, head) = (ArmourKind.Tunic, rng.Chance(0.5f) ? WeaponKind.None : WeaponKind.Hammer, Headwear.None);
+        if (race == Race.Golem && !Classes.ContainsKey(d.Name)) (armour, weapon, head) = (ArmourKind.Tunic, rng.Chance(0.5f) ? WeaponKind.None : WeaponKind.Hammer, Headwear.None);
         if (race == Race.Cat && weapon is WeaponKind.Bow or WeaponKind.Wand) weapon = WeaponKind.Claws;
         var hair = race is Race.Skeleton or Race.Golem ? HairStyle.Bald : rng.Pick(new[] { HairStyle.Short, HairStyle.Long, HairStyle.Spiky, HairStyle.Ponytail, HairStyle.Short });
         var small = race == Race.Goblin;
@@ -162,8 +259,8 @@ public static class CharacterDesigner
             Weapon = weapon,
             Headwear = head,
             Hair = hair,
-            Cape = armour != ArmourKind.Robe && rng.Chance(Has(lower, "king", "queen", "lord", "hero", "knight") ? 0.85f : 0.3f),
-            Shield = armour == ArmourKind.Plate && weapon == WeaponKind.Sword && rng.Chance(0.45f),
+            Cape = armour != ArmourKind.Robe && rng.Chance(Has(lower, "king", "queen", "lord", "hero", "knight", "vampire", "templar", "warlord") ? 0.85f : 0.3f),
+            Shield = shield || (!Classes.ContainsKey(d.Name) && armour == ArmourKind.Plate && weapon == WeaponKind.Sword && rng.Chance(0.45f)),
             Beard = race is Race.Human or Race.Orc && rng.Chance(0.2f),
             Horns = race == Race.Demon,
             Bulk = race is Race.Golem ? 5.6f : race is Race.Orc ? 4.8f : race is Race.Goblin ? 3.4f : rng.Range(3.6f, 4.6f),
@@ -177,11 +274,12 @@ public static class CharacterDesigner
     private static CharacterDesign DressCreature(CharacterDesign d, string lower, SeededRandom rng)
     {
         var ramps = (Ramp?[])d.Ramps.Clone();
-        var hue = rng.Range(0f, 360f);
+        var hint = HueHint(lower);
+        var hue = hint?.Item1 ?? rng.Range(0f, 360f);
         switch (d.Body)
         {
             case BodyKind.Slime:
-                ramps[Material.Armour] = Ramp.FromHsv(Has(lower, "fire", "lava", "red") ? 8f : Has(lower, "ice", "water", "blue") ? 205f : hue, 0.6f, 0.85f);
+                ramps[Material.Armour] = lower == "mimic" ? Ramp.FromHsv(30f, 0.6f, 0.6f) : Ramp.FromHsv(Has(lower, "fire", "lava", "red") ? 8f : Has(lower, "ice", "water", "blue") ? 205f : hue, 0.6f, 0.85f);
                 ramps[Material.Belly] = new Ramp(Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF));
                 break;
             case BodyKind.Beast:

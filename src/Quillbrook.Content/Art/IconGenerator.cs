@@ -221,12 +221,64 @@ public static class IconGenerator
         return c.Render(Ramps(Leather, Ramp.FromHsv(25f, 0.5f, 0.3f), White));
     }
 
+    private static PixelImage Hourglass()
+    {
+        var c = new MaterialCanvas(Size, Size);
+        c.Rect(7, 3, 18, 3, 1);
+        c.Rect(7, 26, 18, 3, 1);
+        ReadOnlySpan<float> glass = [9f, 6f, 23f, 6f, 17f, 16f, 23f, 26f, 9f, 26f, 15f, 16f];
+        c.Polygon(glass, 2);
+        ReadOnlySpan<float> sandTop = [11f, 9f, 21f, 9f, 16f, 15f];
+        c.Polygon(sandTop, 3);
+        ReadOnlySpan<float> sandBottom = [12f, 25f, 20f, 25f, 16f, 20f];
+        c.Polygon(sandBottom, 3);
+        return c.Render(Ramps(Wood, Ramp.FromHsv(200f, 0.15f, 0.95f), Ramp.FromHsv(40f, 0.6f, 0.95f)));
+    }
+
+    private static PixelImage Tome()
+    {
+        var c = new MaterialCanvas(Size, Size);
+        c.Rect(6, 5, 20, 23, 1);
+        c.Rect(8, 7, 17, 19, 2);
+        c.Rect(6, 5, 3, 23, 1, 0);
+        c.Ellipse(16.5f, 16f, 4f, 4f, 3);
+        return c.Render(Ramps(Ramp.FromHsv(275f, 0.55f, 0.55f), Ramp.FromHsv(270f, 0.45f, 0.7f), Gold));
+    }
+
+    private static PixelImage Eye()
+    {
+        var c = new MaterialCanvas(Size, Size);
+        c.Ellipse(16f, 16f, 13f, 8f, 1);
+        c.Ellipse(16f, 16f, 6f, 6f, 2);
+        c.Ellipse(16f, 16f, 2.5f, 3.5f, 3, false);
+        c.Set(14, 13, 1, 3);
+        return c.Render(Ramps(White, Ramp.FromHsv(150f, 0.7f, 0.8f), Ramp.FromHsv(250f, 0.5f, 0.15f)));
+    }
+
+    private static PixelImage Fang()
+    {
+        var c = new MaterialCanvas(Size, Size);
+        ReadOnlySpan<float> fang = [9f, 4f, 23f, 4f, 21f, 12f, 16f, 29f, 12f, 14f];
+        c.Polygon(fang, 1);
+        c.Rect(8, 3, 16, 3, 2);
+        return c.Render(Ramps(White, Red));
+    }
+
     private static PixelImage RelicIcon(string name)
     {
         var rng = SeededRandom.FromName(name, "relic");
         var lower = name.ToLowerInvariant();
         PixelImage symbol =
-            lower.Contains("move", StringComparison.Ordinal) ? Boot()
+            lower.Contains("boot", StringComparison.Ordinal) || lower.Contains("move", StringComparison.Ordinal) ? Boot()
+            : lower.Contains("coin", StringComparison.Ordinal) ? Coins(false)
+            : lower.Contains("hourglass", StringComparison.Ordinal) ? Hourglass()
+            : lower.Contains("prism", StringComparison.Ordinal) ? Gem(Ramp.FromHsv(300f, 0.5f, 0.95f), 0f)
+            : lower.Contains("sword", StringComparison.Ordinal) ? Sword(Steel)
+            : lower.Contains("shield", StringComparison.Ordinal) ? Shield()
+            : lower.Contains("heart", StringComparison.Ordinal) ? Heart()
+            : lower.Contains("tome", StringComparison.Ordinal) || lower.Contains("book", StringComparison.Ordinal) ? Tome()
+            : lower.Contains("eye", StringComparison.Ordinal) ? Eye()
+            : lower.Contains("fang", StringComparison.Ordinal) ? Fang()
             : lower.Contains("goldearning", StringComparison.Ordinal) || lower.EndsWith("gold", StringComparison.Ordinal) ? Coins(false)
             : lower.Contains("relicearning", StringComparison.Ordinal) ? Amulet(Purple)
             : lower.Contains("pixel", StringComparison.Ordinal) ? PixelCube()
