@@ -82,6 +82,7 @@ public static class CharacterDesigner
         if (Has(lower, "green", "forest", "frog", "lizard", "swamp", "bog", "druid", "sprout", "cact", "goblin")) return (110f, 0.55f, 0.6f);
         if (Has(lower, "sand", "mummy", "pharaoh", "scorpion")) return (40f, 0.45f, 0.8f);
         if (Has(lower, "storm", "thunder")) return (220f, 0.6f, 0.85f);
+        if (Has(lower, "bee", "wisp")) return (50f, 0.75f, 0.95f);
         if (Has(lower, "bone", "skeleton")) return (45f, 0.12f, 0.85f);
         if (Has(lower, "gold", "merchant", "holy", "templar", "paladin", "cleric")) return (46f, 0.6f, 0.9f);
         return null;
@@ -294,7 +295,7 @@ public static class CharacterDesigner
                 ramps[Material.Cape] = Ramp.FromHsv(hue, 0.45f, 0.42f);
                 break;
             case BodyKind.Mushroom:
-                ramps[Material.Armour] = Ramp.FromHsv(rng.Chance(0.5f) ? 2f : rng.Range(0f, 360f), 0.7f, 0.8f);
+                ramps[Material.Armour] = Ramp.FromHsv(hint?.Item1 ?? (rng.Chance(0.5f) ? 2f : rng.Range(0f, 360f)), 0.7f, 0.8f);
                 ramps[Material.Trim] = Ramp.FromHsv(50f, 0.05f, 0.98f);
                 break;
         }
