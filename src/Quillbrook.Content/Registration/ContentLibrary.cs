@@ -143,13 +143,23 @@ public static class ContentLibrary
     }
 
     /// <summary>Generates everything known on the thread pool; loads of a path being made wait for it.</summary>
-    public static Task WarmUp() => Task.Run(() => Parallel.ForEach(KnownPaths(), p => Get(p)));
+    public static Task WarmUp() => Task.Run(() => Parallel.ForEach(LongestFirst(), p => Get(p)));
+
+    // The music loops take longest: start them first so they do not finish last.
+    private static List<string> LongestFirst()
+    {
+        var paths = new List<string>(KnownPaths());
+        paths.Sort((a, b) => Rank(a).CompareTo(Rank(b)));
+        return paths;
+    }
+
+    private static int Rank(string path) => path.StartsWith("Sounds/", StringComparison.Ordinal) ? 0 : path.StartsWith("Prefabs/Backgrounds/", StringComparison.Ordinal) ? 1 : 2;
 
     /// <summary>Generates everything known now, in parallel, and returns the milliseconds it took.</summary>
     public static long GenerateAll()
     {
         var sw = Stopwatch.StartNew();
-        Parallel.ForEach(KnownPaths(), p => Get(p));
+        Parallel.ForEach(LongestFirst(), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, p => Get(p));
         return sw.ElapsedMilliseconds;
     }
 
