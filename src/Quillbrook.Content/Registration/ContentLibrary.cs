@@ -65,7 +65,12 @@ public static class ContentLibrary
         if (Tail(path, "Looks/Effects/Skills/") is { } skillLook) return SkillId(skillLook) is { } id ? EffectGenerator.Skill(id) : null;
         if (Tail(path, "Prefabs/Effects/Skills/") is { } skill) return SkillId(skill) is { } sid && SkillEffect(sid) is { } sl ? PrefabBuilder.SkillEffect(sl) : null;
         if (Tail(path, "Looks/Effects/") is { } effectLook) return NamedEffect(effectLook);
-        if (Tail(path, "Prefabs/Effects/") is { } effect) return Effect(effect) is { } el ? PrefabBuilder.Effect(el, el.Loop && _backgrounds.ContainsKey(effect) ? -50 : 50) : null;
+        if (Tail(path, "Prefabs/Effects/") is { } effect)
+        {
+            if (Effect(effect) is not { } el) return null;
+            if (_backgrounds.ContainsKey(effect)) return PrefabBuilder.Ambient(el);
+            return PrefabBuilder.Effect(el, effect == "RebirthBg" ? -40 : 50, effect == "Hit" ? new Rgba(255, 220, 140) : null);
+        }
         if (Tail(path, "Sprites/Currency/") is { } currency)
             return currency is "1" or "2" or "4" or "Relic" ? IconGenerator.Icon(currency == "Relic" ? "Relic" : currency) : null;
         if (Tail(path, "Sprites/SubSkill/") is { } icon) return icon.Length == 0 ? null : IconGenerator.Icon(icon);

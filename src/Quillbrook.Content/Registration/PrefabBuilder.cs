@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillbrook.Content.Art;
 using Quillbrook.Engine.Rendering;
+using ParticleSystem = Quillbrook.Engine.Rendering.ParticleSystem;
 using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Content.Registration;
@@ -48,20 +49,86 @@ public static class PrefabBuilder
         return root;
     });
 
-    /// <summary>An effect: a sprite renderer with a <see cref="SpriteSequence"/> that plays when shown.</summary>
-    public static Prefab Effect(EffectLook look, int sortingOrder = 50) => new(look.Name, () => EffectObject(look.Name, look, sortingOrder, null));
+    /// <summary>
+    /// A looping ambient effect (a background's weather): a sprite renderer with a <see cref="SpriteSequence"/>
+    /// that plays while shown.
+    /// </summary>
+    public static Prefab Ambient(EffectLook look, int sortingOrder = -50) => new(look.Name, () => EffectObject(look.Name, look, sortingOrder, null));
 
     /// <summary>
-    /// A skill's effect: the root plays the hit burst; its child "Aura" holds the looping aura, hidden until
-    /// a holder shows it.
+    /// A pooled effect: a <see cref="ParticleSystem"/> on the root that plays the effect's frames as one
+    /// flip-book particle each cycle, so the pools' particle handling (play, stop, colour, the stop action)
+    /// works on it. One-shots end after one play; loops repeat until stopped.
+    /// </summary>
+    public static Prefab Effect(EffectLook look, int sortingOrder = 50, Rgba? sparks = null) => new(look.Name, () =>
+    {
+        var root = new GameObject(look.Name);
+        Flipbook(root, look, look.Loop, sortingOrder);
+        if (sparks is { } colour) Sparks(root, colour, sortingOrder + 1);
+        return root;
+    });
+
+    /// <summary>
+    /// A skill's effect, used both where its hit lands and as the hero's aura: the root's particle system
+    /// plays the hit once; its child "Aura" loops the aura for as long as the object is shown.
     /// </summary>
     public static Prefab SkillEffect(SkillEffectLook look) => new("Skill" + look.SkillId, () =>
     {
-        var root = EffectObject("Skill" + look.SkillId, look.Hit, 60, null);
-        var aura = EffectObject("Aura", look.Aura, -10, root.Transform);
-        aura.SetActive(false);
+        var root = new GameObject("Skill" + look.SkillId);
+        Flipbook(root, look.Hit, false, 60);
+        var aura = new GameObject("Aura", root.Transform);
+        // The aura stands on the ground under its holder; the hit is centred on its point.
+        aura.Transform.LocalPosition = new Vector3(0f, look.Aura.Clip.Frames[0].WorldSize.Y * 0.5f - 0.25f, 0f);
+        Flipbook(aura, look.Aura, true, -10);
         return root;
     });
+
+    private static void Flipbook(GameObject go, EffectLook look, bool loop, int sortingOrder)
+    {
+        var ps = go.AddComponent<ParticleSystem>();
+        var size = look.Clip.Frames[0].WorldSize;
+        ps.Duration = look.Clip.Length;
+        ps.Loop = loop;
+        ps.EmissionRate = 0f;
+        ps.AddBurst(0f, 1);
+        // A looping flip-book's particle outlives its cycle by a frame, so no frame is left empty.
+        ps.StartLifetime = loop ? look.Clip.Length + 1f / 60f : look.Clip.Length;
+        ps.StartSpeed = 0f;
+        ps.StartSize = MathF.Max(size.X, size.Y);
+        ps.Shape = ParticleSystemShape.Point;
+        ps.FadeOut = false;
+        ps.Frames = look.Clip.Frames;
+        ps.MaxParticles = 2;
+        ps.SortingOrder = sortingOrder;
+    }
+
+    private static Sprite? _spark;
+
+    private static void Sparks(GameObject root, Rgba colour, int sortingOrder)
+    {
+        var go = new GameObject("Sparks", root.Transform);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Duration = 0.3f;
+        ps.Loop = false;
+        ps.EmissionRate = 0f;
+        ps.AddBurst(0f, 7);
+        ps.StartLifetime = new ParticleSystemRange(0.18f, 0.32f);
+        ps.StartSpeed = new ParticleSystemRange(1.5f, 3.2f);
+        ps.StartSize = new ParticleSystemRange(0.05f, 0.09f);
+        ps.Gravity = 6f;
+        ps.EndSize = 0.4f;
+        ps.StartColor = colour.ToColor();
+        ps.Sprite = _spark ??= SparkSprite();
+        ps.MaxParticles = 8;
+        ps.SortingOrder = sortingOrder;
+    }
+
+    private static Sprite SparkSprite()
+    {
+        var img = new PixelImage(2, 2);
+        img.Fill(new Rgba(255, 255, 255));
+        return img.ToSprite("Spark", new Vector2(0.5f, 0.5f));
+    }
 
     private static GameObject EffectObject(string name, EffectLook look, int sortingOrder, Transform? parent)
     {

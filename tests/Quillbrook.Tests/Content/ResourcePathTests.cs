@@ -70,8 +70,9 @@ public sealed class ResourcePathTests
             }
 
             var skill = Resources.Load<Prefab>("Prefabs/Effects/Skills/16")!.Instantiate();
-            Assert.NotNull(skill.Find("Aura"));
-            Assert.NotNull(skill.GetComponent<SpriteSequence>());
+            Assert.NotNull(skill.Find("Aura")!.GetComponent<ParticleSystem>());
+            Assert.NotNull(skill.GetComponent<ParticleSystem>());
+            Assert.NotNull(Resources.Load<Prefab>("Prefabs/Effects/Forest")!.Instantiate().GetComponent<SpriteSequence>());
         }
         finally
         {
@@ -80,22 +81,46 @@ public sealed class ResourcePathTests
     }
 
     [Fact]
-    public void AOneShotEffectHidesItselfWhenItEnds()
+    public void APooledEffectPlaysItsFramesOnceAndThenStops()
     {
         var host = new HeadlessHost();
-        var hit = PrefabBuilder.Effect(ContentLibrary.Effect("Hit")!).Instantiate();
-        var seq = hit.GetComponent<SpriteSequence>()!;
-        var stopped = 0;
-        seq.Stopped += _ => stopped++;
+        var look = ContentLibrary.Effect("Hit")!;
+        var hit = PrefabBuilder.Effect(look).Instantiate();
+        var ps = hit.GetComponent<ParticleSystem>()!;
+        ps.StopAction = ParticleSystemStopAction.Disable;
         host.Step();
-        Assert.True(hit.ActiveSelf);
-        host.RunFor(seq.Clip!.Length + 0.1);
+        Assert.True(ps.IsRunning);
+        Assert.Equal(1, ps.ParticleCount);
+        Assert.Same(look.Clip.Frames, ps.Frames);
+        host.RunFor(look.Clip.Length + 0.1);
         Assert.False(hit.ActiveSelf);
-        Assert.Equal(1, stopped);
 
-        // Shown again (a pool reusing it), it plays from the start.
+        // Shown again (a pool reusing it), it plays again.
         hit.SetActive(true);
+        host.Step();
+        Assert.True(ps.IsRunning);
+    }
+
+    [Fact]
+    public void AnAuraKeepsPlayingUntilHidden()
+    {
+        var host = new HeadlessHost();
+        var skill = PrefabBuilder.SkillEffect(ContentLibrary.SkillEffect(6)!).Instantiate();
+        var aura = skill.Find("Aura")!.GetComponent<ParticleSystem>()!;
+        host.RunFor(5);
+        Assert.True(aura.IsRunning);
+        Assert.False(skill.GetComponent<ParticleSystem>()!.IsRunning);
+    }
+
+    [Fact]
+    public void WeatherLoopsWhileShown()
+    {
+        var host = new HeadlessHost();
+        var weather = PrefabBuilder.Ambient(ContentLibrary.Effect("Swamp")!).Instantiate();
+        var seq = weather.GetComponent<SpriteSequence>()!;
+        host.RunFor(10);
+        Assert.True(weather.ActiveSelf);
         Assert.True(seq.IsPlaying);
-        Assert.Same(seq.Clip.Frames[0], hit.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.NotNull(weather.GetComponent<SpriteRenderer>()!.Sprite);
     }
 }
