@@ -15,7 +15,7 @@ public static class Program
         ["frame"] = FrameHarness.Run,
         ["tables"] = rest =>
         {
-            BenchmarkRunner.Run<TableLoadBenchmarks>(args: rest);
+            BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);
             return 0;
         },
     };

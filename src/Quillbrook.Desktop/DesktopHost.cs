@@ -27,6 +27,7 @@ public static class DesktopHost
 
     public static int Run(DesktopHostOptions options)
     {
+        Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
         Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults
         var screenshot = options.ScreenshotPath is not null;

@@ -8,6 +8,7 @@ public static class CommandTable
     private static ICommandGroup[] Groups() =>
     [
         new PlayCommands(),
+        new DataCommandGroup(),
     ];
 
     public static RootCommand Build()

@@ -24,11 +24,14 @@ public sealed class Animator : Component
     private float[] _values = [];
     private AnimatorGraph.Node? _state;
     private double _time;
+    private double _previousTime;
     private bool _enterEventsPending;
     private int _stateVersion;
     private int _liveIndex = -1;
     private bool _wasDisabled;
     private SpriteRenderer? _renderer;
+    private readonly Dictionary<AnimationEvent, (Component, EventHandler)[]> _bindings = new(ReferenceEqualityComparer.Instance);
+    private int _boundComponentCount = -1;
     private Sprite? _shownSprite;
 
     /// <summary>The graph to play; setting it returns to its default state and parameters.</summary>
@@ -146,6 +149,7 @@ public sealed class Animator : Component
     {
         _state = node;
         _time = 0;
+        _previousTime = 0;
         _stateVersion++;
         _enterEventsPending = true;
         ShowFrame();
@@ -237,6 +241,7 @@ public sealed class Animator : Component
         var speed = Speed * state.Source.Speed;
         if (state.SpeedParameter >= 0) speed *= _values[state.SpeedParameter];
         // Clips only play forwards; a negative speed holds the frame.
+        _previousTime = _time;
         if (speed > 0f && delta > 0f)
         {
             var previous = _time;
@@ -319,7 +324,7 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorGraph.Transition t)
     {
-        if (t.ExitTime is { } exit && NormalizedTime < exit) return false;
+        if (t.ExitTime is { } exit && !PassedExitTime(exit)) return false;
         var types = _graph!.Types;
         foreach (var c in t.Conditions)
         {
@@ -337,6 +342,17 @@ public sealed class Animator : Component
             if (!holds) return false;
         }
         return true;
+    }
+
+    // An exit time under 1 on a looping clip comes round once a cycle; otherwise it is passed once and stays passed.
+    private bool PassedExitTime(float exit)
+    {
+        var clip = _state!.Source.Clip;
+        double length = clip.Length;
+        var now = _time / length;
+        if (!clip.Loop || exit >= 1f) return now >= exit;
+        var before = _previousTime / length;
+        return Math.Floor(now - exit) > Math.Floor(before - exit) || (before == 0 && exit <= 0f);
     }
 
     private bool Take(AnimatorGraph.Transition t)
@@ -365,25 +381,52 @@ public sealed class Animator : Component
     private void Fire(AnimationEvent e)
     {
         var components = GameObject.Components;
-        var count = components.Count;
-        var found = false;
-        for (var i = 0; i < count && i < components.Count; i++)
+        if (components.Count != _boundComponentCount)
         {
-            var c = components[i];
-            if (c.IsDestroyed) continue;
-            var handler = Resolve(c.GetType(), e.FunctionName);
-            if (handler is null) continue;
-            found = true;
+            _bindings.Clear();
+            _boundComponentCount = components.Count;
+        }
+        if (!_bindings.TryGetValue(e, out var bound) || !AllLive(bound))
+        {
+            bound = Bind(components, e);
+            _bindings[e] = bound;
+            if (bound.Length == 0) ReportMissing(e);
+        }
+        for (var i = 0; i < bound.Length; i++)
+        {
+            var (component, handler) = bound[i];
+            if (component.IsDestroyed) continue;
             try
             {
-                handler.Invoke(c, e);
+                handler.Invoke(component, e);
             }
             catch (Exception ex)
             {
                 Log.Error($"Animation event '{e.FunctionName}' on '{SafeName}' failed: {ex}");
             }
         }
-        if (!found) ReportMissing(e);
+    }
+
+    private static bool AllLive((Component, EventHandler)[] bound)
+    {
+        foreach (var (c, _) in bound)
+            if (c.IsDestroyed) return false;
+        return true;
+    }
+
+    // Every component of the object with a handler of that name, found once per event and kept until the components change.
+    private static (Component, EventHandler)[] Bind(IReadOnlyList<Component> components, AnimationEvent e)
+    {
+        List<(Component, EventHandler)>? found = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var handler = Resolve(c.GetType(), e.FunctionName);
+            if (handler is null) continue;
+            (found ??= []).Add((c, handler));
+        }
+        return found is null ? [] : found.ToArray();
     }
 
     private void ReportMissing(AnimationEvent e)

@@ -9,6 +9,7 @@ public sealed class Sequence : Tween
     private readonly List<Entry> _entries = [];
     private float _lastAppendStart;
     private float _renderedTime;
+    private const float EndTolerance = 1e-5f;
 
     private struct Entry
     {
@@ -176,7 +177,8 @@ public sealed class Sequence : Tween
                 continue;
             }
             var t = e.Tween!;
-            var at = MathF.Min(local, t.FullDuration);
+            // Sums of float durations drift by a hair; a part that is that close to its end has ended.
+            var at = local >= t.FullDuration - EndTolerance ? t.FullDuration : local;
             if (t.CompletedFired || IsTargetGone(t.Target)) continue;
             if (t.HasStarted && at == t.Elapsed) continue;
             t.GoTo(at);

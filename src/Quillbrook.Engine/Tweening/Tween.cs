@@ -5,9 +5,9 @@ using Quillbrook.Engine.Scene;
 namespace Quillbrook.Engine.Tweening;
 
 /// <summary>
-/// A change of a value over game time. A tween starts playing on the frame after it is made (settings made
-/// right after creation apply), reads its start value when its delay is over, and is gone once it completes or
-/// is killed. Time is scaled game time unless <see cref="TweenSettings.SetIgnoreTimeScale{T}"/> says otherwise.
+/// A change of a value over game time. A tween first moves at the next tween pass, after updates and routines
+/// (so settings made right after creation apply; one made in another tween's callback waits for the next frame),
+/// reads its start value when its delay is over, and is gone once it completes or is killed. Time is scaled game time unless <see cref="TweenSettings.SetIgnoreTimeScale{T}"/> says otherwise.
 /// Settings are fluent extension methods in <see cref="TweenSettings"/>.
 /// </summary>
 public abstract class Tween
@@ -205,14 +205,26 @@ public abstract class Tween
     };
 
     /// <summary>Tweens a float read and written through a getter and a setter.</summary>
-    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Tweens.Add(new FloatTween(getter, setter, end, duration, null));
+    public static Tween To(Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Tweens.Add(new FloatTween(getter, setter, end, duration, null));
+    }
 
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Tweens.Add(new Vector3Tween(getter, setter, end, duration, null));
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Tweens.Add(new Vector3Tween(getter, setter, end, duration, null));
+    }
 
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Tweens.Add(new ColorTween(getter, setter, end, duration, null));
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Tweens.Add(new ColorTween(getter, setter, end, duration, null));
+    }
 
     /// <summary>An empty sequence, playing from the next frame; fill it before then.</summary>
     public static Sequence NewSequence() => Tweens.Add(new Sequence());

@@ -75,4 +75,14 @@ public sealed class DataCommandsTests : IDisposable
         Assert.Equal(0, DataCommands.Validate(output));
         Assert.Contains("are sound", output.ToString());
     }
+
+    [Fact]
+    public void TheCommandLineRunsTheDataVerbs()
+    {
+        var plain = Write("plain.json", "{\"gameData\":[]}");
+
+        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "validate", "--data-dir", _folder]));
+        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "encode", plain, "--data-dir", _folder]));
+        Assert.Equal(1, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "decode", plain, "--data-dir", _folder]));
+    }
 }

@@ -130,6 +130,23 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AnExitTimeWithinALoopingClipComesRoundOnceACycle()
+    {
+        var loop = new AnimationClip("Run", _frames, 4f, loop: true);
+        _animator.Controller = new AnimatorController("Runner",
+            [new AnimatorParameter("IsRunning", AnimatorParameterType.Bool, 1f)],
+            [new AnimatorState("Run", loop), new AnimatorState("Stop", loop)],
+            [new AnimatorTransition("Run", "Stop", [new AnimatorCondition("IsRunning", AnimatorConditionMode.IfNot)], ExitTime: 0.5f)],
+            "Run");
+        _host.RunFor(0.7);
+        _animator.SetBool("IsRunning", false);
+        _host.RunFor(0.6); // 1.3 s in: the half-way point of the second cycle is still ahead
+        Assert.Equal("Run", _animator.CurrentStateName);
+        _host.RunFor(0.3);
+        Assert.Equal("Stop", _animator.CurrentStateName);
+    }
+
+    [Fact]
     public void TheCurrentFrameIsShownOnTheSpriteRenderer()
     {
         Assert.Same(_frames[3], _renderer.Sprite);
@@ -190,6 +207,25 @@ public sealed class AnimatorTests : IDisposable
         _host.RunFor(1.0);
         Assert.Equal(["Begin"], _recorder.Names);
         Assert.Equal(0f, _animator.NormalizedTime);
+    }
+
+    [Fact]
+    public void EventsReachComponentsAddedOrRemovedWhilePlaying()
+    {
+        _animator.SetBool("IsAttacking", true);
+        _animator.Play("Attack");
+        _host.RunFor(0.6);
+        var late = _animator.GameObject.AddComponent<LateListener>();
+        GameObject.Destroy(_recorder);
+        _host.RunFor(1.0);
+        Assert.Equal(1, late.Hits);
+        Assert.Equal(1, _recorder.Names.Count(n => n == "Hit"));
+    }
+
+    private sealed class LateListener : Component
+    {
+        public int Hits;
+        private void Hit(int damage) => Hits++;
     }
 
     private sealed class EventRecorder : Component

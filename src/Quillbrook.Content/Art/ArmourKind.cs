@@ -1,0 +1,9 @@
+namespace Quillbrook.Content.Art;
+
+public enum ArmourKind
+{
+    Tunic,
+    Plate,
+    Robe,
+    Leather,
+}

@@ -1,0 +1,462 @@
+using System.Numerics;
+using Quillbrook.Engine.Animation;
+using Quillbrook.Engine.Rendering;
+
+namespace Quillbrook.Content.Art;
+
+/// <summary>
+/// Chapter backgrounds: four horizontally tileable parallax layers per theme, four starter decorations and
+/// an ambient weather effect. The theme comes from words in the background name; unknown names get a
+/// seeded theme.
+/// </summary>
+public static class BackgroundGenerator
+{
+    public const int Width = 192;
+
+    public static Theme ThemeFor(string name)
+    {
+        var n = name.ToLowerInvariant();
+        bool Has(params string[] w) { foreach (var s in w) if (n.Contains(s, StringComparison.Ordinal)) return true; return false; }
+        if (Has("ruin", "city")) return new(name, Rgba.Hex(0x6A5A8C), Rgba.Hex(0xE8A87C), Rgba.Hex(0x4E4468), Rgba.Hex(0x6B5F7A), Rgba.Hex(0x8A7F6A), Rgba.Hex(0x4F4538), ThemeShape.Ruins, ThemeWeather.Dust, false);
+        if (Has("forest", "wood", "jungle")) return new(name, Rgba.Hex(0x5FA8D8), Rgba.Hex(0xCDEBD0), Rgba.Hex(0x4C8C74), Rgba.Hex(0x2F6B3E), Rgba.Hex(0x5DAA3C), Rgba.Hex(0x5A3E2B), ThemeShape.Forest, ThemeWeather.Leaves, false);
+        if (Has("desert", "sand", "dune")) return new(name, Rgba.Hex(0x58A6E0), Rgba.Hex(0xF8E0A8), Rgba.Hex(0xD69A5C), Rgba.Hex(0xC07840), Rgba.Hex(0xE8C27A), Rgba.Hex(0xB8864E), ThemeShape.Dunes, ThemeWeather.Dust, false);
+        if (Has("snow", "ice", "frost", "winter")) return new(name, Rgba.Hex(0x7FA8D8), Rgba.Hex(0xE8F0FA), Rgba.Hex(0x9AB0CC), Rgba.Hex(0x4F7A8C), Rgba.Hex(0xF2F6FA), Rgba.Hex(0x8A9CB8), ThemeShape.Peaks, ThemeWeather.Snow, false);
+        if (Has("cave", "mine", "dungeon")) return new(name, Rgba.Hex(0x1A1828), Rgba.Hex(0x3A3050), Rgba.Hex(0x2C2840), Rgba.Hex(0x443A5C), Rgba.Hex(0x5C5470), Rgba.Hex(0x2E283C), ThemeShape.Cave, ThemeWeather.Motes, true);
+        if (Has("volcano", "lava", "fire", "hell")) return new(name, Rgba.Hex(0x2A1020), Rgba.Hex(0xD05030), Rgba.Hex(0x4A2028), Rgba.Hex(0x3A1A20), Rgba.Hex(0x5A3A34), Rgba.Hex(0x2A1A1C), ThemeShape.Peaks, ThemeWeather.Embers, true);
+        if (Has("swamp", "marsh", "bog")) return new(name, Rgba.Hex(0x4A6A5A), Rgba.Hex(0xB8C890), Rgba.Hex(0x3E5A48), Rgba.Hex(0x2E4A34), Rgba.Hex(0x5E7A3A), Rgba.Hex(0x3A3A26), ThemeShape.Forest, ThemeWeather.Fireflies, false);
+        if (Has("grave", "tomb", "crypt", "haunt")) return new(name, Rgba.Hex(0x1E2040), Rgba.Hex(0x5A4A7A), Rgba.Hex(0x2E2C4C), Rgba.Hex(0x3C3A58), Rgba.Hex(0x4A5A48), Rgba.Hex(0x2A2A30), ThemeShape.Graves, ThemeWeather.Fireflies, true);
+        if (Has("demon", "hell")) return new(name, Rgba.Hex(0x1A0A18), Rgba.Hex(0x8A2A3A), Rgba.Hex(0x2A1224), Rgba.Hex(0x4A2A3A), Rgba.Hex(0x4A3A44), Rgba.Hex(0x24161E), ThemeShape.Castle, ThemeWeather.Embers, true);
+        if (Has("castle", "keep", "fort", "palace")) return new(name, Rgba.Hex(0x4A78B8), Rgba.Hex(0xE8C8A0), Rgba.Hex(0x6A7090), Rgba.Hex(0x8A8AA0), Rgba.Hex(0x9A9080), Rgba.Hex(0x5A5048), ThemeShape.Castle, ThemeWeather.Leaves, false);
+        if (Has("sky", "cloud", "heaven")) return new(name, Rgba.Hex(0x3A80E0), Rgba.Hex(0xC8E8FF), Rgba.Hex(0xE0F0FF), Rgba.Hex(0xB8D8F0), Rgba.Hex(0x8AD05A), Rgba.Hex(0x7A6A58), ThemeShape.Clouds, ThemeWeather.Motes, false);
+        if (Has("abyss", "void", "dark", "shadow")) return new(name, Rgba.Hex(0x0C0818), Rgba.Hex(0x40206A), Rgba.Hex(0x24143C), Rgba.Hex(0x301A4A), Rgba.Hex(0x4A3A6A), Rgba.Hex(0x1C142A), ThemeShape.Ruins, ThemeWeather.Motes, true);
+        if (Has("meadow", "plain", "field", "grass", "hill", "village")) return new(name, Rgba.Hex(0x5AAEF0), Rgba.Hex(0xD8F0F8), Rgba.Hex(0x8AC0A0), Rgba.Hex(0x5A9A4A), Rgba.Hex(0x78C048), Rgba.Hex(0x7A5838), ThemeShape.Hills, ThemeWeather.Leaves, false);
+        var rng = SeededRandom.FromName(name, "theme");
+        var hue = rng.Range(0f, 360f);
+        return new(name, Rgba.FromHsv(hue, 0.5f, 0.7f), Rgba.FromHsv(hue + 40f, 0.25f, 0.95f), Rgba.FromHsv(hue + 10f, 0.35f, 0.5f),
+            Rgba.FromHsv(hue + 20f, 0.4f, 0.4f), Rgba.FromHsv(hue + 90f, 0.45f, 0.65f), Rgba.FromHsv(hue + 60f, 0.4f, 0.35f),
+            rng.Pick(Enum.GetValues<ThemeShape>()), rng.Pick(Enum.GetValues<ThemeWeather>()), rng.Chance(0.3f));
+    }
+
+    public static BackgroundLook Generate(string name)
+    {
+        var theme = ThemeFor(name);
+        var rng = SeededRandom.FromName(name, "background");
+        var bottomCentre = new Vector2(0.5f, 0f);
+        var layers = new List<BackgroundLayer>
+        {
+            new("Sky", Sky(theme, rng).ToSprite(name + "_Sky", bottomCentre), -1.25f, 1f),
+            new("Far", Far(theme, rng).ToSprite(name + "_Far", bottomCentre), -0.1f, 0.8f),
+            new("Mid", Mid(theme, rng).ToSprite(name + "_Mid", bottomCentre), -0.2f, 0.45f),
+            new("Ground", Ground(theme, rng).ToSprite(name + "_Ground", bottomCentre), -1.25f, 0f),
+        };
+        var starters = new List<(Sprite, Vector2)>
+        {
+            (Flag(theme).ToSprite(name + "_Flag", bottomCentre), new Vector2(-1.4f, 0.6f)),
+            (Tent(theme).ToSprite(name + "_Tent", bottomCentre), new Vector2(-2.1f, 0f)),
+            (Signpost(theme).ToSprite(name + "_Sign", bottomCentre), new Vector2(0.9f, 0f)),
+            (Campfire().ToSprite(name + "_Campfire", bottomCentre), new Vector2(-0.9f, 0f)),
+        };
+        return new BackgroundLook(name, layers, starters, Weather(name, theme));
+    }
+
+    private static Rgba Shade(Rgba c, float f) => f >= 1f ? Rgba.Lerp(c, new Rgba(255, 250, 220, c.A), Math.Min(1f, f - 1f)) : Rgba.Lerp(new Rgba(12, 8, 24, c.A), c, f);
+
+    private static void SetWrap(PixelImage img, int x, int y, Rgba c) => img.Set(((x % img.Width) + img.Width) % img.Width, y, c);
+
+    private static void BlendWrap(PixelImage img, int x, int y, Rgba c) => img.Blend(((x % img.Width) + img.Width) % img.Width, y, c);
+
+    private static void CircleWrap(PixelImage img, float cx, float cy, float r, Rgba c)
+    {
+        for (var y = (int)(cy - r - 1); y <= (int)(cy + r + 1); y++)
+            for (var x = (int)(cx - r - 1); x <= (int)(cx + r + 1); x++)
+            {
+                var dx = x + 0.5f - cx;
+                var dy = y + 0.5f - cy;
+                if (dx * dx + dy * dy <= r * r) BlendWrap(img, x, y, c);
+            }
+    }
+
+    private static void RectWrap(PixelImage img, int x, int y, int w, int h, Rgba c)
+    {
+        for (var yy = y; yy < y + h; yy++)
+            for (var xx = x; xx < x + w; xx++)
+                if (yy >= 0 && yy < img.Height) BlendWrap(img, xx, yy, c);
+    }
+
+    /// <summary>A periodic height line: whole sine cycles across the width keep the layer tileable.</summary>
+    private static float Height(float x, (float Amp, int Cycles, float Phase)[] waves, bool sharp)
+    {
+        var h = 0f;
+        foreach (var (a, n, p) in waves)
+        {
+            var s = MathF.Sin(x / Width * MathF.PI * 2f * n + p);
+            h += a * (sharp ? 1f - MathF.Abs(s) * 2f : s);
+        }
+        return h;
+    }
+
+    private static PixelImage Sky(Theme t, SeededRandom rng)
+    {
+        const int h = 224;
+        var img = new PixelImage(Width, h);
+        for (var y = 0; y < h; y++)
+        {
+            // Banded gradient: a few flat steps read as pixel art rather than a smooth ramp.
+            var step = MathF.Floor(y / (float)h * 10f) / 10f;
+            var c = Rgba.Lerp(t.SkyTop, t.SkyBottom, step * step * 0.6f + step * 0.4f);
+            for (var x = 0; x < Width; x++) img.Set(x, y, c);
+        }
+        if (t.Night)
+        {
+            for (var i = 0; i < 60; i++) img.Set(rng.Range(0, Width), rng.Range(0, h * 2 / 3), new Rgba(255, 255, 230, (byte)rng.Range(120, 255)));
+            img.FillCircle(150f, 40f, 11f, new Rgba(250, 240, 210));
+            img.FillCircle(145f, 36f, 10f, Rgba.Lerp(t.SkyTop, new Rgba(250, 240, 210), 0.15f));
+        }
+        else if (t.Shape != ThemeShape.Cave)
+        {
+            img.FillCircle(44f, 46f, 14f, Rgba.Lerp(t.SkyBottom, new Rgba(255, 255, 240), 0.6f).WithAlpha(120));
+            img.FillCircle(44f, 46f, 10f, new Rgba(255, 250, 225));
+            for (var i = 0; i < 5; i++)
+            {
+                var cx = rng.Range(0f, Width);
+                var cy = rng.Range(20f, 110f);
+                var len = rng.Range(18f, 40f);
+                var cloud = Rgba.Lerp(t.SkyBottom, new Rgba(255, 255, 255), 0.7f);
+                for (var j = 0f; j < len; j += 5f)
+                    CircleWrap(img, cx + j, cy - MathF.Sin(j / len * MathF.PI) * 5f, 6f + MathF.Sin(j / len * MathF.PI) * 4f, cloud);
+                RectWrap(img, (int)cx - 4, (int)cy + 3, (int)len + 8, 3, Rgba.Lerp(cloud, t.SkyTop, 0.25f));
+            }
+        }
+        return img;
+    }
+
+    private static PixelImage Far(Theme t, SeededRandom rng)
+    {
+        const int h = 100;
+        var img = new PixelImage(Width, h);
+        var light = Shade(t.Far, 1.15f);
+        switch (t.Shape)
+        {
+            case ThemeShape.Ruins:
+            case ThemeShape.Castle:
+            {
+                var x = 0;
+                while (x < Width)
+                {
+                    var w = rng.Range(12, 26);
+                    var top = rng.Range(20, 70);
+                    RectWrap(img, x, top, w, h - top, t.Far);
+                    RectWrap(img, x, top, 1, h - top, light);
+                    if (t.Shape == ThemeShape.Castle)
+                        for (var b = 0; b < w; b += 4) RectWrap(img, x + b, top - 3, 2, 3, t.Far);
+                    else if (rng.Chance(0.6f))
+                        for (var b = 0; b < w; b++) RectWrap(img, x + b, top - (b * 7 % 5), 1, b * 7 % 5, t.Far);
+                    for (var wy = top + 5; wy < h - 8; wy += 8)
+                        for (var wx = x + 3; wx < x + w - 3; wx += 5)
+                            if (rng.Chance(0.5f)) RectWrap(img, wx, wy, 2, 3, t.Night ? new Rgba(250, 210, 120, 200) : Shade(t.Far, 0.7f));
+                    x += w + rng.Range(-2, 6);
+                }
+                break;
+            }
+            case ThemeShape.Cave:
+            {
+                for (var xx = 0; xx < Width; xx++)
+                {
+                    var top = 40 + (int)Height(xx, [(10f, 2, 0.3f), (5f, 5, 1.1f), (2f, 11, 2f)], false);
+                    for (var y = top; y < h; y++) img.Set(xx, y, t.Far);
+                    img.Set(xx, top, light);
+                    var hang = 14 + (int)Height(xx, [(8f, 3, 0.7f), (4f, 9, 0.2f)], true);
+                    for (var y = 0; y < Math.Max(0, hang); y++) img.Set(xx, y, t.Far);
+                }
+                break;
+            }
+            case ThemeShape.Clouds:
+            {
+                for (var i = 0; i < 9; i++)
+                {
+                    var cx = rng.Range(0f, Width);
+                    var cy = rng.Range(50f, 90f);
+                    for (var j = 0; j < 4; j++) CircleWrap(img, cx + j * 7f, cy - (j % 2) * 4f, 9f, t.Far);
+                }
+                RectWrap(img, 0, 80, Width, 20, t.Far);
+                break;
+            }
+            default:
+            {
+                var sharp = t.Shape == ThemeShape.Peaks;
+                (float, int, float)[] waves = sharp
+                    ? [(18f, 3, 0.4f), (8f, 7, 1.3f)]
+                    : t.Shape == ThemeShape.Dunes ? [(10f, 2, 0.2f), (6f, 5, 1.7f)] : [(12f, 2, 0.9f), (6f, 4, 0.1f), (3f, 9, 2.2f)];
+                for (var xx = 0; xx < Width; xx++)
+                {
+                    var top = (int)(52 + Height(xx, waves, sharp));
+                    for (var y = top; y < h; y++) img.Set(xx, y, y < top + 2 ? light : t.Far);
+                    if (sharp && t.Name.Contains("now", StringComparison.OrdinalIgnoreCase))
+                        for (var y = top; y < top + 6 && y < h; y++) img.Set(xx, y, new Rgba(245, 248, 255));
+                    if (sharp && t.Weather == ThemeWeather.Embers && top < 40)
+                        img.Set(xx, top, new Rgba(255, 120, 40));
+                }
+                if (t.Shape is ThemeShape.Forest or ThemeShape.Graves)
+                    for (var i = 0; i < 26; i++)
+                    {
+                        var tx = rng.Range(0, Width);
+                        var th = rng.Range(14, 26);
+                        for (var y = 0; y < th; y++)
+                            RectWrap(img, tx - y / 3, 60 - th + y, y / 3 * 2 + 1, 1, Shade(t.Far, 0.85f));
+                    }
+                break;
+            }
+        }
+        return img;
+    }
+
+    private static PixelImage Mid(Theme t, SeededRandom rng)
+    {
+        const int h = 80;
+        var img = new PixelImage(Width, h);
+        var dark = Shade(t.Mid, 0.7f);
+        var light = Shade(t.Mid, 1.2f);
+        var count = 5;
+        for (var i = 0; i < count; i++)
+        {
+            var x = (int)(i * Width / (float)count + rng.Range(-8f, 8f));
+            switch (t.Shape)
+            {
+                case ThemeShape.Forest:
+                case ThemeShape.Hills:
+                {
+                    var trunkH = rng.Range(16, 30);
+                    RectWrap(img, x - 2, h - trunkH, 4, trunkH, Rgba.Hex(0x4A3424));
+                    RectWrap(img, x - 2, h - trunkH, 1, trunkH, Rgba.Hex(0x6A4A30));
+                    var r = rng.Range(9f, 14f);
+                    var cy = h - trunkH - r * 0.6f;
+                    CircleWrap(img, x + 1f, cy + 2f, r, dark);
+                    CircleWrap(img, x - 1f, cy, r - 1f, t.Mid);
+                    CircleWrap(img, x - 4f, cy - 4f, r * 0.45f, light);
+                    if (t.Shape == ThemeShape.Hills)
+                    {
+                        CircleWrap(img, x + 18f, h - 4f, 6f, dark);
+                        CircleWrap(img, x + 17f, h - 5f, 5f, t.Mid);
+                        for (var f = 0; f < 4; f++) BlendWrap(img, x + 12 + f * 3, h - 3 - f % 2, new Rgba(250, 230, 90));
+                    }
+                    break;
+                }
+                case ThemeShape.Ruins:
+                case ThemeShape.Castle:
+                {
+                    var ph = rng.Range(24, 54);
+                    RectWrap(img, x - 5, h - ph, 10, ph, t.Mid);
+                    RectWrap(img, x - 5, h - ph, 2, ph, light);
+                    RectWrap(img, x + 3, h - ph, 2, ph, dark);
+                    RectWrap(img, x - 7, h - ph - 3, 14, 3, light);
+                    if (rng.Chance(0.5f)) RectWrap(img, x - 7, h - 4, 14, 4, dark);
+                    if (t.Shape == ThemeShape.Castle && rng.Chance(0.7f))
+                    {
+                        RectWrap(img, x + 4, h - ph - 14, 1, 12, Rgba.Hex(0x3A2A20));
+                        RectWrap(img, x + 5, h - ph - 14, 7, 5, Rgba.Hex(0xC03040));
+                    }
+                    break;
+                }
+                case ThemeShape.Dunes:
+                {
+                    var ch = rng.Range(12, 22);
+                    RectWrap(img, x - 2, h - ch, 4, ch, Rgba.Hex(0x4E8A3E));
+                    RectWrap(img, x - 2, h - ch, 1, ch, Rgba.Hex(0x6EAA4E));
+                    RectWrap(img, x - 6, h - ch + 5, 4, 2, Rgba.Hex(0x4E8A3E));
+                    RectWrap(img, x - 6, h - ch + 1, 2, 5, Rgba.Hex(0x4E8A3E));
+                    RectWrap(img, x + 2, h - ch + 8, 4, 2, Rgba.Hex(0x3E7A2E));
+                    RectWrap(img, x + 4, h - ch + 4, 2, 5, Rgba.Hex(0x3E7A2E));
+                    CircleWrap(img, x + 16f, h - 2f, 5f, dark);
+                    break;
+                }
+                case ThemeShape.Peaks:
+                {
+                    var th = rng.Range(20, 34);
+                    for (var y = 0; y < th; y++)
+                    {
+                        var half = y / 2 + 1;
+                        RectWrap(img, x - half, h - th + y - 4, half * 2, 1, y % 6 < 2 ? light : t.Mid);
+                        RectWrap(img, x, h - th + y - 4, half, 1, y % 6 < 2 ? t.Mid : dark);
+                    }
+                    RectWrap(img, x - 1, h - 5, 3, 5, Rgba.Hex(0x4A3424));
+                    if (t.Weather == ThemeWeather.Snow) RectWrap(img, x - 2, h - th - 4, 4, 3, new Rgba(245, 248, 255));
+                    break;
+                }
+                case ThemeShape.Cave:
+                {
+                    var ch = rng.Range(10, 22);
+                    var gem = Rgba.FromHsv(rng.Range(180f, 300f), 0.6f, 0.95f);
+                    for (var y = 0; y < ch; y++)
+                    {
+                        var half = Math.Max(1, (ch - y) / 3);
+                        RectWrap(img, x - half, h - y - 1, half * 2, 1, y > ch - 3 ? Shade(gem, 1.3f) : gem);
+                        RectWrap(img, x, h - y - 1, half, 1, Shade(gem, 0.7f));
+                    }
+                    CircleWrap(img, x + 14f, h - 3f, 6f, t.Mid);
+                    break;
+                }
+                case ThemeShape.Graves:
+                {
+                    RectWrap(img, x - 4, h - 14, 8, 14, t.Mid);
+                    CircleWrap(img, x, h - 14f, 4f, t.Mid);
+                    RectWrap(img, x - 4, h - 14, 2, 14, light);
+                    RectWrap(img, x - 1, h - 12, 2, 6, dark);
+                    RectWrap(img, x - 3, h - 10, 6, 2, dark);
+                    // A dead tree between the stones.
+                    RectWrap(img, x + 18, h - 34, 2, 34, Rgba.Hex(0x2A2230));
+                    for (var b = 0; b < 8; b++) BlendWrap(img, x + 19 + b, h - 26 - b, Rgba.Hex(0x2A2230));
+                    for (var b = 0; b < 6; b++) BlendWrap(img, x + 18 - b, h - 20 - b, Rgba.Hex(0x2A2230));
+                    break;
+                }
+                case ThemeShape.Clouds:
+                {
+                    CircleWrap(img, x, h - 22f, 12f, Rgba.Hex(0x8A7058));
+                    RectWrap(img, x - 12, h - 30, 24, 6, Rgba.Hex(0x78C048));
+                    RectWrap(img, x - 12, h - 30, 24, 2, Rgba.Hex(0x98E068));
+                    break;
+                }
+            }
+        }
+        return img;
+    }
+
+    private static PixelImage Ground(Theme t, SeededRandom rng)
+    {
+        const int h = 40;
+        var img = new PixelImage(Width, h);
+        var top = t.GroundTop;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var c = y < 2 ? Shade(top, 1.2f) : y < 6 ? top : y < 7 ? Shade(top, 0.75f) : Rgba.Lerp(t.Ground, Shade(t.Ground, 0.6f), Math.Min(1f, (y - 7) / 40f));
+                img.Set(x, y, c);
+            }
+        // Tufts hanging over the edge and stones in the earth.
+        for (var x = 0; x < Width; x += rng.Range(2, 5)) SetWrap(img, x, 6 + rng.Range(0, 3), top);
+        for (var i = 0; i < 22; i++)
+        {
+            var sx = rng.Range(0, Width);
+            var sy = rng.Range(10, h - 3);
+            var w = rng.Range(2, 5);
+            RectWrap(img, sx, sy, w, 2, Shade(t.Ground, 1.25f));
+            RectWrap(img, sx, sy + 2, w, 1, Shade(t.Ground, 0.6f));
+        }
+        for (var i = 0; i < 30; i++) SetWrap(img, rng.Range(0, Width), rng.Range(2, 5), Shade(top, 0.85f));
+        return img;
+    }
+
+    private static PixelImage Flag(Theme t)
+    {
+        var img = new PixelImage(16, 40);
+        img.FillRect(3, 2, 2, 38, Rgba.Hex(0x5A4030));
+        for (var y = 0; y < 10; y++) img.FillRect(5, 3 + y, 10 - y / 2, 1, y < 2 ? Rgba.Hex(0xE85050) : Rgba.Hex(0xC03040));
+        return img;
+    }
+
+    private static PixelImage Tent(Theme t)
+    {
+        var c = new MaterialCanvas(40, 30);
+        ReadOnlySpan<float> tent = [2f, 28f, 20f, 4f, 38f, 28f];
+        c.Polygon(tent, 1);
+        ReadOnlySpan<float> door = [15f, 28f, 20f, 14f, 25f, 28f];
+        c.Polygon(door, 2);
+        c.Line(20f, 2f, 20f, 6f, 3);
+        return c.Render([null, Ramp.FromHsv(35f, 0.35f, 0.85f), Ramp.FromHsv(30f, 0.5f, 0.3f), Ramp.FromHsv(28f, 0.6f, 0.5f)]);
+    }
+
+    private static PixelImage Signpost(Theme t)
+    {
+        var c = new MaterialCanvas(20, 26);
+        c.Rect(9, 6, 2, 20, 1);
+        ReadOnlySpan<float> board = [2f, 5f, 15f, 5f, 18f, 9f, 15f, 13f, 2f, 13f];
+        c.Polygon(board, 2);
+        c.Line(4f, 8f, 13f, 8f, 3, 0);
+        c.Line(4f, 10f, 11f, 10f, 3, 0);
+        return c.Render([null, Ramp.FromHsv(28f, 0.6f, 0.45f), Ramp.FromHsv(32f, 0.55f, 0.7f), Ramp.FromHsv(30f, 0.6f, 0.3f)]);
+    }
+
+    private static PixelImage Campfire()
+    {
+        var c = new MaterialCanvas(20, 20);
+        c.Line(3f, 18f, 16f, 15f, 1, MaterialCanvas.AutoShade, 2);
+        c.Line(4f, 15f, 17f, 18f, 1, MaterialCanvas.AutoShade, 2);
+        ReadOnlySpan<float> flame = [10f, 2f, 15f, 12f, 12f, 16f, 8f, 16f, 5f, 12f];
+        c.Polygon(flame, 2);
+        ReadOnlySpan<float> core = [10f, 8f, 12f, 13f, 10f, 15f, 8f, 13f];
+        c.Polygon(core, 3);
+        return c.Render([null, Ramp.FromHsv(25f, 0.6f, 0.45f), Ramp.FromHsv(18f, 0.9f, 1f), Ramp.FromHsv(50f, 0.7f, 1f)]);
+    }
+
+    /// <summary>The ambient effect: particles that travel whole tiles over the loop, so it repeats seamlessly.</summary>
+    private static EffectLook Weather(string name, Theme t)
+    {
+        const int w = 180;
+        const int h = 160;
+        const int frames = 16;
+        var rng = SeededRandom.FromName(name, "weather");
+        var count = t.Weather switch { ThemeWeather.Rain => 60, ThemeWeather.Snow => 40, ThemeWeather.Dust => 24, _ => 18 };
+        var particles = new (float X, float Y, int Vx, int Vy, float Phase)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var (vx, vy) = t.Weather switch
+            {
+                ThemeWeather.Rain => (-1, 3),
+                ThemeWeather.Snow => (rng.Chance(0.5f) ? 0 : -1, 1),
+                ThemeWeather.Leaves => (-1, 1),
+                ThemeWeather.Embers => (rng.Chance(0.5f) ? 0 : 1, -1),
+                ThemeWeather.Fireflies => (0, 0),
+                ThemeWeather.Motes => (0, -1),
+                _ => (-1, 0),
+            };
+            particles[i] = (rng.Range(0f, w), rng.Range(0f, h), vx, vy, rng.Range(0f, MathF.PI * 2f));
+        }
+        var images = new List<PixelImage>(frames);
+        for (var f = 0; f < frames; f++)
+        {
+            var t01 = f / (float)frames;
+            var img = new PixelImage(w, h);
+            foreach (var p in particles)
+            {
+                // Whole widths/heights per loop: the last frame leads back into the first.
+                var x = p.X + p.Vx * w * t01 + MathF.Sin(t01 * MathF.PI * 2f + p.Phase) * 3f;
+                var y = p.Y + p.Vy * h * t01;
+                var px = (int)(((x % w) + w) % w);
+                var py = (int)(((y % h) + h) % h);
+                var twinkle = 0.5f + 0.5f * MathF.Sin(t01 * MathF.PI * 4f + p.Phase);
+                switch (t.Weather)
+                {
+                    case ThemeWeather.Rain:
+                        img.Set(px, py, new Rgba(190, 210, 255, 150));
+                        img.Set(px + 1, py - 1, new Rgba(190, 210, 255, 110));
+                        img.Set(px + 1, py - 2, new Rgba(190, 210, 255, 70));
+                        break;
+                    case ThemeWeather.Snow:
+                        img.Set(px, py, new Rgba(255, 255, 255, 230));
+                        if (p.Phase > 3f) img.Set(px + 1, py, new Rgba(255, 255, 255, 160));
+                        break;
+                    case ThemeWeather.Leaves:
+                        var leaf = p.Phase > 3f ? new Rgba(230, 160, 60, 230) : new Rgba(120, 190, 70, 230);
+                        img.Set(px, py, leaf);
+                        img.Set(px + (twinkle > 0.5f ? 1 : 0), py + 1, leaf);
+                        break;
+                    case ThemeWeather.Embers:
+                        img.Set(px, py, Rgba.Lerp(new Rgba(255, 80, 30), new Rgba(255, 220, 90), twinkle));
+                        break;
+                    case ThemeWeather.Fireflies:
+                        img.Set(px, py, new Rgba(220, 255, 120, (byte)(60 + 195 * twinkle)));
+                        if (twinkle > 0.7f) img.Blend(px + 1, py, new Rgba(220, 255, 120, 80));
+                        break;
+                    case ThemeWeather.Motes:
+                        img.Set(px, py, new Rgba(200, 190, 255, (byte)(60 + 160 * twinkle)));
+                        break;
+                    default:
+                        img.Set(px, py, new Rgba(240, 220, 190, (byte)(50 + 90 * twinkle)));
+                        break;
+                }
+            }
+            images.Add(img);
+        }
+        var sprites = FrameAtlas.Pack(name + "_Weather", images, new Vector2(0.5f, 0.5f));
+        return new EffectLook(name, new AnimationClip(name + "/Weather", sprites, 8f, true), true);
+    }
+}

@@ -1,0 +1,223 @@
+using Quillbrook.Content.Registration;
+using Quillbrook.Engine.Rendering;
+
+namespace Quillbrook.Content.Art;
+
+/// <summary>
+/// One picture of everything generated: every character in several frames of its animations, pets, icons,
+/// grade frames, backgrounds with their starters and weather, effects and the interface skin.
+/// </summary>
+public static class ContactSheet
+{
+    private const int Width = 1040;
+    private static readonly Rgba Paper = new(46, 40, 62);
+    private static readonly Rgba Ink = new(236, 228, 210);
+    private static readonly Rgba Dim = new(150, 140, 170);
+    private static readonly (string Clip, int Frame)[] CharacterFrames =
+        [("Idle", 0), ("Run", 1), ("Run", 4), ("Attack", 1), ("Attack", 3), ("Skill", 4), ("Die", 4)];
+
+    /// <summary>Writes the sheet as a PNG (for the desktop's "art-sheet" verb); returns 0 on success.</summary>
+    public static int WriteContactSheet(string path)
+    {
+        PngEncoder.Write(path, Render(2));
+        return 0;
+    }
+
+    public static PixelImage Render(int scale = 1)
+    {
+        var blocks = new List<(PixelImage Image, string Title)>
+        {
+            (Characters(ResourceNames.AllCharacters().ToList()), "CHARACTERS - IDLE RUN ATTACK SKILL DIE"),
+            (Pets(), "PETS - IDLE RUN SKILL"),
+            (Icons(), "ICONS - CURRENCY STATS BUFFS RELICS CHALLENGES GRADES"),
+            (Backgrounds(), "BACKGROUNDS"),
+            (Effects(), "EFFECTS - HIT SKILLS 1-28 AURA TAP UPGRADE REBIRTH"),
+            (Skin(), "INTERFACE SKIN"),
+        };
+        var height = 8;
+        foreach (var (img, _) in blocks) height += img.Height + 20;
+        var sheet = new PixelImage(Width, height);
+        sheet.Fill(Paper);
+        var y = 8;
+        foreach (var (img, title) in blocks)
+        {
+            TinyFont.Draw(sheet, 8, y, title, Ink, 2);
+            y += 14;
+            sheet.Draw(img, 0, y);
+            y += img.Height + 6;
+        }
+        if (scale <= 1) return sheet;
+        var big = new PixelImage(sheet.Width * scale, sheet.Height * scale);
+        big.DrawScaled(sheet, 0, 0, scale);
+        return big;
+    }
+
+    private static void Frame(PixelImage target, Sprite sprite, int x, int y, int cell)
+    {
+        var img = FrameAtlas.Extract(sprite);
+        target.Draw(img, x + (cell - img.Width) / 2, y + cell - img.Height);
+    }
+
+    private static PixelImage Characters(List<string> names)
+    {
+        const int cell = 48;
+        const int perRow = 3;
+        const int blockW = cell * 7 + 8;
+        var rows = (names.Count + perRow - 1) / perRow;
+        var img = new PixelImage(Width, rows * (cell + 10));
+        var looks = new CharacterLook[names.Count];
+        Parallel.For(0, names.Count, i => looks[i] = ContentLibrary.Character(names[i]));
+        for (var i = 0; i < names.Count; i++)
+        {
+            var x0 = 8 + i % perRow * (blockW + 4);
+            var y0 = i / perRow * (cell + 10);
+            img.FillRect(x0, y0, blockW - 4, cell + 8, new Rgba(58, 52, 78));
+            img.FillRect(x0, y0 + cell - 2, blockW - 4, 2, new Rgba(80, 70, 100));
+            for (var f = 0; f < CharacterFrames.Length; f++)
+            {
+                var (clip, frame) = CharacterFrames[f];
+                var c = looks[i].Clips[clip];
+                Frame(img, c.Frames[Math.Min(frame, c.Frames.Count - 1)], x0 + f * cell, y0, cell);
+            }
+            TinyFont.Draw(img, x0 + 2, y0 + cell + 1, names[i], Dim);
+        }
+        return img;
+    }
+
+    private static PixelImage Pets()
+    {
+        const int cell = 24;
+        var names = ResourceNames.Pets;
+        var img = new PixelImage(Width, 2 * (cell + 10));
+        for (var i = 0; i < names.Length; i++)
+        {
+            var look = ContentLibrary.Pet(names[i]);
+            var x0 = 8 + i % 5 * 204;
+            var y0 = i / 5 * (cell + 10);
+            var frames = new[] { look.Clips["Idle"].Frames[0], look.Clips["Run"].Frames[1], look.Clips["Run"].Frames[4], look.Clips["Skill"].Frames[1], look.Clips["Skill"].Frames[3] };
+            for (var f = 0; f < frames.Length; f++) Frame(img, frames[f], x0 + f * cell, y0, cell);
+            TinyFont.Draw(img, x0 + 2, y0 + cell + 2, names[i], Dim);
+        }
+        return img;
+    }
+
+    private static PixelImage Icons()
+    {
+        var paths = new List<string>();
+        foreach (var c in ResourceNames.Currencies) paths.Add("Sprites/Currency/" + c);
+        foreach (var s in ResourceNames.SubSkillIcons) paths.Add("Sprites/SubSkill/" + s);
+        foreach (var r in ResourceNames.Relics) paths.Add("Sprites/SubSkill/" + r);
+        foreach (var g in ResourceNames.Grades) paths.Add("Sprites/Grade/" + g);
+        const int cell = 50;
+        var perRow = (Width - 16) / cell;
+        var img = new PixelImage(Width, (paths.Count + perRow - 1) / perRow * cell);
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var sprite = ContentLibrary.Sprite(paths[i]);
+            if (sprite is null) continue;
+            Frame(img, sprite, 8 + i % perRow * cell, i / perRow * cell, cell - 2);
+        }
+        return img;
+    }
+
+    private static PixelImage Backgrounds()
+    {
+        const int w = BackgroundGenerator.Width;
+        const int h = 150;
+        const int perRow = 5;
+        var names = ResourceNames.Backgrounds;
+        var img = new PixelImage(Width, (names.Length + perRow - 1) / perRow * (h + 10));
+        var hero = FrameAtlas.Extract(ContentLibrary.Character(ResourceNames.PrototypeHero).Sprite);
+        for (var i = 0; i < names.Length; i++)
+        {
+            var look = ContentLibrary.Background(names[i])!;
+            var view = new PixelImage(w, h);
+            var ground = h - 26;
+            foreach (var layer in look.Layers)
+            {
+                var px = FrameAtlas.Extract(layer.Sprite);
+                view.Draw(px, 0, ground - (int)(layer.Bottom * 32f) - px.Height);
+            }
+            foreach (var (sprite, pos) in look.Starters)
+            {
+                var px = FrameAtlas.Extract(sprite);
+                view.Draw(px, w / 2 + (int)(pos.X * 32f) - px.Width / 2, ground - (int)(pos.Y * 32f) - px.Height);
+            }
+            view.Draw(hero, w / 2 + 24, ground - hero.Height + 2);
+            view.Draw(FrameAtlas.Extract(look.Effect.Clip.Frames[0]), 6, 0);
+            img.Draw(view, 8 + i % perRow * (w + 12), i / perRow * (h + 10));
+            TinyFont.Draw(img, 10 + i % perRow * (w + 12), i / perRow * (h + 10) + 2, names[i], Ink);
+        }
+        return img;
+    }
+
+    private static PixelImage Effects()
+    {
+        const int cell = 42;
+        var img = new PixelImage(Width, cell * 5 + 70);
+        var hit = ContentLibrary.Effect("Hit")!;
+        for (var f = 0; f < hit.Clip.Frames.Count; f++) Frame(img, hit.Clip.Frames[f], 8 + f * 28, 0, 28);
+        var x = 8 + 6 * 28;
+        foreach (var name in new[] { "Tap", "Upgrade", "Rebirth", "RebirthBg", "RebirthEffect", "Landing" })
+        {
+            var e = ContentLibrary.Effect(name)!;
+            var frame = e.Clip.Frames[e.Clip.Frames.Count / 3];
+            var px = FrameAtlas.Extract(frame);
+            if (px.Width > 64)
+            {
+                var half = new PixelImage(px.Width / 2, px.Height / 2);
+                for (var yy = 0; yy < half.Height; yy++)
+                    for (var xx = 0; xx < half.Width; xx++)
+                        half.Pixels[yy * half.Width + xx] = px.Get(xx * 2, yy * 2);
+                px = half;
+            }
+            img.FillRect(x, 0, px.Width, px.Height, new Rgba(30, 26, 40));
+            img.Draw(px, x, 0);
+            x += px.Width + 8;
+        }
+        for (var id = 1; id <= ContentLibrary.SkillCount; id++)
+        {
+            var look = ContentLibrary.SkillEffect(id)!;
+            var col = (id - 1) % 14;
+            var row = (id - 1) / 14;
+            var x0 = 8 + col * 73;
+            var y0 = 70 + row * (cell * 2 + 4);
+            img.FillRect(x0, y0, 70, cell * 2, new Rgba(30, 26, 40));
+            Frame(img, look.Hit.Clip.Frames[2], x0, y0, cell);
+            Frame(img, look.Aura.Clip.Frames[1], x0 + 24, y0 + cell - 14, cell + 14);
+            TinyFont.Draw(img, x0 + 2, y0 + 2, id.ToString(System.Globalization.CultureInfo.InvariantCulture), Ink);
+        }
+        return img;
+    }
+
+    private static PixelImage Skin()
+    {
+        var img = new PixelImage(Width, 60);
+        var x = 8;
+        foreach (var name in SkinGenerator.Names)
+        {
+            var sprite = ContentLibrary.Sprite("Sprites/Skin/" + name)!;
+            var px = FrameAtlas.Extract(sprite);
+            // Show the nine-slice stretched to twice its width, as the screens would.
+            var stretched = NineSlice(px, sprite, px.Width * 2, Math.Max(px.Height, 20));
+            if (x + stretched.Width > Width - 8) break;
+            img.Draw(stretched, x, 4);
+            x += stretched.Width + 4;
+        }
+        return img;
+    }
+
+    private static PixelImage NineSlice(PixelImage src, Sprite sprite, int w, int h)
+    {
+        var b = (int)sprite.Border.X;
+        if (b <= 0) return src;
+        var dst = new PixelImage(w, h);
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                int Map(int v, int size, int srcSize) => v < b ? v : v >= size - b ? srcSize - (size - v) : b + (v - b) % Math.Max(1, srcSize - 2 * b);
+                dst.Pixels[y * w + x] = src.Get(Map(x, w, src.Width), Map(y, h, src.Height));
+            }
+        return dst;
+    }
+}

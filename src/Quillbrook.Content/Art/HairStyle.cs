@@ -1,0 +1,10 @@
+namespace Quillbrook.Content.Art;
+
+public enum HairStyle
+{
+    Bald,
+    Short,
+    Long,
+    Spiky,
+    Ponytail,
+}

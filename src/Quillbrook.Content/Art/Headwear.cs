@@ -1,0 +1,13 @@
+namespace Quillbrook.Content.Art;
+
+public enum Headwear
+{
+    None,
+    Helmet,
+    HornedHelmet,
+    Hood,
+    WizardHat,
+    Crown,
+    Bandana,
+    Cap,
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quillbrook.Engine.Animation;
+
+namespace Quillbrook.Content.Art;
+
+/// <summary>Small companions: the creature bodies drawn at pet size, with run and skill motions.</summary>
+public static class PetGenerator
+{
+    public const int Size = 20;
+
+    public static PetLook Generate(string name)
+    {
+        var design = Design(name);
+        var flyer = design.Body == BodyKind.Flyer;
+        var rest = Pose.Rest;
+        Pose[] idle = flyer
+            ? [rest, rest with { Bob = -1f, Flap = 0.5f }, rest with { Bob = -1.5f, Flap = 1f }, rest with { Bob = -0.5f, Flap = 0.5f }]
+            : [rest, rest with { Squash = 0.95f, Bob = 0.5f }, rest with { Squash = 0.92f, Bob = 1f }, rest with { Squash = 0.96f, Bob = 0.5f }];
+        var run = new Pose[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var ph = i / 6f * MathF.PI * 2f;
+            var s = MathF.Sin(ph);
+            var c = MathF.Cos(ph);
+            run[i] = design.Body switch
+            {
+                BodyKind.Flyer => rest with { Bob = -1f + s * 1.5f, Flap = (s + 1f) * 0.5f, Lean = 1f },
+                BodyKind.Slime => rest with { Squash = 1f + 0.15f * c, LiftFront = MathF.Max(0f, -c) * 3f },
+                _ => rest with { StepFront = 2.5f * s, StepBack = -2.5f * s, LiftFront = MathF.Max(0f, c) * 2f, LiftBack = MathF.Max(0f, -c) * 2f, Bob = -MathF.Abs(s), Flap = (s + 1f) * 0.5f },
+            };
+        }
+        Pose[] skill =
+        [
+            rest with { Glow = 0.4f, Lean = -1.5f, Squash = 0.85f }, rest with { Glow = 0.8f, Lean = -2.5f, Squash = 0.8f, Flap = 1f },
+            rest with { Glow = 1f, Lean = 2f, OffsetY = -2f, Squash = 1.1f, Flap = 0f }, rest with { Glow = 1f, Lean = 5f, FrontArm = 90f, Squash = 0.9f },
+            rest with { Glow = 0.6f, Lean = 3f }, rest with { Glow = 0.2f, Lean = 1f },
+        ];
+        var frames = new List<PixelImage>();
+        foreach (var p in idle) frames.Add(CharacterPainter.Paint(design, p));
+        foreach (var p in run) frames.Add(CharacterPainter.Paint(design, p));
+        foreach (var p in skill) frames.Add(CharacterPainter.Paint(design, p));
+        var sprites = FrameAtlas.Pack("Pet_" + name, frames, new Vector2(0.5f, 2f / Size));
+        var idleClip = new AnimationClip($"{name}/Idle", sprites[..4], 6f, true);
+        var runClip = new AnimationClip($"{name}/Run", sprites[4..10], 12f, true);
+        var skillClip = new AnimationClip($"{name}/Skill", sprites[10..16], 12f, false,
+            [new AnimationEvent(3f / 12f, "SkillDamageToTarget"), new AnimationEvent(5.5f / 12f, "SkillMotionDone")]);
+        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal) { ["Idle"] = idleClip, ["Run"] = runClip, ["Skill"] = skillClip };
+        // Pets ride a little behind the hero; fliers a little higher.
+        var offset = new Vector2(-0.55f, flyer ? 0.35f : 0f);
+        return new PetLook(name, CharacterControllers.Pet(name, idleClip, runClip, skillClip), clips, sprites[0], offset, design);
+    }
+
+    public static CharacterDesign Design(string name)
+    {
+        var lower = name.ToLowerInvariant();
+        var rng = SeededRandom.FromName(name, "pet");
+        var body = Has(lower, "slime", "jelly", "blob") ? BodyKind.Slime
+            : Has(lower, "chick", "owl", "bird", "phoenix", "bat", "ghost", "fairy", "wisp", "crow", "eye") ? BodyKind.Flyer
+            : Has(lower, "dragon", "puppy", "dog", "kitten", "cat", "bunny", "rabbit", "fox", "wolf", "pig", "bear") ? BodyKind.Beast
+            : rng.Pick(new[] { BodyKind.Beast, BodyKind.Slime, BodyKind.Flyer });
+        var hue = Has(lower, "phoenix", "fire") ? 15f : Has(lower, "chick") ? 52f : Has(lower, "fairy") ? 300f : rng.Range(0f, 360f);
+        var ramps = new Ramp?[Material.Count];
+        var main = Ramp.FromHsv(hue, Has(lower, "ghost", "bunny") ? 0.08f : rng.Range(0.45f, 0.75f), Has(lower, "ghost", "bunny") ? 0.96f : rng.Range(0.7f, 0.92f));
+        ramps[Material.Armour] = main;
+        ramps[Material.Cloth] = main with { Base = main.Shadow, Light = main.Base, Highlight = main.Light };
+        ramps[Material.Cape] = Ramp.FromHsv((hue + 20f) % 360f, 0.55f, 0.7f);
+        ramps[Material.Belly] = Ramp.FromHsv(45f, 0.15f, 0.98f);
+        ramps[Material.Trim] = Ramp.FromHsv(38f, 0.85f, 0.95f);
+        ramps[Material.Boots] = main with { Base = main.Shadow };
+        ramps[Material.Eye] = new Ramp(Rgba.Hex(0x0E0B16), Rgba.Hex(0x1A1426), Rgba.Hex(0x1F1830), Rgba.Hex(0x2A2340), Rgba.Hex(0xFFFFFF));
+        ramps[Material.Dark] = ramps[Material.Eye];
+        ramps[Material.Metal] = Ramp.FromHsv(0f, 0f, 0.95f);
+        ramps[Material.Accent] = Ramp.FromHsv((hue + 180f) % 360f, 0.7f, 1f);
+        return new CharacterDesign
+        {
+            Name = name,
+            Body = body,
+            Race = Has(lower, "ghost", "wisp", "fairy") ? Race.Zombie : Has(lower, "eye") ? Race.Golem : Race.Human,
+            Size = Size,
+            Scale = 0.62f,
+            Ramps = ramps,
+            Wings = Has(lower, "dragon"),
+            Horns = Has(lower, "chick", "owl", "bird", "phoenix", "crow"),
+            Glow = Rgba.FromHsv(hue, 0.5f, 1f),
+        };
+    }
+
+    private static bool Has(string lower, params string[] words)
+    {
+        foreach (var w in words)
+            if (lower.Contains(w, StringComparison.Ordinal)) return true;
+        return false;
+    }
+}

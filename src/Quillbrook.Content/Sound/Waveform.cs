@@ -1,0 +1,10 @@
+namespace Quillbrook.Content.Sound;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}
