@@ -53,10 +53,16 @@ public sealed class RendererTests : IDisposable
         Put("Hidden", Solid(255, 255, 255), 1.5f, -2f, objectLayer: 3);
     }
 
-    [WindowFact]
-    public void SpritesDrawInSortOrderWithFlashAndCulling()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)] // where the flash shader cannot run
+    public void SpritesDrawInSortOrderWithFlashAndCulling(bool silhouetteCopies)
     {
-        DesktopHost.RegisterScenes = _ => SceneManager.Register(0, "Render check", Build);
+        DesktopHost.RegisterScenes = renderer =>
+        {
+            renderer.UseSilhouetteCopies = silhouetteCopies;
+            SceneManager.Register(0, "Render check", Build);
+        };
         var png = Path.Combine(_dir, "frame.png");
         Assert.Equal(0, DesktopHost.Run(new DesktopHostOptions(Path.Combine(_dir, "data")) { ScreenshotAfter = 0.05, ScreenshotPath = png }));
 

@@ -5,8 +5,12 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "No display (DISPLAY is not set): run under xvfb-run, as .ci/run does, to test the window.";
+        if (NoDisplayReason() is { } reason) Skip = reason;
     }
+
+    internal static string? NoDisplayReason() =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "No display (DISPLAY is not set): run under xvfb-run, as .ci/run does, to test the window."
+            : null;
 }
