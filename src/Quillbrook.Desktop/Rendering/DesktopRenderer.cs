@@ -259,8 +259,9 @@ public sealed class DesktopRenderer : IDisposable
         var c = ToRay(color);
         const int segments = 48;
         var steps = Math.Max(1, (int)MathF.Ceiling(segments * amount));
-        Rlgl.SetTexture(tex.Id);
+        // Begin first: switching the batch to triangles resets its texture to the default one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < steps; i++)
         {
