@@ -1,6 +1,8 @@
+using Quillbrook.Desktop.Commands;
+
 namespace Quillbrook.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args) => CommandTable.Run(args);
 }

@@ -14,6 +14,7 @@ public sealed class HeadlessHost
     /// <summary>Starts afresh: no objects, clock at zero, preferences in memory unless a folder is given.</summary>
     public HeadlessHost(int screenWidth = 1080, int screenHeight = 2340, string? dataDir = null)
     {
+        Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;

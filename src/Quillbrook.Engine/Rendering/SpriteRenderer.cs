@@ -1,4 +1,5 @@
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Tweening;
 
 namespace Quillbrook.Engine.Rendering;
 
@@ -6,10 +7,23 @@ namespace Quillbrook.Engine.Rendering;
 /// Draws a sprite at its object's world position and scale, tinted by <see cref="Color"/>, with horizontal and
 /// vertical flips. Lower sorting layers draw first, then lower sorting orders, then earlier objects.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IFadeable, IColorable
 {
+    private static long _created;
+
+    /// <summary>Rises with every renderer made; the last tie-break of the drawing order.</summary>
+    public long CreationOrder { get; } = Interlocked.Increment(ref _created);
+
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     public int SortingLayer { get; set; }

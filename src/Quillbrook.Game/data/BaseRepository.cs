@@ -8,6 +8,15 @@ namespace Quillbrook.Game.Data;
 /// <summary>Loads table resources and the save file into typed rows or records.</summary>
 public class BaseRepository<T> where T : class
 {
+    private readonly JsonSerializerOptions _options;
+
+    /// <param name="options">JSON options for records read by <see cref="GetPersistentData"/> (the save's own
+    /// generated metadata, built with <see cref="GameJson.CreateOptions"/>); the shared rules by default.</param>
+    public BaseRepository(JsonSerializerOptions? options = null)
+    {
+        _options = options ?? GameJson.Options;
+    }
+
     /// <summary>The whole text of the table resource.</summary>
     /// <exception cref="InvalidOperationException">The resource is not part of the build.</exception>
     public string LoadDataAsJson(string fileName)
@@ -39,7 +48,7 @@ public class BaseRepository<T> where T : class
         try
         {
             var text = StringMaker.AESDecrypt(File.ReadAllText(path));
-            return text.Length == 0 ? null : GameJson.Parse<T>(text);
+            return text.Length == 0 ? null : (T?)JsonSerializer.Deserialize(text, _options.GetTypeInfo(typeof(T)));
         }
         catch (Exception e)
         {

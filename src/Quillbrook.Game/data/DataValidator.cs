@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
+using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Data;
 
@@ -407,7 +408,7 @@ public sealed class DataValidator
         if (rows is null) return;
         const string table = TableNames.Challenge;
         CheckUniqueIds(table, rows);
-        var types = Enum.GetValues<Progression.ChallengeType>();
+        var types = Enum.GetValues<ChallengeType>();
         var counts = new int[types.Length];
         foreach (var row in rows)
         {
@@ -521,7 +522,7 @@ public sealed class DataValidator
         return false;
     }
 
-    private static bool HasChallengeLevel(List<ChallengeMeta> rows, Progression.ChallengeType type, int level)
+    private static bool HasChallengeLevel(List<ChallengeMeta> rows, ChallengeType type, int level)
     {
         foreach (var row in rows)
         {
@@ -577,7 +578,7 @@ public sealed class DataValidator
         return string.Join(" ", parts);
     }
 
-    private static string Describe(Progression.ChallengeType[] types, int[] counts)
+    private static string Describe(ChallengeType[] types, int[] counts)
     {
         var parts = new List<string>();
         for (var t = 0; t < types.Length; t++) parts.Add($"{types[t]} {counts[t]}");

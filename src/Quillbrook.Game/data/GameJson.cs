@@ -21,12 +21,18 @@ public static class GameJson
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, TypeInfo<T>());
 
-    private static JsonSerializerOptions CreateOptions()
+    /// <summary>
+    /// Options with the same rules for another document (the save): its own generated metadata is asked
+    /// first, then the tables', then reflection. The result is read-only.
+    /// </summary>
+    public static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver? first = null)
     {
         var options = new JsonSerializerOptions
         {
             PropertyNameCaseInsensitive = true,
-            TypeInfoResolver = JsonTypeInfoResolver.Combine(DataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+            TypeInfoResolver = first is null
+                ? JsonTypeInfoResolver.Combine(DataJsonContext.Default, new DefaultJsonTypeInfoResolver())
+                : JsonTypeInfoResolver.Combine(first, DataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
         };
         options.Converters.Add(new EnumNumberOrNameConverterFactory());
         options.MakeReadOnly();

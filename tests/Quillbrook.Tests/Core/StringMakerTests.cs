@@ -1,5 +1,6 @@
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Shell;
 using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Core;
@@ -64,5 +65,23 @@ public sealed class StringMakerTests : IDisposable
         using var german = new TestTables(language: "en", culture: "de-DE");
         Assert.Equal("1.234.568", StringMaker.GetStatString(StatType.Attack, 1234567.6f));
         Assert.Equal("12,5%", StringMaker.GetStatString(APBonusType.Gold, 12.5f));
+    }
+
+    [Fact]
+    public void BuffTextsShowTheSpeedFactorTheRewardMultiplierAndTheFullDuration()
+    {
+        using var tables = new TestTables()
+            .UseStrings((701, "{0}h ", "{0}시간 "), (702, "{0}m ", "{0}분 "), (703, "{0}s", "{0}초"),
+                (704, "Speed x{0}", "속도 x{0}"), (705, "Gold x{0}", "골드 x{0}"), (10009, "Faster!", "빨라짐!"), (10010, "Richer!", "부자!"))
+            .Use(Game.Data.TableNames.BaseData,
+                """{"gameData":[{"Id":13,"Count":1800},{"Id":14,"Count":125},{"Id":15,"Count":2},{"Id":16,"Count":2.7}]}""");
+
+        Assert.Equal("Speed x1.4", StringMaker.GetBuffName(AdType.MoveSpeed));
+        Assert.Equal("Gold x2", StringMaker.GetBuffName(AdType.DoubleGold));
+        Assert.Equal("30m 0s", StringMaker.GetBuffTime(AdType.MoveSpeed));
+        Assert.Equal("2m 5s", StringMaker.GetBuffTime(AdType.DoubleGold));
+        Assert.Equal("Richer!", StringMaker.GetBuffInfo(AdType.DoubleGold));
+        Assert.Equal("정의되지 않은 버프 광고 입니다.", Assert.Throws<InvalidOperationException>(() => StringMaker.GetBuffName(AdType.Offline)).Message);
+        Assert.Equal("정의되지 않은 버프 광고 입니다.", Assert.Throws<InvalidOperationException>(() => StringMaker.GetBuffInfo(AdType.Buy)).Message);
     }
 }

@@ -99,4 +99,30 @@ public sealed class GameJsonTests
     {
         Assert.Throws<JsonException>(() => BaseRepository<SkillMeta>.ParseRows(json));
     }
+
+    public sealed class SaveLikeRecord
+    {
+        public long Gold { get; set; }
+
+        public ChallengeType Boss { get; set; }
+
+        public int[]? Slots { get; set; }
+
+        public string Name { get; set; } = string.Empty;
+    }
+
+    [Fact]
+    public void RecordsOutsideTheTablesFollowTheSameRules()
+    {
+        var json = GameJson.Write(new SaveLikeRecord { Gold = long.MaxValue, Boss = ChallengeType.Catwarrior, Slots = [5, -1] });
+        Assert.Contains("\"Boss\":3", json);
+
+        var back = GameJson.Parse<SaveLikeRecord>(json)!;
+        Assert.Equal((long.MaxValue, ChallengeType.Catwarrior), (back.Gold, back.Boss));
+        Assert.Equal([5, -1], back.Slots!);
+
+        var loose = GameJson.Parse<SaveLikeRecord>("""{"gold":7,"BOSS":"Arun","unknown":1}""")!;
+        Assert.Equal((7L, ChallengeType.Arun, string.Empty), (loose.Gold, loose.Boss, loose.Name));
+        Assert.Null(loose.Slots);
+    }
 }

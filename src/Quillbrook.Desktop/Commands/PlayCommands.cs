@@ -1,0 +1,47 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Quillbrook.Desktop.Commands;
+
+/// <summary>Playing in a window (the default verb) and taking a screenshot of the window after some play.</summary>
+public sealed class PlayCommands : ICommandGroup
+{
+    public void Register(RootCommand root, GlobalOptions options)
+    {
+        root.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))));
+
+        var play = new Command("play", "Start the game in a window (the default).");
+        play.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))));
+        root.Subcommands.Add(play);
+
+        var after = new Option<double>("--after")
+        {
+            Description = "Seconds of play before the picture is taken",
+            DefaultValueFactory = _ => 3.0,
+        };
+        after.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<double>();
+            if (!(v >= 0 && v <= 3600)) r.AddError(string.Create(CultureInfo.InvariantCulture, $"--after must be between 0 and 3600 seconds (got {v})."));
+        });
+        var output = new Option<string>("--out")
+        {
+            Description = "Where to write the PNG",
+            Required = true,
+        };
+        output.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file.");
+        });
+        var shot = new Command("screenshot", "Run the game in a window on the current display and write a PNG of its frame after some play.");
+        shot.Options.Add(after);
+        shot.Options.Add(output);
+        shot.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))
+        {
+            ScreenshotAfter = result.GetValue(after),
+            ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),
+        }));
+        root.Subcommands.Add(shot);
+    }
+}

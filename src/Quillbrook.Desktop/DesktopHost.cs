@@ -1,0 +1,191 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quillbrook.Desktop.Audio;
+using Quillbrook.Desktop.Rendering;
+using Quillbrook.Desktop.Text;
+using Quillbrook.Desktop.Window;
+using Quillbrook.Engine.Hosting;
+using Quillbrook.Engine.Input;
+using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Scene;
+using Raylib_cs;
+
+namespace Quillbrook.Desktop;
+
+/// <summary>
+/// The game in a native window: the engine loop in real time, drawn into a render texture of the game's portrait
+/// frame and letterboxed into the window. Hidden or unfocused, the game keeps its full logic rate but draws a
+/// few frames a second.
+/// </summary>
+public static class DesktopHost
+{
+    private const string Title = "Quillbrook";
+    private const double BackgroundDrawInterval = 0.2;
+
+    /// <summary>Builders of the scenes the window starts with; the game replaces the title scene with its own.</summary>
+    public static Action<DesktopRenderer> RegisterScenes { get; set; } = TitleScene.Register;
+
+    public static int Run(DesktopHostOptions options)
+    {
+        Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
+        EngineLoop.Reset();
+        if (!Preferences.Load(options.DataDir)) Log.Warning("The preferences file could not be read; it was kept aside and defaults are used.");
+        var screenshot = options.ScreenshotPath is not null;
+        var size = screenshot ? WindowSettings.Default : WindowSettings.Load(options.DataDir);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(size.Width, size.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened. Is there a display (DISPLAY or WAYLAND_DISPLAY)?");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
+        Raylib.SetTargetFPS(0); // the loop paces itself, so it can draw less while keeping the logic rate
+
+        var font = FontAtlas.Load(GameCodepoints.Collect());
+        var renderer = new DesktopRenderer(font);
+        var audio = new AudioOutput();
+        audio.Open();
+        var input = new InputPump();
+        var frame = new FrameTarget();
+        frame.Update();
+        ApplicationHooks.Install();
+
+        RegisterScenes(renderer);
+        SceneManager.LoadSceneNow(0);
+
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var lastDraw = double.NegativeInfinity;
+        double played = 0;
+        var paused = false;
+        var focused = true;
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+
+            var minimised = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+            if (minimised != paused)
+            {
+                paused = minimised;
+                EngineLoop.NotifyPause(paused);
+            }
+            var hasFocus = Raylib.IsWindowFocused();
+            if (hasFocus != focused)
+            {
+                focused = hasFocus;
+                EngineLoop.NotifyFocus(focused);
+            }
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+
+            frame.Update();
+            input.Pump(frame.Box, frame.ToDrawable);
+            EngineLoop.Step(dt);
+            audio.Pump();
+            played += dt;
+
+            var shotDue = screenshot && played >= options.ScreenshotAfter;
+            if (shotDue || (!paused && focused) || now - lastDraw >= BackgroundDrawInterval)
+            {
+                lastDraw = now;
+                frame.Draw(renderer);
+                if (shotDue)
+                {
+                    exitCode = frame.Save(options.ScreenshotPath!) ? 0 : 1;
+                    break;
+                }
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            var budget = Application.TargetFrameRate > 0 ? 1.0 / Application.TargetFrameRate : 0;
+            var spare = budget - (clock.Elapsed.TotalSeconds - now);
+            if (spare > 0.0005) Raylib.WaitTime(spare);
+        }
+
+        EngineLoop.NotifyQuit();
+        if (!screenshot && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
+            new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(options.DataDir);
+        frame.Dispose();
+        audio.Dispose();
+        renderer.Dispose();
+        font.Dispose(); // GPU objects go before the window that owns them
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>The render texture of the game's frame, kept the size of the letterboxed area of the window.</summary>
+    private sealed unsafe class FrameTarget : IDisposable
+    {
+        private RenderTexture2D _target;
+
+        public Letterbox Box { get; private set; }
+
+        /// <summary>Drawable pixels per raylib screen unit (above 1 on HiDPI displays).</summary>
+        public float ToDrawable { get; private set; } = 1f;
+
+        public void Update()
+        {
+            var rw = Raylib.GetRenderWidth();
+            var rh = Raylib.GetRenderHeight();
+            var sw = Math.Max(1, Raylib.GetScreenWidth());
+            ToDrawable = rw > 0 ? (float)rw / sw : 1f;
+            var box = Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+            if (box.Width != _target.Texture.Width || box.Height != _target.Texture.Height || _target.Id == 0)
+            {
+                if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+                _target = Raylib.LoadRenderTexture(box.Width, box.Height);
+                Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
+            }
+            Box = box;
+            Screen.Width = box.Width;
+            Screen.Height = box.Height;
+        }
+
+        public void Draw(DesktopRenderer renderer)
+        {
+            Raylib.BeginTextureMode(_target);
+            renderer.DrawFrame(_target.Texture.Width, _target.Texture.Height);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            var w = _target.Texture.Width;
+            var h = _target.Texture.Height;
+            // Render textures are stored upside down; a negative source height flips them back.
+            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h),
+                new Rectangle(Box.X / ToDrawable, Box.Y / ToDrawable, w / ToDrawable, h / ToDrawable), Vector2.Zero, 0f, Color.White);
+            Raylib.EndDrawing();
+        }
+
+        public bool Save(string path)
+        {
+            var image = Raylib.LoadImageFromTexture(_target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (ok) Console.WriteLine($"Screenshot written to {path} ({Box.Width}×{Box.Height}).");
+            else Console.Error.WriteLine($"The screenshot could not be written to {path}.");
+            return ok;
+        }
+
+        public void Dispose()
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
+    }
+}

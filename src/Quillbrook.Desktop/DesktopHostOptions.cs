@@ -1,0 +1,8 @@
+namespace Quillbrook.Desktop;
+
+/// <summary>How the window runs: its data folder, and for the screenshot verb when and where to take the picture.</summary>
+public sealed record DesktopHostOptions(string DataDir)
+{
+    public double? ScreenshotAfter { get; init; }
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,302 @@
+using System.Numerics;
+using Quillbrook.Desktop.Text;
+using Quillbrook.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Quillbrook.Engine.Rendering.Color;
+using RayColor = Raylib_cs.Color;
+using Material = Quillbrook.Engine.Rendering.Material;
+using Camera = Quillbrook.Engine.Rendering.Camera;
+
+namespace Quillbrook.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the engine into the current render target: every live camera in depth order (clearing,
+/// culling by layer, its sprites sorted by sorting layer, order, then creation, then its world passes), then the
+/// screen passes (interface). Also offers the primitives that passes draw with: sprites in pixels, nine-slices,
+/// partial fills, text and clip rectangles.
+/// </summary>
+public sealed class DesktopRenderer : IDisposable
+{
+    private readonly List<Camera> _cameras = new(4);
+    private readonly List<SpriteRenderer> _visible = new(1024);
+    private readonly List<IRenderPass> _passes = [];
+    private readonly Stack<Rectangle> _clips = new();
+    private readonly Shader? _flash;
+
+    public DesktopRenderer(FontAtlas font)
+    {
+        Font = font;
+        _flash = FlashShader.Load();
+    }
+
+    public TextureCache Textures { get; } = new();
+    public FontAtlas Font { get; }
+
+    /// <summary>Size of the frame being drawn, in pixels.</summary>
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>Sprites drawn in the last frame (for the debug overlay and tests).</summary>
+    public int SpritesDrawn { get; private set; }
+
+    public void AddPass(IRenderPass pass)
+    {
+        _passes.Add(pass);
+        _passes.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemovePass(IRenderPass pass) => _passes.Remove(pass);
+
+    public void DrawFrame(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        SpritesDrawn = 0;
+        Raylib.ClearBackground(RayColor.Black);
+        _cameras.Clear();
+        foreach (var c in RenderRegistry.Cameras)
+            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        foreach (var camera in _cameras) DrawCamera(camera);
+        foreach (var pass in _passes)
+            if (!pass.IsWorldPass) pass.Draw(this, null);
+        while (_clips.Count > 0) PopClip();
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        if (camera.ClearsBackground) Raylib.ClearBackground(ToRay(camera.BackgroundColor));
+        _visible.Clear();
+        foreach (var s in RenderRegistry.Sprites)
+            if (s.IsVisible && camera.Sees(s.GameObject.Layer)) _visible.Add(s);
+        _visible.Sort(CompareSprites);
+        var k = PixelsPerWorldUnit(camera);
+        var eye = camera.Transform.Position;
+        foreach (var s in _visible) DrawWorldSprite(s, eye, k);
+        foreach (var pass in _passes)
+            if (pass.IsWorldPass) pass.Draw(this, camera);
+    }
+
+    private static readonly Comparison<SpriteRenderer> CompareSprites = static (a, b) =>
+    {
+        if (a.SortingLayer != b.SortingLayer) return a.SortingLayer.CompareTo(b.SortingLayer);
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+        return a.CreationOrder.CompareTo(b.CreationOrder);
+    };
+
+    public float PixelsPerWorldUnit(Camera camera) => camera.OrthographicSize <= 0 ? 0 : Height / (2f * camera.OrthographicSize);
+
+    /// <summary>A world point to frame pixels (top-left origin) for a camera.</summary>
+    public Vector2 WorldToFrame(Camera camera, Vector3 world)
+    {
+        var k = PixelsPerWorldUnit(camera);
+        var eye = camera.Transform.Position;
+        return new Vector2((world.X - eye.X) * k + Width * 0.5f, Height * 0.5f - (world.Y - eye.Y) * k);
+    }
+
+    private void DrawWorldSprite(SpriteRenderer r, Vector3 eye, float k)
+    {
+        var sprite = r.Sprite!;
+        var t = r.Transform;
+        var pos = t.Position;
+        var scale = t.LossyScale;
+        var w = sprite.Rect.Width / sprite.PixelsPerUnit * MathF.Abs(scale.X) * k;
+        var h = sprite.Rect.Height / sprite.PixelsPerUnit * MathF.Abs(scale.Y) * k;
+        if (w <= 0 || h <= 0) return;
+        var flipX = r.FlipX ^ (scale.X < 0);
+        var flipY = r.FlipY ^ (scale.Y < 0);
+        var sx = (pos.X - eye.X) * k + Width * 0.5f;
+        var sy = Height * 0.5f - (pos.Y - eye.Y) * k;
+        // Cheap cull: the sprite's bounding circle against the frame.
+        var reach = w + h;
+        if (sx + reach < 0 || sx - reach > Width || sy + reach < 0 || sy - reach > Height) return;
+        var px = flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        var py = flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
+        var rotation = t.Rotation;
+        if (rotation == 0f)
+        {
+            // Snap to whole pixels so pixel art stays crisp.
+            sx = MathF.Round(sx - px * w) + px * w;
+            sy = MathF.Round(sy - py * h) + py * h;
+        }
+        DrawSprite(sprite, new Rectangle(sx, sy, w, h), new Vector2(px * w, py * h), -rotation, r.Color, flipX, flipY, r.Material);
+        SpritesDrawn++;
+    }
+
+    /// <summary>
+    /// Draws a sprite into a pixel rectangle whose <paramref name="origin"/> (pixels from its top-left) sits at
+    /// (dest.X, dest.Y), rotated clockwise by <paramref name="rotationDegrees"/> about it.
+    /// </summary>
+    public void DrawSprite(Sprite sprite, Rectangle dest, Vector2 origin, float rotationDegrees, EngineColor color, bool flipX = false, bool flipY = false, Material? material = null)
+    {
+        var rect = sprite.Rect;
+        var source = new Rectangle(rect.X, rect.Y, flipX ? -rect.Width : rect.Width, flipY ? -rect.Height : rect.Height);
+        DrawTextureRegion(sprite.Texture, source, dest, origin, rotationDegrees, color, material);
+    }
+
+    /// <summary>Draws part of a sprite: u0..u1 and v0..v1 in 0..1 of its rectangle (v from the top), into dest.</summary>
+    public void DrawSpritePart(Sprite sprite, float u0, float v0, float u1, float v1, Rectangle dest, EngineColor color)
+    {
+        var rect = sprite.Rect;
+        var source = new Rectangle(rect.X + u0 * rect.Width, rect.Y + v0 * rect.Height, (u1 - u0) * rect.Width, (v1 - v0) * rect.Height);
+        DrawTextureRegion(sprite.Texture, source, dest, Vector2.Zero, 0f, color, null);
+    }
+
+    /// <summary>
+    /// A nine-slice: corners keep their size (art pixels × <paramref name="borderScale"/>), edges stretch one way,
+    /// the centre both. <see cref="Sprite.Border"/> is (left, bottom, right, top).
+    /// </summary>
+    public void DrawNineSlice(Sprite sprite, Rectangle dest, EngineColor color, float borderScale = 1f)
+    {
+        var b = sprite.Border;
+        if (b == Vector4.Zero)
+        {
+            DrawSprite(sprite, dest, Vector2.Zero, 0f, color);
+            return;
+        }
+        var r = sprite.Rect;
+        float l = b.X, bottom = b.Y, right = b.Z, top = b.W;
+        // Borders shrink together when the box is smaller than its corners.
+        var sx = MathF.Min(borderScale, (l + right) * borderScale > dest.Width ? dest.Width / MathF.Max(1f, l + right) : borderScale);
+        var sy = MathF.Min(borderScale, (top + bottom) * borderScale > dest.Height ? dest.Height / MathF.Max(1f, top + bottom) : borderScale);
+        Span<float> srcX = [r.X, r.X + l, r.X + r.Width - right, r.X + r.Width];
+        Span<float> srcY = [r.Y, r.Y + top, r.Y + r.Height - bottom, r.Y + r.Height];
+        Span<float> dstX = [dest.X, dest.X + l * sx, dest.X + dest.Width - right * sx, dest.X + dest.Width];
+        Span<float> dstY = [dest.Y, dest.Y + top * sy, dest.Y + dest.Height - bottom * sy, dest.Y + dest.Height];
+        for (var j = 0; j < 3; j++)
+        for (var i = 0; i < 3; i++)
+        {
+            var sw = srcX[i + 1] - srcX[i];
+            var sh = srcY[j + 1] - srcY[j];
+            var dw = dstX[i + 1] - dstX[i];
+            var dh = dstY[j + 1] - dstY[j];
+            if (sw <= 0 || sh <= 0 || dw <= 0 || dh <= 0) continue;
+            DrawTextureRegion(sprite.Texture, new Rectangle(srcX[i], srcY[j], sw, sh), new Rectangle(dstX[i], dstY[j], dw, dh), Vector2.Zero, 0f, color, null);
+        }
+    }
+
+    /// <summary>
+    /// A radial fill: the part of the sprite swept clockwise from the top by <paramref name="amount"/> (0..1) of a
+    /// turn, drawn as a textured fan of triangles.
+    /// </summary>
+    public void DrawRadialFill(Sprite sprite, Rectangle dest, float amount, EngineColor color, bool clockwise = true)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f) return;
+        if (amount >= 1f)
+        {
+            DrawSprite(sprite, dest, Vector2.Zero, 0f, color);
+            return;
+        }
+        var tex = Textures.Get(sprite.Texture);
+        var r = sprite.Rect;
+        var c = ToRay(color);
+        const int segments = 48;
+        var steps = Math.Max(1, (int)MathF.Ceiling(segments * amount));
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i < steps; i++)
+        {
+            var a0 = amount * i / steps;
+            var a1 = amount * (i + 1) / steps;
+            Vertex(0.5f, 0.5f);
+            // Counter-clockwise winding for raylib's back-face culling: emit the later edge first.
+            var (ux1, uy1) = Edge(clockwise ? a1 : -a1);
+            var (ux0, uy0) = Edge(clockwise ? a0 : -a0);
+            if (clockwise)
+            {
+                Vertex(ux1, uy1);
+                Vertex(ux0, uy0);
+            }
+            else
+            {
+                Vertex(ux0, uy0);
+                Vertex(ux1, uy1);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(float u, float v)
+        {
+            Rlgl.TexCoord2f((r.X + u * r.Width) / tex.Width, (r.Y + v * r.Height) / tex.Height);
+            Rlgl.Vertex2f(dest.X + u * dest.Width, dest.Y + v * dest.Height);
+        }
+    }
+
+    // A point on the edge of the unit square (0..1, v down) at a fraction of a turn clockwise from the top.
+    private static (float U, float V) Edge(float turn)
+    {
+        var angle = turn * MathF.Tau;
+        var (sin, cos) = MathF.SinCos(angle);
+        var m = MathF.Max(MathF.Abs(sin), MathF.Abs(cos));
+        return (0.5f + 0.5f * sin / m, 0.5f - 0.5f * cos / m);
+    }
+
+    private void DrawTextureRegion(Engine.Rendering.Texture texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, EngineColor color, Material? material)
+    {
+        var gpu = Textures.Get(texture);
+        if (material?.FlashColor is { } flash)
+        {
+            var tint = ToRay(new EngineColor(flash.R, flash.G, flash.B, flash.A * color.A));
+            if (_flash is { } shader)
+            {
+                Raylib.BeginShaderMode(shader);
+                Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, tint);
+                Raylib.EndShaderMode();
+                return;
+            }
+            Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, tint);
+            return;
+        }
+        Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, ToRay(color));
+    }
+
+    public void DrawRectangle(Rectangle rect, EngineColor color) => Raylib.DrawRectangleRec(rect, ToRay(color));
+
+    /// <summary>One line of text with its top-left at <paramref name="position"/>, in the game's font.</summary>
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
+        Font.Draw(text, position, fontSize, ToRay(color));
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => Font.Measure(text, fontSize);
+
+    /// <summary>Limits drawing to a pixel rectangle (nested clips intersect) until the matching <see cref="PopClip"/>.</summary>
+    public void PushClip(Rectangle rect)
+    {
+        if (_clips.Count > 0)
+        {
+            var outer = _clips.Peek();
+            var x0 = MathF.Max(rect.X, outer.X);
+            var y0 = MathF.Max(rect.Y, outer.Y);
+            var x1 = MathF.Min(rect.X + rect.Width, outer.X + outer.Width);
+            var y1 = MathF.Min(rect.Y + rect.Height, outer.Y + outer.Height);
+            rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        _clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+    }
+
+    private static void ApplyClip(Rectangle r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    public static RayColor ToRay(EngineColor c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        if (_flash is { } s) Raylib.UnloadShader(s);
+    }
+}

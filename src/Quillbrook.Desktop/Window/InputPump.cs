@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Text;
+using Quillbrook.Engine.Input;
+using Raylib_cs;
+
+namespace Quillbrook.Desktop.Window;
+
+/// <summary>
+/// Reads raylib's keyboard, mouse, wheel and typed characters once a frame and queues them into the engine's
+/// <see cref="Input"/>, with the mouse mapped through the letterbox into frame pixels.
+/// </summary>
+public sealed class InputPump
+{
+    private static readonly (Key Key, KeyboardKey Ray)[] _keys = BuildKeyTable();
+    private readonly bool[] _down = new bool[_keys.Length];
+    private readonly bool[] _mouseDown = new bool[3];
+    private static readonly MouseButton[] _buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private static (Key, KeyboardKey)[] BuildKeyTable()
+    {
+        var list = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Left, KeyboardKey.Left),
+            (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt), (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2),
+            (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12), (Key.Minus, KeyboardKey.Minus), (Key.Period, KeyboardKey.Period),
+        };
+        for (var i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (var i = 0; i < 10; i++) list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        return [.. list];
+    }
+
+    /// <summary>Queues this frame's changes. <paramref name="toDrawable"/> converts raylib's mouse units to drawable pixels.</summary>
+    public void Pump(Letterbox box, float toDrawable)
+    {
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            var down = Raylib.IsKeyDown(_keys[i].Ray);
+            // A tap shorter than a frame still reaches the game.
+            if (!down && Raylib.IsKeyPressed(_keys[i].Ray) && !_down[i])
+            {
+                Input.QueueKey(_keys[i].Key, true);
+                Input.QueueKey(_keys[i].Key, false);
+                continue;
+            }
+            if (down == _down[i]) continue;
+            _down[i] = down;
+            Input.QueueKey(_keys[i].Key, down);
+        }
+
+        Input.SetMousePosition(box.ToFrame(Raylib.GetMousePosition() * toDrawable));
+        for (var b = 0; b < _buttons.Length; b++)
+        {
+            var down = Raylib.IsMouseButtonDown(_buttons[b]);
+            if (!down && Raylib.IsMouseButtonPressed(_buttons[b]) && !_mouseDown[b])
+            {
+                Input.QueueMouseButton(b, true);
+                Input.QueueMouseButton(b, false);
+                continue;
+            }
+            if (down == _mouseDown[b]) continue;
+            _mouseDown[b] = down;
+            Input.QueueMouseButton(b, down);
+        }
+
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) Input.QueueScroll(wheel);
+
+        Span<char> chars = stackalloc char[2];
+        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            if (!Rune.IsValid(cp)) continue;
+            var rune = new Rune(cp);
+            var n = rune.EncodeToUtf16(chars);
+            for (var i = 0; i < n; i++) Input.QueueCharacter(chars[i]);
+        }
+    }
+
+    /// <summary>Raylib's mouse position for a frame-pixel point, the inverse of the mapping above (for tests).</summary>
+    public static Vector2 FrameToWindow(Letterbox box, Vector2 frame, float toDrawable) =>
+        new((frame.X + box.X) / toDrawable, (frame.Y + box.Y) / toDrawable);
+}

@@ -1,0 +1,58 @@
+using System.Text.Json;
+using Quillbrook.Engine.Platform;
+
+namespace Quillbrook.Desktop.Window;
+
+/// <summary>The window's size between runs, kept as "window.json" in the data folder. Bad files give the default.</summary>
+public sealed record WindowSettings(int Width, int Height)
+{
+    public const string FileName = "window.json";
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 975;
+    public const int MinimumSize = 120;
+    public const int MaximumSize = 16384;
+
+    public static WindowSettings Default { get; } = new(DefaultWidth, DefaultHeight);
+
+    public static WindowSettings Load(string dataDir)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        if (!File.Exists(path)) return Default;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var w = doc.RootElement.GetProperty("width").GetInt32();
+            var h = doc.RootElement.GetProperty("height").GetInt32();
+            if (w is < MinimumSize or > MaximumSize || h is < MinimumSize or > MaximumSize) return Default;
+            return new WindowSettings(w, h);
+        }
+        catch (Exception e) when (e is JsonException or IOException or KeyNotFoundException or InvalidOperationException or FormatException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Ignoring the window settings in {path}: {e.Message}");
+            return Default;
+        }
+    }
+
+    public void Save(string dataDir)
+    {
+        var path = Path.Combine(dataDir, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            var tmp = path + ".tmp";
+            using (var stream = File.Create(tmp))
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("width", Width);
+                writer.WriteNumber("height", Height);
+                writer.WriteEndObject();
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep the window size in {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,515 @@
+using System.Reflection;
+using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Timing;
+
+namespace Quillbrook.Engine.Animation;
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object: advances the current state's clip in scaled game time
+/// (after updates and routines), fires the clip's events on the object's components, follows transitions, and
+/// shows the current frame on the object's <see cref="SpriteRenderer"/>. Like the engines players know, hiding
+/// the animator returns it to its default state and parameters unless <see cref="KeepStateOnDisable"/> is set.
+/// </summary>
+public sealed class Animator : Component
+{
+    private static readonly List<Animator?> _live = new(64);
+    private static int _holes;
+    private static readonly Dictionary<(Type, string), EventHandler?> _handlers = new();
+    private static readonly HashSet<(string, string)> _reportedMissing = [];
+
+    private AnimatorController? _controller;
+    private AnimatorGraph? _graph;
+    private float[] _values = [];
+    private AnimatorGraph.Node? _state;
+    private double _time;
+    private double _previousTime;
+    private bool _enterEventsPending;
+    private int _stateVersion;
+    private int _liveIndex = -1;
+    private bool _wasDisabled;
+    private SpriteRenderer? _renderer;
+    private readonly Dictionary<AnimationEvent, (Component, EventHandler)[]> _bindings = new(ReferenceEqualityComparer.Instance);
+    private int _boundComponentCount = -1;
+    private Sprite? _shownSprite;
+
+    /// <summary>The graph to play; setting it returns to its default state and parameters.</summary>
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _graph = value is null ? null : AnimatorGraph.For(value);
+            Rebind();
+        }
+    }
+
+    /// <summary>Multiplies the speed of every state.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public bool KeepStateOnDisable { get; set; }
+
+    public string? CurrentStateName => _state?.Source.Name;
+    public AnimationClip? CurrentClip => _state?.Source.Clip;
+
+    /// <summary>Time in the current state in clip lengths: 0.5 is half way through the first play, 2.25 a quarter into the third.</summary>
+    public float NormalizedTime => _state is null ? 0f : (float)(_time / _state.Source.Clip.Length);
+
+    /// <summary>Seconds of clip time played in the current state.</summary>
+    public float StateTime => (float)_time;
+
+    public bool IsInState(string name) => _state is not null && _state.Source.Name == name;
+
+    public bool HasParameter(string name) => _graph is not null && _graph.ParameterIndex.ContainsKey(name);
+
+    public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
+    public void SetInteger(string name, int value) => Set(name, AnimatorParameterType.Int, value);
+    public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, value);
+
+    /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger"/>.</summary>
+    public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1f);
+    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
+
+    public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0f;
+    public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
+    public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
+    public bool GetTrigger(string name) => Get(name, AnimatorParameterType.Trigger) != 0f;
+
+    /// <summary>Enters a state now, from its start. Its events at time 0 fire on the next animator pass.</summary>
+    public void Play(string stateName)
+    {
+        if (_graph is null)
+        {
+            Log.Once($"animator-play-none:{stateName}", LogLevel.Warning, $"Animator on '{SafeName}' has no controller; cannot play '{stateName}'.");
+            return;
+        }
+        if (!_graph.States.TryGetValue(stateName, out var node))
+        {
+            Log.Once($"animator-play:{_graph.Controller.Name}:{stateName}", LogLevel.Warning,
+                $"Animator '{_graph.Controller.Name}' has no state '{stateName}'.");
+            return;
+        }
+        Enter(node);
+    }
+
+    /// <summary>Back to the default state from its start, every parameter at its default, every trigger cleared.</summary>
+    public void Rebind()
+    {
+        if (_graph is null)
+        {
+            _state = null;
+            _values = [];
+            _stateVersion++;
+            return;
+        }
+        if (_values.Length != _graph.Defaults.Length) _values = new float[_graph.Defaults.Length];
+        Array.Copy(_graph.Defaults, _values, _values.Length);
+        Enter(_graph.Default);
+    }
+
+    private string SafeName => IsAlive ? Name : "(destroyed)";
+
+    private void Set(string name, AnimatorParameterType type, float value)
+    {
+        var index = Find(name, type);
+        if (index >= 0) _values[index] = value;
+    }
+
+    private float Get(string name, AnimatorParameterType type)
+    {
+        var index = Find(name, type);
+        return index >= 0 ? _values[index] : 0f;
+    }
+
+    private int Find(string name, AnimatorParameterType type)
+    {
+        if (_graph is null)
+        {
+            Log.Once($"animator-param-none:{name}", LogLevel.Warning, $"Animator parameter '{name}' used with no controller.");
+            return -1;
+        }
+        if (!_graph.ParameterIndex.TryGetValue(name, out var index))
+        {
+            Log.Once($"animator-param:{_graph.Controller.Name}:{name}", LogLevel.Warning,
+                $"Animator '{_graph.Controller.Name}' has no parameter '{name}'.");
+            return -1;
+        }
+        if (_graph.Types[index] != type)
+        {
+            Log.Once($"animator-param-type:{_graph.Controller.Name}:{name}:{type}", LogLevel.Warning,
+                $"Animator '{_graph.Controller.Name}': parameter '{name}' is a {_graph.Types[index]}, not a {type}.");
+            return -1;
+        }
+        return index;
+    }
+
+    private void Enter(AnimatorGraph.Node node)
+    {
+        _state = node;
+        _time = 0;
+        _previousTime = 0;
+        _stateVersion++;
+        _enterEventsPending = true;
+        ShowFrame();
+    }
+
+    protected override void Awake()
+    {
+        _renderer = GetComponent<SpriteRenderer>();
+        ShowFrame();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_wasDisabled && !KeepStateOnDisable) Rebind();
+        _wasDisabled = false;
+        _liveIndex = _live.Count;
+        _live.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _wasDisabled = true;
+        Unlist();
+    }
+
+    protected override void OnDestroy() => Unlist();
+
+    private void Unlist()
+    {
+        if (_liveIndex < 0) return;
+        if (_liveIndex < _live.Count && ReferenceEquals(_live[_liveIndex], this))
+        {
+            _live[_liveIndex] = null;
+            _holes++;
+        }
+        _liveIndex = -1;
+    }
+
+    internal static void TickAll()
+    {
+        var delta = Time.DeltaTime;
+        var count = _live.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = _live[i];
+            if (a is null || !a.IsActiveAndEnabled) continue;
+            try
+            {
+                a.Tick(delta);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Animator on '{a.SafeName}' failed: {e}");
+            }
+        }
+        if (_holes > 0) Compact();
+    }
+
+    private static void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _live.Count; read++)
+        {
+            var a = _live[read];
+            if (a is null) continue;
+            a._liveIndex = write;
+            _live[write++] = a;
+        }
+        _live.RemoveRange(write, _live.Count - write);
+        _holes = 0;
+    }
+
+    internal static void ResetAll()
+    {
+        foreach (var a in _live)
+            if (a is not null) a._liveIndex = -1;
+        _live.Clear();
+        _holes = 0;
+        _reportedMissing.Clear();
+    }
+
+    /// <summary>One animator pass: events of the time just played, then at most one transition, then the frame.</summary>
+    internal void Tick(float delta)
+    {
+        if (_state is null) return;
+        if (_enterEventsPending && !FireEnterEvents()) return;
+
+        var state = _state;
+        var speed = Speed * state.Source.Speed;
+        if (state.SpeedParameter >= 0) speed *= _values[state.SpeedParameter];
+        // Clips only play forwards; a negative speed holds the frame.
+        _previousTime = _time;
+        if (speed > 0f && delta > 0f)
+        {
+            var previous = _time;
+            _time += (double)delta * speed;
+            if (!FireEvents(state, previous, _time)) return;
+        }
+
+        if (TryTransition() && _enterEventsPending && !FireEnterEvents()) return;
+        ShowFrame();
+    }
+
+    private bool FireEnterEvents()
+    {
+        _enterEventsPending = false;
+        var state = _state!;
+        var events = state.Source.Clip.Events;
+        var version = _stateVersion;
+        for (var i = 0; i < events.Count && events[i].Time <= 0f; i++)
+        {
+            Fire(events[i]);
+            if (Interrupted(version)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Fires, in order, the events with clip times in (previous, now]; a looping clip repeats them each cycle.</summary>
+    private bool FireEvents(AnimatorGraph.Node state, double previous, double now)
+    {
+        var clip = state.Source.Clip;
+        var events = clip.Events;
+        if (events.Count == 0) return true;
+        var version = _stateVersion;
+        double length = clip.Length;
+        if (!clip.Loop)
+        {
+            if (previous >= length) return true;
+            for (var i = 0; i < events.Count; i++)
+            {
+                var t = events[i].Time;
+                if (t <= previous || t > now || t > length) continue;
+                Fire(events[i]);
+                if (Interrupted(version)) return false;
+            }
+            return true;
+        }
+
+        var first = (long)Math.Floor(previous / length);
+        var last = (long)Math.Floor(now / length);
+        // A stalled frame should not replay hundreds of cycles of footsteps.
+        if (last - first > 16) first = last - 16;
+        for (var cycle = first; cycle <= last; cycle++)
+        {
+            var start = cycle * length;
+            for (var i = 0; i < events.Count; i++)
+            {
+                var t = start + events[i].Time;
+                if (t <= previous || t > now) continue;
+                Fire(events[i]);
+                if (Interrupted(version)) return false;
+            }
+        }
+        return true;
+    }
+
+    private bool Interrupted(int version) => version != _stateVersion || _state is null || !IsActiveAndEnabled;
+
+    private bool TryTransition()
+    {
+        var graph = _graph!;
+        var state = _state!;
+        foreach (var t in graph.AnyState)
+        {
+            if (ReferenceEquals(t.To, state) && !t.CanTransitionToSelf) continue;
+            if (Holds(t)) return Take(t);
+        }
+        foreach (var t in state.Transitions)
+            if (Holds(t)) return Take(t);
+        return false;
+    }
+
+    private bool Holds(AnimatorGraph.Transition t)
+    {
+        if (t.ExitTime is { } exit && !PassedExitTime(exit)) return false;
+        var types = _graph!.Types;
+        foreach (var c in t.Conditions)
+        {
+            var v = _values[c.Parameter];
+            var holds = c.Mode switch
+            {
+                AnimatorConditionMode.If => v != 0f,
+                AnimatorConditionMode.IfNot => v == 0f,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equals => types[c.Parameter] == AnimatorParameterType.Int ? (int)v == (int)c.Threshold : v == c.Threshold,
+                AnimatorConditionMode.NotEqual => types[c.Parameter] == AnimatorParameterType.Int ? (int)v != (int)c.Threshold : v != c.Threshold,
+                _ => false,
+            };
+            if (!holds) return false;
+        }
+        return true;
+    }
+
+    // An exit time under 1 on a looping clip comes round once a cycle; otherwise it is passed once and stays passed.
+    private bool PassedExitTime(float exit)
+    {
+        var clip = _state!.Source.Clip;
+        double length = clip.Length;
+        var now = _time / length;
+        if (!clip.Loop || exit >= 1f) return now >= exit;
+        var before = _previousTime / length;
+        return Math.Floor(now - exit) > Math.Floor(before - exit) || (before == 0 && exit <= 0f);
+    }
+
+    private bool Take(AnimatorGraph.Transition t)
+    {
+        var types = _graph!.Types;
+        foreach (var c in t.Conditions)
+            if (types[c.Parameter] == AnimatorParameterType.Trigger) _values[c.Parameter] = 0f;
+        Enter(t.To);
+        return true;
+    }
+
+    private void ShowFrame()
+    {
+        if (_state is null || !IsAlive) return;
+        if (_renderer is null || !_renderer.IsAlive) _renderer = GetComponent<SpriteRenderer>();
+        if (_renderer is null) return;
+        var clip = _state.Source.Clip;
+        double length = clip.Length;
+        var t = clip.Loop ? _time % length : Math.Min(_time, length);
+        var sprite = clip.FrameAt((float)t);
+        if (ReferenceEquals(sprite, _shownSprite) && ReferenceEquals(_renderer.Sprite, sprite)) return;
+        _shownSprite = sprite;
+        _renderer.Sprite = sprite;
+    }
+
+    private void Fire(AnimationEvent e)
+    {
+        var components = GameObject.Components;
+        if (components.Count != _boundComponentCount)
+        {
+            _bindings.Clear();
+            _boundComponentCount = components.Count;
+        }
+        if (!_bindings.TryGetValue(e, out var bound) || !AllLive(bound))
+        {
+            bound = Bind(components, e);
+            _bindings[e] = bound;
+            if (bound.Length == 0) ReportMissing(e);
+        }
+        for (var i = 0; i < bound.Length; i++)
+        {
+            var (component, handler) = bound[i];
+            if (component.IsDestroyed) continue;
+            try
+            {
+                handler.Invoke(component, e);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Animation event '{e.FunctionName}' on '{SafeName}' failed: {ex}");
+            }
+        }
+    }
+
+    private static bool AllLive((Component, EventHandler)[] bound)
+    {
+        foreach (var (c, _) in bound)
+            if (c.IsDestroyed) return false;
+        return true;
+    }
+
+    // Every component of the object with a handler of that name, found once per event and kept until the components change.
+    private static (Component, EventHandler)[] Bind(IReadOnlyList<Component> components, AnimationEvent e)
+    {
+        List<(Component, EventHandler)>? found = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            var handler = Resolve(c.GetType(), e.FunctionName);
+            if (handler is null) continue;
+            (found ??= []).Add((c, handler));
+        }
+        return found is null ? [] : found.ToArray();
+    }
+
+    private void ReportMissing(AnimationEvent e)
+    {
+        var controller = _controller?.Name ?? "";
+        if (!_reportedMissing.Add((controller, e.FunctionName))) return;
+        Log.Once($"animator-event:{controller}:{e.FunctionName}", LogLevel.Warning,
+            $"Animation event '{e.FunctionName}' of '{controller}' on '{SafeName}' has no handler on any component of the object.");
+    }
+
+    private static EventHandler? Resolve(Type type, string name)
+    {
+        if (_handlers.TryGetValue((type, name), out var handler)) return handler;
+        handler = EventHandler.Create(type, name);
+        _handlers[(type, name)] = handler;
+        return handler;
+    }
+
+    /// <summary>A handler method bound once as an open delegate, with no argument or one int, float or string.</summary>
+    private sealed class EventHandler
+    {
+        private Action<Component>? _none;
+        private Action<Component, int>? _int;
+        private Action<Component, float>? _float;
+        private Action<Component, string?>? _string;
+
+        public void Invoke(Component target, AnimationEvent e)
+        {
+            if (_none is not null) _none(target);
+            else if (_int is not null) _int(target, e.IntParameter);
+            else if (_float is not null) _float(target, e.FloatParameter);
+            else _string?.Invoke(target, e.StringParameter);
+        }
+
+        public static EventHandler? Create(Type type, string name)
+        {
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            {
+                MethodInfo? best = null;
+                foreach (var m in t.GetMethods(flags))
+                {
+                    if (m.Name != name || m.IsGenericMethodDefinition || m.ReturnType != typeof(void)) continue;
+                    var ps = m.GetParameters();
+                    if (ps.Length == 0) { best = m; break; }
+                    if (ps.Length == 1 && (ps[0].ParameterType == typeof(int) || ps[0].ParameterType == typeof(float) || ps[0].ParameterType == typeof(string)))
+                        best ??= m;
+                }
+                if (best is not null) return Bind(t, best);
+            }
+            return null;
+        }
+
+        private static EventHandler Bind(Type declaring, MethodInfo method)
+        {
+            var ps = method.GetParameters();
+            var kind = ps.Length == 0 ? "None" : ps[0].ParameterType == typeof(int) ? "Int" : ps[0].ParameterType == typeof(float) ? "Float" : "String";
+            var binder = typeof(EventHandler).GetMethod("Bind" + kind, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(declaring);
+            return (EventHandler)binder.Invoke(null, [method])!;
+        }
+
+        private static EventHandler BindNone<T>(MethodInfo m) where T : Component
+        {
+            var d = m.CreateDelegate<Action<T>>();
+            return new EventHandler { _none = c => d((T)c) };
+        }
+
+        private static EventHandler BindInt<T>(MethodInfo m) where T : Component
+        {
+            var d = m.CreateDelegate<Action<T, int>>();
+            return new EventHandler { _int = (c, v) => d((T)c, v) };
+        }
+
+        private static EventHandler BindFloat<T>(MethodInfo m) where T : Component
+        {
+            var d = m.CreateDelegate<Action<T, float>>();
+            return new EventHandler { _float = (c, v) => d((T)c, v) };
+        }
+
+        private static EventHandler BindString<T>(MethodInfo m) where T : Component
+        {
+            var d = m.CreateDelegate<Action<T, string?>>();
+            return new EventHandler { _string = (c, v) => d((T)c, v) };
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+
+namespace Quillbrook.Tests.Desktop;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("qb-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (int Code, string Output) RunDesktop(params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(_dir, "data"));
+        using var p = Process.Start(start)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("The window did not exit within two minutes.");
+        }
+        return (p.ExitCode, stdout + stderr.GetAwaiter().GetResult());
+    }
+
+    [WindowFact]
+    public void TheScreenshotShowsTheTitleSceneWithItsTexts()
+    {
+        var png = Path.Combine(_dir, "shots", "title.png");
+        var (code, output) = RunDesktop("screenshot", "--after", "1.5", "--out", png);
+        Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
+        Assert.DoesNotContain("font was not found", output); // the pixel font shipped beside the program
+
+        var image = PngImage.Read(png);
+        Assert.Equal(450, image.Width);
+        Assert.Equal(975, image.Height);
+
+        var colours = new HashSet<int>();
+        for (var y = 0; y < image.Height; y += 3)
+        for (var x = 0; x < image.Width; x += 3)
+        {
+            var (r, g, b, _) = image[x, y];
+            colours.Add(r << 16 | g << 8 | b);
+        }
+        Assert.True(colours.Count >= 4, $"Only {colours.Count} colours: the frame looks flat.");
+
+        // The game's name is drawn in gold across the band near the top, and nowhere in the empty band below.
+        Assert.True(CountGold(image, 0.10, 0.20) > 300, "The title text is missing.");
+        Assert.True(CountGold(image, 0.36, 0.40) == 0, "Gold where only the background should be.");
+        // Both language lines: light pixels in their band.
+        Assert.True(CountLight(image, 0.26, 0.35) > 300, "The Korean and English lines are missing.");
+    }
+
+    [Theory]
+    [InlineData("--after", "-1", "--out", "x.png")]
+    [InlineData("--after", "1", "--out", "x.bmp")]
+    [InlineData("--lang", "fr", "--out", "x.png")]
+    public void BadScreenshotOptionsAreRefusedWithAMessage(params string[] args)
+    {
+        var (code, output) = RunDesktop(["screenshot", .. args]);
+        Assert.NotEqual(0, code);
+        Assert.Contains("--", output);
+        Assert.False(File.Exists(Path.Combine(_dir, "x.png")));
+    }
+
+    [Fact]
+    public void HelpListsTheVerbsAndTheCommonOptions()
+    {
+        var (code, output) = RunDesktop("--help");
+        Assert.Equal(0, code);
+        foreach (var word in new[] { "screenshot", "play", "--data-dir", "--lang" }) Assert.Contains(word, output);
+    }
+
+    private static int CountGold(PngImage image, double top, double bottom)
+    {
+        var n = 0;
+        for (var y = (int)(image.Height * top); y < (int)(image.Height * bottom); y++)
+        for (var x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r > 200 && g > 160 && b < 120) n++;
+        }
+        return n;
+    }
+
+    private static int CountLight(PngImage image, double top, double bottom)
+    {
+        var n = 0;
+        for (var y = (int)(image.Height * top); y < (int)(image.Height * bottom); y++)
+        for (var x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r > 150 && g > 150 && b > 150) n++;
+        }
+        return n;
+    }
+}
