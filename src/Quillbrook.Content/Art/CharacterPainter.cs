@@ -72,6 +72,8 @@ public static class CharacterPainter
         c.Capsule(backShoulder.X, backShoulder.Y, backHand.X, backHand.Y, (golem ? 2.2f : 1.4f) * k, sleeve);
         c.Ellipse(backHand.X, backHand.Y, 1.5f * k, 1.5f * k, d.Armour == ArmourKind.Plate ? Material.Trim : Material.Skin);
         if (d.Weapon == WeaponKind.Daggers) Weapon(c, d, WeaponKind.Daggers, backHand, p.BackArm + 70f, k);
+        // The shield rides on the far arm, half behind the body.
+        if (d.Shield) Shield(c, backHand.X - 1.2f * k, backHand.Y - 2f * k, k);
 
         // Legs: back leg first.
         var robe = d.Armour == ArmourKind.Robe;
@@ -135,7 +137,6 @@ public static class CharacterPainter
             c.Set((int)(shoulderX + 1f * k), (int)(shoulderY + 3f * k), Material.Accent);
             c.Set((int)(shoulderX - 1f * k), (int)(shoulderY + 5f * k), Material.Accent);
         }
-        if (d.Shield) Shield(c, backHand.X + 2f * k, backHand.Y - 1f * k, k);
 
         Head(c, d, headX, headY, r, shoulderY, k, p);
 
@@ -159,9 +160,13 @@ public static class CharacterPainter
 
     private static void Shield(MaterialCanvas c, float x, float y, float k)
     {
-        c.Ellipse(x, y, 3.2f * k, 4f * k, Material.Trim);
-        c.Ellipse(x, y, 2.2f * k, 3f * k, Material.Cape);
-        c.Set((int)x, (int)y, Material.Accent);
+        // A kite shield held forward: metal rim, painted face, a cross in the trim colour.
+        ReadOnlySpan<float> outer = [x - 3f * k, y - 3.5f * k, x + 3f * k, y - 3.5f * k, x + 2.6f * k, y + 1.5f * k, x, y + 4.5f * k, x - 2.6f * k, y + 1.5f * k];
+        c.Polygon(outer, Material.Metal);
+        ReadOnlySpan<float> face = [x - 2f * k, y - 2.6f * k, x + 2f * k, y - 2.6f * k, x + 1.7f * k, y + 1f * k, x, y + 3.2f * k, x - 1.7f * k, y + 1f * k];
+        c.Polygon(face, Material.Cape);
+        c.Line(x, y - 2.4f * k, x, y + 2.6f * k, Material.Trim, 2);
+        c.Line(x - 1.6f * k, y - 0.8f * k, x + 1.6f * k, y - 0.8f * k, Material.Trim, 2);
     }
 
     private static void Head(MaterialCanvas c, CharacterDesign d, float hx, float hy, float r, float shoulderY, float k, Pose p)
