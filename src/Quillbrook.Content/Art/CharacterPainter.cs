@@ -438,6 +438,7 @@ public static class CharacterPainter
             case Creature.Scorpion: Scorpion(c, d, p, cx, ground); return;
             case Creature.Rat:
             case Creature.Lizard:
+            case Creature.Turtle:
             case Creature.Hydra: Critter(c, d, p, cx, ground); return;
         }
         var k = d.Scale;
@@ -486,8 +487,16 @@ public static class CharacterPainter
         }
         else
         {
-            ReadOnlySpan<float> ear = [headX - 2.5f * k, headY - 2f * k, headX - 0.5f * k, headY - 3f * k, headX - 2.5f * k, headY - 6.5f * k];
-            c.Polygon(ear, Material.Armour);
+            if (d.Creature == Creature.Bunny)
+            {
+                c.Capsule(headX - 1.5f * k, headY - 2.5f * k, headX - 3f * k - p.Flap * k, headY - 9f * k, 1.2f * k, Material.Armour);
+                c.Capsule(headX + 0.2f * k, headY - 2.5f * k, headX - 0.8f * k - p.Flap * k, headY - 9.5f * k, 1.2f * k, Material.Armour);
+            }
+            else
+            {
+                ReadOnlySpan<float> ear = [headX - 2.5f * k, headY - 2f * k, headX - 0.5f * k, headY - 3f * k, headX - 2.5f * k, headY - 6.5f * k];
+                c.Polygon(ear, Material.Armour);
+            }
             c.Ellipse(headX, headY, 3.9f * k, 3.6f * k, Material.Armour);
             c.Ellipse(headX + 3f * k, headY + 1.2f * k, 2.4f * k, 1.8f * k, Material.Belly);
             c.Set((int)(headX + 5.2f * k), (int)(headY + 0.4f * k), Material.Dark);
@@ -703,6 +712,13 @@ public static class CharacterPainter
         c.Ellipse(bodyX + 1f * k, bodyY + ry * 0.5f * k, rx * 0.65f * k, ry * 0.4f * k, Material.Belly);
         c.Capsule(bodyX - rx * 0.3f * k, bodyY + ry * 0.5f * k, bodyX - rx * 0.3f * k + step * k, ground - 1.2f * k, 1.2f * k, Material.Armour);
         c.Capsule(bodyX + rx * 0.7f * k, bodyY + ry * 0.5f * k, bodyX + rx * 0.7f * k - step * k, ground - 1.2f * k, 1.2f * k, Material.Armour);
+        if (d.Creature == Creature.Turtle)
+        {
+            // A domed shell with plates.
+            c.Ellipse(bodyX - 0.5f * k, bodyY - ry * 0.6f * k, rx * 0.95f * k, ry * 1.5f * k, Material.Cape);
+            c.Line(bodyX - rx * 0.7f * k, bodyY - 0.5f * k, bodyX + rx * 0.6f * k, bodyY - 0.5f * k, Material.Cape, 0);
+            c.Line(bodyX - 0.5f * k, bodyY - ry * 1.9f * k, bodyX - 0.5f * k, bodyY - 0.5f * k, Material.Cape, 0);
+        }
         var heads = hydra ? 3 : 1;
         for (var h = 0; h < heads; h++)
         {
