@@ -7,12 +7,16 @@ namespace Quillbrook.Content.Art;
 /// </summary>
 public static class CharacterPainter
 {
+    /// <summary>Room around the rig for weapons swung high or forward and for the fall of a death.</summary>
+    public static (int Width, int Height) CanvasSize(CharacterDesign d) => (d.Size + d.Size * 3 / 4, d.Size + d.Size / 3);
+
     public static PixelImage Paint(CharacterDesign d, Pose p)
     {
-        var canvas = new MaterialCanvas(d.Size, d.Size);
+        var (width, height) = CanvasSize(d);
+        var canvas = new MaterialCanvas(width, height);
         var k = d.Scale;
-        var cx = d.Size / 2f + p.OffsetX * k;
-        var ground = d.Size - 2f + p.OffsetY * k;
+        var cx = width / 2f + p.OffsetX * k;
+        var ground = height - 2f + p.OffsetY * k;
         switch (d.Body)
         {
             case BodyKind.Humanoid: Humanoid(canvas, d, p, cx, ground); break;
@@ -25,10 +29,36 @@ public static class CharacterPainter
         }
         var image = canvas.Render(d.Ramps, Material.FlatMask);
         if (p.Rotation != 0f) image = image.Rotated(p.Rotation, cx, ground);
+        if (p.UpsideDown) image = OnItsBack(image, (int)ground);
         if (p.Whiten > 0f) image.Tint(new Rgba(255, 255, 255), p.Whiten);
         if (p.Glow > 0f) image.Glow(d.Glow.WithAlpha((byte)(255 * Math.Clamp(p.Glow, 0f, 1f))));
         if (p.Alpha < 1f) image.Tint(new Rgba(255, 255, 255), 0f, Math.Clamp(p.Alpha, 0f, 1f));
         return image;
+    }
+
+    /// <summary>Mirrors the figure top to bottom and sets it back down on the ground line.</summary>
+    private static PixelImage OnItsBack(PixelImage image, int ground)
+    {
+        var top = image.Height;
+        var bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                if (image.Pixels[y * image.Width + x].A > 0)
+                {
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+        if (bottom < 0) return image;
+        var result = new PixelImage(image.Width, image.Height);
+        // Row y of the figure goes to the mirrored row, shifted so the old top lands on the ground.
+        var shift = ground - 1 - bottom;
+        for (var y = top; y <= bottom; y++)
+        {
+            var ty = top + bottom - y + shift;
+            if ((uint)ty >= (uint)image.Height) continue;
+            Array.Copy(image.Pixels, y * image.Width, result.Pixels, ty * image.Width, image.Width);
+        }
+        return result;
     }
 
     private static (float X, float Y) Dir(float degrees)
@@ -334,7 +364,7 @@ public static class CharacterPainter
             case WeaponKind.Sword:
             case WeaponKind.Greatsword:
             {
-                var len = kind == WeaponKind.Greatsword ? 15f : 10f;
+                var len = kind == WeaponKind.Greatsword ? 14f : 10f;
                 Seg(-2f, 0f, Material.Wood);
                 var g0 = At(1f, -2.2f);
                 var g1 = At(1f, 2.2f);
@@ -375,10 +405,10 @@ public static class CharacterPainter
             }
             case WeaponKind.Spear:
             {
-                Seg(-6f, 12f, Material.Wood);
-                var a = At(11f, -1.5f);
-                var b = At(11f, 1.5f);
-                var t = At(16f, 0f);
+                Seg(-5f, 11f, Material.Wood);
+                var a = At(10f, -1.5f);
+                var b = At(10f, 1.5f);
+                var t = At(14.5f, 0f);
                 ReadOnlySpan<float> tip = [a.X, a.Y, b.X, b.Y, t.X, t.Y];
                 c.Polygon(tip, Material.Metal);
                 break;

@@ -39,7 +39,7 @@ public static class PetGenerator
         foreach (var p in idle) frames.Add(CharacterPainter.Paint(design, p));
         foreach (var p in run) frames.Add(CharacterPainter.Paint(design, p));
         foreach (var p in skill) frames.Add(CharacterPainter.Paint(design, p));
-        var sprites = FrameAtlas.Pack("Pet_" + name, frames, new Vector2(0.5f, 2f / Size));
+        var sprites = FrameAtlas.Pack("Pet_" + name, frames, new Vector2(0.5f, 2f / frames[0].Height));
         var idleClip = new AnimationClip($"{name}/Idle", sprites[..4], 6f, true);
         var runClip = new AnimationClip($"{name}/Run", sprites[4..10], 12f, true);
         var skillClip = new AnimationClip($"{name}/Skill", sprites[10..16], 12f, false,
