@@ -104,11 +104,22 @@ public sealed class Canvas : Component
         into.Clear();
         for (var i = 0; i < _live.Count; i++)
             if (_live[i].IsRootCanvas) into.Add(_live[i]);
-        into.Sort(CompareDrawOrder);
+        // Insertion sort: a handful of canvases, and List.Sort would allocate a comparison delegate every frame.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(into[j], c))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
     }
 
-    private static readonly Comparison<Canvas> CompareDrawOrder = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableOrder.CompareTo(b.EnableOrder);
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.EnableOrder > b.EnableOrder;
 
     internal static void ResetAll() => _live.Clear();
 }
