@@ -56,7 +56,7 @@ public sealed class InputField : Component, IPointerDownHandler
     /// <summary>Focuses the field, as a press on it does.</summary>
     public void ActivateInputField()
     {
-        if (!Interactable) return;
+        if (!Interactable || !CanvasGroup.AllowsInteraction(GameObject)) return;
         EventSystem.Current.SetSelectedGameObject(GameObject);
         _editing = true;
     }

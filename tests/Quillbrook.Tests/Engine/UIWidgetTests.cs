@@ -140,4 +140,28 @@ public sealed class UIWidgetTests
         Assert.Equal(button.NormalColor, image.StateTint);
         Assert.Equal(new Quillbrook.Engine.Rendering.Color(1, 0, 0), image.Color);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]      // nothing turned: still at the top
+    [InlineData(-2f, 0.8f)]   // two steps towards the player: 120 of the 600 hidden units
+    [InlineData(-50f, 0f)]    // far past the end: stops at the bottom
+    [InlineData(3f, 1f)]      // past the top: stays there
+    public void TheWheelScrollsAListWithinItsBounds(float wheel, float normalized)
+    {
+        var canvas = _scene.Canvas();
+        var view = UITestScene.Image(canvas, "Viewport", 0, 0, 500, 400);
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view.RectTransform;
+        var content = UITestScene.Rect(view, "Content", 0, -600, 500, 1000);
+        scroll.Content = content;
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+
+        EngineInput.SetMousePosition(UITestScene.Screen(100, 100));
+        EngineInput.QueueScroll(wheel);
+        _scene.Host.Step();
+
+        Assert.Equal(normalized, scroll.VerticalNormalizedPosition, 3);
+        scroll.VerticalNormalizedPosition = 0.5f;
+        Assert.Equal(-300f, content.AnchoredPosition.Y, 3);
+    }
 }
