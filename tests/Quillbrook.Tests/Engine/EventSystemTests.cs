@@ -45,6 +45,27 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void AnOverlayCanvasIsAboveAWorldCanvasOfAnyOrder()
+    {
+        var log = new List<string>();
+        var world = _scene.Canvas(sortingOrder: 50, name: "Badges");
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        var camera = new GameObject("Main Camera").AddComponent<Quillbrook.Engine.Rendering.Camera>();
+        camera.GameObject.Tag = "MainCamera";
+        camera.OrthographicSize = 1170; // one world unit per pixel, centred on the screen
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(540, 1170, 0);
+        world.WorldCamera = camera;
+        Logged(UITestScene.Button(world, "Badge", 0, 0, 500, 500), log);
+        var overlay = _scene.Canvas(sortingOrder: 0, name: "Hud");
+        Logged(UITestScene.Button(overlay, "Hud", 0, 0, 200, 200), log);
+
+        _scene.Click(100, 100);
+        _scene.Click(300, 300);
+
+        Assert.Equal(["Hud down on", "Hud up on", "Hud click", "Badge down on", "Badge up on", "Badge click"], log);
+    }
+
+    [Fact]
     public void ADisabledButtonGetsThePressAsDisabledAndNoClick()
     {
         var canvas = _scene.Canvas();
