@@ -30,6 +30,27 @@ public sealed class EventSystemTests
         Assert.Equal(["Above down on", "Above up on", "Above click", "Below down on", "Below up on", "Below click"], log);
     }
 
+    private sealed class Repeater : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public readonly List<string> Log = [];
+        public void OnPointerDown(PointerEventData eventData) => Log.Add("down");
+        public void OnPointerUp(PointerEventData eventData) => Log.Add("up");
+    }
+
+    [Fact]
+    public void EveryHandlerOnTheObjectHearsThePressNotOnlyTheFirst()
+    {
+        var log = new List<string>();
+        var (_, button) = Logged(UITestScene.Button(_scene.Canvas(), "ButtonLevelUp", 0, 0, 200, 200), log);
+        var repeater = button.GameObject.AddComponent<Repeater>();
+        button.Interactable = false;
+
+        _scene.Click(50, 50);
+
+        Assert.Equal(["ButtonLevelUp down disabled", "ButtonLevelUp up disabled"], log);
+        Assert.Equal(["down", "up"], repeater.Log);
+    }
+
     [Fact]
     public void AHigherSortingOrderCanvasWinsOverOneEnabledLater()
     {
