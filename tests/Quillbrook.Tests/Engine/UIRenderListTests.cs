@@ -62,6 +62,42 @@ public sealed class UIRenderListTests
         Assert.Equal(0.25f, item.Uv.Z, 4);
     }
 
+    // A 100 × 200 image with its top-left at screen (0, 2140); what is drawn of it at fill 0.25.
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0f, 2140f, 25f, 200f, 0f, 0f, 0.25f, 1f)]
+    [InlineData(FillMethod.Horizontal, 1, 75f, 2140f, 25f, 200f, 0.75f, 0f, 1f, 1f)]
+    [InlineData(FillMethod.Vertical, 0, 0f, 2290f, 100f, 50f, 0f, 0.75f, 1f, 1f)]
+    [InlineData(FillMethod.Vertical, 1, 0f, 2140f, 100f, 50f, 0f, 0f, 1f, 0.25f)]
+    public void LinearFillsGrowFromTheirOrigin(FillMethod method, int origin, float x, float y, float w, float h, float u0, float v0, float u1, float v1)
+    {
+        var image = UITestScene.Image(_scene.Canvas(), "ImagePercent", 0, 0, 100, 200);
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.25f;
+
+        var item = Assert.Single(_list.Build());
+
+        Assert.Equal(new Rect(x, y, w, h), item.Rect);
+        Assert.Equal(new System.Numerics.Vector4(u0, v0, u1, v1), item.Uv);
+        Assert.False(item.Radial);
+    }
+
+    [Fact]
+    public void PreserveAspectCentresTheSpriteAndAnEmptyFillDrawsNothing()
+    {
+        var texture = new Texture(32, 16, new byte[32 * 16 * 4], "Icon");
+        var image = UITestScene.Image(_scene.Canvas(), "ImageStat", 0, 0, 200, 200);
+        image.Sprite = Sprite.FromTexture(texture);
+        image.PreserveAspect = true;
+
+        Assert.Equal(new Rect(0, 2340 - 150, 200, 100), Assert.Single(_list.Build()).Rect);
+
+        image.Type = ImageType.Filled;
+        image.FillAmount = 0f;
+        Assert.Empty(_list.Build());
+    }
+
     [Fact]
     public void TextSegmentsCarryTheirTagColourTimesTheGroupAlpha()
     {
