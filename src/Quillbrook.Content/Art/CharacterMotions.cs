@@ -53,7 +53,7 @@ public static class CharacterMotions
         if (d.Body == BodyKind.Slime)
             return [r with { Squash = 1f }, r with { Squash = 0.94f }, r with { Squash = 0.9f }, r with { Squash = 0.95f }];
         if (d.Body == BodyKind.Flyer)
-            return [r with { Bob = 0f, Flap = 0f }, r with { Bob = -1f, Flap = 0.5f }, r with { Bob = -1.5f, Flap = 1f }, r with { Bob = -0.5f, Flap = 0.5f }];
+            return [r with { Bob = 0f, Flap = 0.6f }, r with { Bob = -1f, Flap = 1f }, r with { Bob = -1.5f, Flap = 0.4f }, r with { Bob = -0.5f, Flap = 0f }];
         return
         [
             r,

@@ -31,6 +31,9 @@ public sealed class DesktopRenderer : IDisposable
     }
 
     public TextureCache Textures { get; } = new();
+
+    /// <summary>Draws flashes from white copies of the textures instead of the shader (where the shader fails, and in tests).</summary>
+    public bool UseSilhouetteCopies { get; set; }
     public FontAtlas Font { get; }
 
     /// <summary>Size of the frame being drawn, in pixels.</summary>
@@ -256,8 +259,9 @@ public sealed class DesktopRenderer : IDisposable
         var c = ToRay(color);
         const int segments = 48;
         var steps = Math.Max(1, (int)MathF.Ceiling(segments * amount));
-        Rlgl.SetTexture(tex.Id);
+        // Begin first: switching the batch to triangles resets its texture to the default one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < steps; i++)
         {
@@ -299,21 +303,20 @@ public sealed class DesktopRenderer : IDisposable
 
     private void DrawTextureRegion(Engine.Rendering.Texture texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, EngineColor color, Material? material)
     {
-        var gpu = Textures.Get(texture);
         if (material?.FlashColor is { } flash)
         {
             var tint = ToRay(new EngineColor(flash.R, flash.G, flash.B, flash.A * color.A));
-            if (_flash is { } shader)
+            if (_flash is { } shader && !UseSilhouetteCopies)
             {
                 Raylib.BeginShaderMode(shader);
-                Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, tint);
+                Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, tint);
                 Raylib.EndShaderMode();
                 return;
             }
-            Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, tint);
+            Raylib.DrawTexturePro(Textures.GetSilhouette(texture), source, dest, origin, rotation, tint);
             return;
         }
-        Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, ToRay(color));
+        Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, ToRay(color));
     }
 
     public void DrawRectangle(Rectangle rect, EngineColor color) => Raylib.DrawRectangleRec(rect, ToRay(color));

@@ -84,6 +84,28 @@ public sealed class CharacterAnimationTests
         Assert.Contains(look.Controller.Transitions, t => t.From == "Skill" && t.To == "Skill" && t.CanTransitionToSelf);
     }
 
+    [Fact]
+    public void TheIntroCallsTheStoryHandlersInOrderWithTheirCaptions()
+    {
+        var insert = ContentLibrary.Load<IntroLook>("Intro/Insert")!;
+        Assert.Equal("Wait", insert.Controller.DefaultState);
+        Assert.Contains(insert.Controller.Transitions, t => t.To == "RedLine" && t.Conditions.Single().Parameter == "ScriptEnd");
+        AssertEvents(insert.Clips["RedLine"], "ShowRedScript", "InsertDone");
+        Assert.Equal(IntroGenerator.RedCaption, insert.Clips["RedLine"].Events[0].IntParameter);
+
+        var world = ContentLibrary.Load<IntroLook>("Intro/World")!;
+        // Follow the chain the story's code drives: each trigger leads to the state whose events fire next.
+        var state = world.Controller.DefaultState;
+        var calls = new List<string>();
+        foreach (var trigger in new[] { "Thunder", "Disappear", "DarkKnight", "Disappear", "Disappear" })
+        {
+            var t = world.Controller.Transitions.Single(x => x.From == state && x.Conditions.Any(c => c.Parameter == trigger));
+            state = t.To;
+            foreach (var e in world.Clips[state].Events) calls.Add(e.IntParameter != 0 ? $"{e.FunctionName}({e.IntParameter})" : e.FunctionName);
+        }
+        Assert.Equal(["ShowTypedScript(13003)", "DarkKnightAppear", "ShowTypedScript(13004)", "ShowTypedScript(13005)", "StartGame"], calls);
+    }
+
     public static TheoryData<string> Pets()
     {
         var data = new TheoryData<string>();
