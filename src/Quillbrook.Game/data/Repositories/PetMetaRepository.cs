@@ -1,24 +1,115 @@
+using System.Globalization;
+using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 
 namespace Quillbrook.Game.Data.Repositories;
 
-/// <summary>The pets, in the order of their cumulative weights.</summary>
+/// <summary>The pets, in the order of their cumulative weights, and the pet summon pool.</summary>
 public sealed class PetMetaRepository : Singleton<PetMetaRepository>
 {
+    public const string SummonBugMessage = "펫 소환 확률 계산 버그 ";
+
     private const string _fileName = TableNames.Pet;
 
-    private readonly List<PetMeta> _pets;
+    private readonly List<PetMeta> _pet;
+
+    /// <summary>Running totals of the weights of the pets still in the pool, one per row in row order.</summary>
+    private float[] _summonRate;
 
     public PetMetaRepository()
     {
-        _pets = [];
-        _pets = new BaseRepository<PetMeta>().GetPersistentListData(_fileName) ?? _pets;
+        _pet = [];
+        _pet = new BaseRepository<PetMeta>().GetPersistentListData(_fileName) ?? _pet;
+        _summonRate = [];
+        SetSummonRate([]);
     }
 
     /// <summary>Every row in file order.</summary>
-    public IReadOnlyList<PetMeta> GetAll() => _pets;
+    public IReadOnlyList<PetMeta> GetAll() => _pet;
 
     /// <summary>The first row with the id, or null.</summary>
-    public PetMeta? Get(int id) => MetaLookup.FindById(_pets, id);
+    public PetMeta? Get(int id) => MetaLookup.FindById(_pet, id);
+
+    /// <summary>The first row whose resource name is the name (exact comparison), or null.</summary>
+    public PetMeta? Get(string name)
+    {
+        for (var i = 0; i < _pet.Count; i++)
+        {
+            if (string.Equals(_pet[i].Resource, name, StringComparison.Ordinal)) return _pet[i];
+        }
+
+        return null;
+    }
+
+    /// <exception cref="KeyNotFoundException">No pet has the id.</exception>
+    public string GetResource(int id) => GetRow(id).Resource;
+
+    /// <summary>Copies spent per level of the pet.</summary>
+    /// <exception cref="KeyNotFoundException">No pet has the id.</exception>
+    public int GetLevelLoop(int id) => GetRow(id).LvLoop;
+
+    /// <summary>
+    /// Rebuilds the pool without the given pets: a removed row repeats the total before it, so it can never
+    /// win a draw.
+    /// </summary>
+    public void SetSummonRate(IReadOnlyCollection<int> removes)
+    {
+        var rates = new float[_pet.Count];
+        var sum = 0f;
+        for (var i = 0; i < _pet.Count; i++)
+        {
+            if (!Contains(removes, _pet[i].Id)) sum += _pet[i].Rate;
+            rates[i] = sum;
+        }
+
+        _summonRate = rates;
+    }
+
+    /// <summary>True while some pet can still be drawn.</summary>
+    public bool CanSummonMore()
+    {
+        for (var i = 0; i < _summonRate.Length; i++)
+        {
+            if (_summonRate[i] > 0f) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>One weighted draw over the pool; returns a pet id.</summary>
+    /// <exception cref="InvalidOperationException">"펫 소환 확률 계산 버그 " and the drawn number when no pet wins (an empty pool).</exception>
+    public int GetSummon()
+    {
+        var total = _summonRate.Length == 0 ? 0f : _summonRate[^1];
+        return GetSummon(GameRandom.Range(0f, total));
+    }
+
+    /// <summary>The draw for a given number in [0, total]: the first row whose running total reaches it.</summary>
+    internal int GetSummon(float r)
+    {
+        for (var i = 0; i < _summonRate.Length; i++)
+        {
+            if (_summonRate[i] > 0f && r <= _summonRate[i]) return _pet[i].Id;
+        }
+
+        throw new InvalidOperationException(SummonBugMessage + r.ToString(CultureInfo.CurrentCulture));
+    }
+
+    /// <summary>The current running totals, for tests and tools.</summary>
+    internal IReadOnlyList<float> GetSummonRate() => _summonRate;
+
+    private PetMeta GetRow(int id) =>
+        Get(id) ?? throw new KeyNotFoundException(
+            $"No pet with id {id.ToString(CultureInfo.InvariantCulture)} in \"{_fileName}\".");
+
+    private static bool Contains(IReadOnlyCollection<int> ids, int id)
+    {
+        foreach (var each in ids)
+        {
+            if (each == id) return true;
+        }
+
+        return false;
+    }
 }

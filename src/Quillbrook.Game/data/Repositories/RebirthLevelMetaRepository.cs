@@ -21,4 +21,7 @@ public sealed class RebirthLevelMetaRepository : Singleton<RebirthLevelMetaRepos
 
     /// <summary>The first row with the id, or null.</summary>
     public RebirthLevelMeta? Get(int id) => MetaLookup.FindById(_rebirthLevels, id);
+
+    /// <summary>Experience needed to reach the level from the one below; 0 when the table has no such level.</summary>
+    public int GetCost(int level) => Get(level)?.Cost ?? 0;
 }

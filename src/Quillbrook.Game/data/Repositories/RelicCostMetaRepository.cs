@@ -21,4 +21,7 @@ public sealed class RelicCostMetaRepository : Singleton<RelicCostMetaRepository>
 
     /// <summary>The first row with the id, or null.</summary>
     public RelicCostMeta? Get(int id) => MetaLookup.FindById(_relicCosts, id);
+
+    /// <summary>Relic price of the count-th relic bought (1 = the first); 0 past the end of the table.</summary>
+    public long GetCost(int count) => Get(count)?.Cost ?? 0;
 }
