@@ -21,4 +21,15 @@ public sealed class CharacterMetaRepository : Singleton<CharacterMetaRepository>
 
     /// <summary>The first row with the id, or null.</summary>
     public CharacterMeta? Get(int id) => MetaLookup.FindById(_characters, id);
+
+    /// <summary>The id of the first row whose resource is exactly the name; 0 when none matches.</summary>
+    public int GetId(string resource)
+    {
+        for (var i = 0; i < _characters.Count; i++)
+        {
+            if (string.Equals(_characters[i].Resource, resource, StringComparison.Ordinal)) return _characters[i].Id;
+        }
+
+        return 0;
+    }
 }
