@@ -28,6 +28,7 @@ public static class BackgroundGenerator
         if (Has("demon", "hell")) return new(name, Rgba.Hex(0x1A0A18), Rgba.Hex(0x8A2A3A), Rgba.Hex(0x2A1224), Rgba.Hex(0x4A2A3A), Rgba.Hex(0x4A3A44), Rgba.Hex(0x24161E), ThemeShape.Castle, ThemeWeather.Embers, true);
         if (Has("castle", "keep", "fort", "palace")) return new(name, Rgba.Hex(0x4A78B8), Rgba.Hex(0xE8C8A0), Rgba.Hex(0x6A7090), Rgba.Hex(0x8A8AA0), Rgba.Hex(0x9A9080), Rgba.Hex(0x5A5048), ThemeShape.Castle, ThemeWeather.Leaves, false);
         if (Has("sky", "cloud", "heaven")) return new(name, Rgba.Hex(0x3A80E0), Rgba.Hex(0xC8E8FF), Rgba.Hex(0xE0F0FF), Rgba.Hex(0xB8D8F0), Rgba.Hex(0x8AD05A), Rgba.Hex(0x7A6A58), ThemeShape.Clouds, ThemeWeather.Motes, false);
+        if (Has("throne")) return new(name, Rgba.Hex(0x0C0818), Rgba.Hex(0x40206A), Rgba.Hex(0x24143C), Rgba.Hex(0x301A4A), Rgba.Hex(0x4A3A6A), Rgba.Hex(0x1C142A), ThemeShape.Castle, ThemeWeather.Rain, true);
         if (Has("abyss", "void", "dark", "shadow")) return new(name, Rgba.Hex(0x0C0818), Rgba.Hex(0x40206A), Rgba.Hex(0x24143C), Rgba.Hex(0x301A4A), Rgba.Hex(0x4A3A6A), Rgba.Hex(0x1C142A), ThemeShape.Ruins, ThemeWeather.Motes, true);
         if (Has("meadow", "plain", "field", "grass", "hill", "village")) return new(name, Rgba.Hex(0x5AAEF0), Rgba.Hex(0xD8F0F8), Rgba.Hex(0x8AC0A0), Rgba.Hex(0x5A9A4A), Rgba.Hex(0x78C048), Rgba.Hex(0x7A5838), ThemeShape.Hills, ThemeWeather.Leaves, false);
         var rng = SeededRandom.FromName(name, "theme");
@@ -153,7 +154,8 @@ public static class BackgroundGenerator
                         for (var b = 0; b < w; b++) RectWrap(img, x + b, top - (b * 7 % 5), 1, b * 7 % 5, t.Far);
                     for (var wy = top + 5; wy < h - 8; wy += 8)
                         for (var wx = x + 3; wx < x + w - 3; wx += 5)
-                            if (rng.Chance(0.5f)) RectWrap(img, wx, wy, 2, 3, t.Night ? new Rgba(250, 210, 120, 200) : Shade(t.Far, 0.7f));
+                            if (rng.Chance(0.5f))
+                                RectWrap(img, wx, wy, 2, 3, t.Night && t.Shape == ThemeShape.Castle && rng.Chance(0.3f) ? new Rgba(250, 190, 110, 210) : Shade(t.Far, 0.7f));
                     x += w + rng.Range(-2, 6);
                 }
                 break;

@@ -18,6 +18,7 @@ public sealed record CharacterDesign
     public bool Beard { get; init; }
     public bool Wings { get; init; }
     public bool Horns { get; init; }
+    public Creature Creature { get; init; }
 
     /// <summary>Canvas size in art pixels (32 for the cast, larger for bosses).</summary>
     public int Size { get; init; } = 32;

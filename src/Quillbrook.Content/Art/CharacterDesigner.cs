@@ -104,6 +104,8 @@ public static class CharacterDesigner
         if (HueHint(lower) is var (hh, hs, hv))
         {
             ramps[Material.Armour] = Ramp.FromHsv(hh, hs, hv);
+            // Gold armour takes silver trim, so the two stay apart.
+            if (hh is > 30f and < 60f) ramps[Material.Trim] = Ramp.FromHsv(210f, 0.12f, 0.88f);
             ramps[Material.Cape] = Ramp.FromHsv((hh + 15f) % 360f, Math.Min(1f, hs + 0.1f), hv * 0.8f);
             if (race == Race.Golem) ramps[Material.Skin] = Ramp.FromHsv(hh, hs * 0.8f, hv * 0.9f);
             if (race == Race.Golem) ramps[Material.Cloth] = Ramp.FromHsv(hh, hs * 0.8f, hv * 0.7f);
@@ -251,7 +253,7 @@ public static class CharacterDesigner
         if (race is Race.Skeleton or Race.Zombie && armour == ArmourKind.Plate && rng.Chance(0.5f)) armour = ArmourKind.Tunic;
         if (race == Race.Golem && !Classes.ContainsKey(d.Name)) (armour, weapon, head) = (ArmourKind.Tunic, rng.Chance(0.5f) ? WeaponKind.None : WeaponKind.Hammer, Headwear.None);
         if (race == Race.Cat && weapon is WeaponKind.Bow or WeaponKind.Wand) weapon = WeaponKind.Claws;
-        var hair = race is Race.Skeleton or Race.Golem ? HairStyle.Bald : rng.Pick(new[] { HairStyle.Short, HairStyle.Long, HairStyle.Spiky, HairStyle.Ponytail, HairStyle.Short });
+        var hair = race is Race.Skeleton or Race.Golem || lower == "mummy" ? HairStyle.Bald : rng.Pick(new[] { HairStyle.Short, HairStyle.Long, HairStyle.Spiky, HairStyle.Ponytail, HairStyle.Short });
         var small = race == Race.Goblin;
         var heavy = race is Race.Orc or Race.Golem || weapon is WeaponKind.Greatsword or WeaponKind.Hammer;
         return d with
@@ -284,13 +286,14 @@ public static class CharacterDesigner
                 ramps[Material.Belly] = new Ramp(Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF), Rgba.Hex(0xFFFFFF));
                 break;
             case BodyKind.Beast:
-                var fur = Has(lower, "wolf", "hound", "dog") ? Ramp.FromHsv(220f, 0.1f, 0.6f) : Has(lower, "dragon", "lizard", "drake") ? Ramp.FromHsv(hue, 0.6f, 0.6f) : Ramp.FromHsv(rng.Range(15f, 40f), 0.55f, 0.62f);
+                var fur = hint is var (fh, fs, fv) && d.Creature == Creature.Default ? Ramp.FromHsv(fh, MathF.Min(0.7f, fs), MathF.Min(0.75f, fv))
+                    : Has(lower, "wolf", "hound", "dog") ? Ramp.FromHsv(220f, 0.1f, 0.6f) : Has(lower, "dragon", "lizard", "drake") ? Ramp.FromHsv(hue, 0.6f, 0.6f) : Ramp.FromHsv(rng.Range(15f, 40f), 0.55f, 0.62f);
                 ramps[Material.Armour] = fur;
                 ramps[Material.Cloth] = fur with { Base = fur.Shadow, Light = fur.Base, Highlight = fur.Light };
                 ramps[Material.Cape] = Ramp.FromHsv(hue, 0.55f, 0.5f);
                 break;
             case BodyKind.Flyer:
-                ramps[Material.Armour] = d.Race == Race.Zombie ? Ramp.FromHsv(190f, 0.15f, 0.95f) : Ramp.FromHsv(hue, 0.4f, 0.5f);
+                ramps[Material.Armour] = d.Race == Race.Zombie ? Ramp.FromHsv(hint is null ? 190f : hue, hint is null ? 0.15f : 0.4f, 0.95f) : Ramp.FromHsv(hue, 0.45f, 0.68f);
                 ramps[Material.Cloth] = Ramp.FromHsv(hue, 0.45f, 0.32f);
                 ramps[Material.Cape] = Ramp.FromHsv(hue, 0.45f, 0.42f);
                 break;
@@ -299,11 +302,38 @@ public static class CharacterDesigner
                 ramps[Material.Trim] = Ramp.FromHsv(50f, 0.05f, 0.98f);
                 break;
         }
+        var creature = Has(lower, "rat", "mouse") ? Creature.Rat
+            : Has(lower, "salamander", "lizard") ? Creature.Lizard
+            : Has(lower, "hydra") ? Creature.Hydra
+            : Has(lower, "spider") ? Creature.Spider
+            : Has(lower, "scorpion") ? Creature.Scorpion
+            : Has(lower, "mimic") ? Creature.Chest
+            : Has(lower, "worm") && !Has(lower, "wyrm") ? Creature.Worm
+            : Has(lower, "bee") ? Creature.Bee
+            : Creature.Default;
+        if (creature is Creature.Spider or Creature.Scorpion) d = d with { Body = BodyKind.Beast };
+        if (creature == Creature.Scorpion) ramps[Material.Armour] = Ramp.FromHsv(30f, 0.55f, 0.55f);
+        if (creature == Creature.Spider) ramps[Material.Armour] = Ramp.FromHsv(280f, 0.3f, 0.35f);
+        if (creature == Creature.Bee) ramps[Material.Armour] = Ramp.FromHsv(48f, 0.85f, 0.95f);
+        if (creature == Creature.Chest)
+        {
+            ramps[Material.Armour] = Ramp.FromHsv(28f, 0.65f, 0.55f);
+            ramps[Material.Trim] = Ramp.FromHsv(44f, 0.7f, 0.92f);
+        }
+        if (creature == Creature.Worm) ramps[Material.Armour] = Ramp.FromHsv(30f, 0.45f, 0.75f);
+        if (lower.Contains("gargoyle", StringComparison.Ordinal)) ramps[Material.Armour] = Ramp.FromHsv(230f, 0.1f, 0.6f);
+        if (d.Body == BodyKind.Flyer && d.Race == Race.Human)
+        {
+            var body = ramps[Material.Armour]!;
+            ramps[Material.Cape] = Ramp.FromHsv((hue + 10f) % 360f, 0.45f, 0.55f);
+            ramps[Material.Cloth] = body with { Base = body.Shadow, Light = body.Base, Highlight = body.Light };
+        }
         return d with
         {
             Ramps = ramps,
-            Wings = Has(lower, "dragon", "drake") || (d.Body == BodyKind.Beast && rng.Chance(0.1f)),
-            Horns = Has(lower, "boar", "dragon", "demon", "devil", "horn") || (d.Body == BodyKind.Slime && rng.Chance(0.2f)),
+            Creature = creature,
+            Wings = Has(lower, "dragon", "drake", "wyrm") || (d.Body == BodyKind.Beast && creature == Creature.Default && rng.Chance(0.1f)),
+            Horns = Has(lower, "boar", "dragon", "demon", "devil", "horn", "harpy", "bird") || (d.Body == BodyKind.Slime && creature == Creature.Default && rng.Chance(0.2f)),
             Headwear = Has(lower, "king", "queen", "lord") ? Headwear.Crown : Headwear.None,
         };
     }

@@ -7,12 +7,16 @@ namespace Quillbrook.Content.Art;
 /// </summary>
 public static class CharacterPainter
 {
+    /// <summary>Room around the rig for weapons swung high or forward and for the fall of a death.</summary>
+    public static (int Width, int Height) CanvasSize(CharacterDesign d) => (d.Size + d.Size * 3 / 4, d.Size + d.Size / 3);
+
     public static PixelImage Paint(CharacterDesign d, Pose p)
     {
-        var canvas = new MaterialCanvas(d.Size, d.Size);
+        var (width, height) = CanvasSize(d);
+        var canvas = new MaterialCanvas(width, height);
         var k = d.Scale;
-        var cx = d.Size / 2f + p.OffsetX * k;
-        var ground = d.Size - 2f + p.OffsetY * k;
+        var cx = width / 2f + p.OffsetX * k;
+        var ground = height - 2f + p.OffsetY * k;
         switch (d.Body)
         {
             case BodyKind.Humanoid: Humanoid(canvas, d, p, cx, ground); break;
@@ -25,10 +29,36 @@ public static class CharacterPainter
         }
         var image = canvas.Render(d.Ramps, Material.FlatMask);
         if (p.Rotation != 0f) image = image.Rotated(p.Rotation, cx, ground);
+        if (p.UpsideDown) image = OnItsBack(image, (int)ground);
         if (p.Whiten > 0f) image.Tint(new Rgba(255, 255, 255), p.Whiten);
         if (p.Glow > 0f) image.Glow(d.Glow.WithAlpha((byte)(255 * Math.Clamp(p.Glow, 0f, 1f))));
         if (p.Alpha < 1f) image.Tint(new Rgba(255, 255, 255), 0f, Math.Clamp(p.Alpha, 0f, 1f));
         return image;
+    }
+
+    /// <summary>Mirrors the figure top to bottom and sets it back down on the ground line.</summary>
+    private static PixelImage OnItsBack(PixelImage image, int ground)
+    {
+        var top = image.Height;
+        var bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                if (image.Pixels[y * image.Width + x].A > 0)
+                {
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+        if (bottom < 0) return image;
+        var result = new PixelImage(image.Width, image.Height);
+        // Row y of the figure goes to the mirrored row, shifted so the old top lands on the ground.
+        var shift = ground - 1 - bottom;
+        for (var y = top; y <= bottom; y++)
+        {
+            var ty = top + bottom - y + shift;
+            if ((uint)ty >= (uint)image.Height) continue;
+            Array.Copy(image.Pixels, y * image.Width, result.Pixels, ty * image.Width, image.Width);
+        }
+        return result;
     }
 
     private static (float X, float Y) Dir(float degrees)
@@ -72,6 +102,8 @@ public static class CharacterPainter
         c.Capsule(backShoulder.X, backShoulder.Y, backHand.X, backHand.Y, (golem ? 2.2f : 1.4f) * k, sleeve);
         c.Ellipse(backHand.X, backHand.Y, 1.5f * k, 1.5f * k, d.Armour == ArmourKind.Plate ? Material.Trim : Material.Skin);
         if (d.Weapon == WeaponKind.Daggers) Weapon(c, d, WeaponKind.Daggers, backHand, p.BackArm + 70f, k);
+        // The shield rides on the far arm, half behind the body.
+        if (d.Shield) Shield(c, backHand.X - 1.2f * k, backHand.Y - 2f * k, k);
 
         // Legs: back leg first.
         var robe = d.Armour == ArmourKind.Robe;
@@ -106,6 +138,25 @@ public static class CharacterPainter
         }
         if (d.Armour == ArmourKind.Leather)
             c.Line(shoulderX + bulk * 0.3f, shoulderY + 1f, cx + bulk * 0.3f, hipY, Material.Cloth, 1, 2);
+        if (d.Race == Race.Skeleton && d.Armour != ArmourKind.Plate)
+        {
+            c.Polygon(torso, Material.Skin);
+            for (var i = 0; i < 3; i++)
+            {
+                var ry = shoulderY + (2f + i * 2f) * k;
+                c.Line(shoulderX - bulk * 0.7f, ry, shoulderX + bulk * 0.6f, ry, Material.Dark);
+            }
+            c.Line(shoulderX - bulk * 0.1f, shoulderY + 1f * k, cx - bulk * 0.1f, hipY, Material.Skin, 1, 2);
+        }
+        if (d.Name.Equals("Mummy", StringComparison.OrdinalIgnoreCase))
+        {
+            c.Polygon(torso, Material.Skin);
+            for (var i = 0; i < 4; i++)
+            {
+                var by = shoulderY + (1.5f + i * 2f) * k;
+                c.Line(shoulderX - bulk, by + 1f * k, shoulderX + bulk, by - 0.5f * k, Material.Skin, 0);
+            }
+        }
         if (d.Armour == ArmourKind.Plate)
         {
             c.Ellipse(shoulderX + bulk * 0.1f, shoulderY + 1.2f * k, 2.4f * k, 1.8f * k, Material.Trim);
@@ -116,7 +167,6 @@ public static class CharacterPainter
             c.Set((int)(shoulderX + 1f * k), (int)(shoulderY + 3f * k), Material.Accent);
             c.Set((int)(shoulderX - 1f * k), (int)(shoulderY + 5f * k), Material.Accent);
         }
-        if (d.Shield) Shield(c, backHand.X + 2f * k, backHand.Y - 1f * k, k);
 
         Head(c, d, headX, headY, r, shoulderY, k, p);
 
@@ -140,9 +190,13 @@ public static class CharacterPainter
 
     private static void Shield(MaterialCanvas c, float x, float y, float k)
     {
-        c.Ellipse(x, y, 3.2f * k, 4f * k, Material.Trim);
-        c.Ellipse(x, y, 2.2f * k, 3f * k, Material.Cape);
-        c.Set((int)x, (int)y, Material.Accent);
+        // A kite shield held forward: metal rim, painted face, a cross in the trim colour.
+        ReadOnlySpan<float> outer = [x - 3f * k, y - 3.5f * k, x + 3f * k, y - 3.5f * k, x + 2.6f * k, y + 1.5f * k, x, y + 4.5f * k, x - 2.6f * k, y + 1.5f * k];
+        c.Polygon(outer, Material.Metal);
+        ReadOnlySpan<float> face = [x - 2f * k, y - 2.6f * k, x + 2f * k, y - 2.6f * k, x + 1.7f * k, y + 1f * k, x, y + 3.2f * k, x - 1.7f * k, y + 1f * k];
+        c.Polygon(face, Material.Cape);
+        c.Line(x, y - 2.4f * k, x, y + 2.6f * k, Material.Trim, 2);
+        c.Line(x - 1.6f * k, y - 0.8f * k, x + 1.6f * k, y - 0.8f * k, Material.Trim, 2);
     }
 
     private static void Head(MaterialCanvas c, CharacterDesign d, float hx, float hy, float r, float shoulderY, float k, Pose p)
@@ -310,7 +364,7 @@ public static class CharacterPainter
             case WeaponKind.Sword:
             case WeaponKind.Greatsword:
             {
-                var len = kind == WeaponKind.Greatsword ? 15f : 10f;
+                var len = kind == WeaponKind.Greatsword ? 14f : 10f;
                 Seg(-2f, 0f, Material.Wood);
                 var g0 = At(1f, -2.2f);
                 var g1 = At(1f, 2.2f);
@@ -351,10 +405,10 @@ public static class CharacterPainter
             }
             case WeaponKind.Spear:
             {
-                Seg(-6f, 12f, Material.Wood);
-                var a = At(11f, -1.5f);
-                var b = At(11f, 1.5f);
-                var t = At(16f, 0f);
+                Seg(-5f, 11f, Material.Wood);
+                var a = At(10f, -1.5f);
+                var b = At(10f, 1.5f);
+                var t = At(14.5f, 0f);
                 ReadOnlySpan<float> tip = [a.X, a.Y, b.X, b.Y, t.X, t.Y];
                 c.Polygon(tip, Material.Metal);
                 break;
@@ -408,6 +462,15 @@ public static class CharacterPainter
 
     private static void Beast(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
+        switch (d.Creature)
+        {
+            case Creature.Spider: Spider(c, d, p, cx, ground); return;
+            case Creature.Scorpion: Scorpion(c, d, p, cx, ground); return;
+            case Creature.Rat:
+            case Creature.Lizard:
+            case Creature.Turtle:
+            case Creature.Hydra: Critter(c, d, p, cx, ground); return;
+        }
         var k = d.Scale;
         var griffin = d.Body == BodyKind.Griffin;
         var bodyX = cx - 1f * k + p.Lean * 0.5f * k;
@@ -454,8 +517,16 @@ public static class CharacterPainter
         }
         else
         {
-            ReadOnlySpan<float> ear = [headX - 2.5f * k, headY - 2f * k, headX - 0.5f * k, headY - 3f * k, headX - 2.5f * k, headY - 6.5f * k];
-            c.Polygon(ear, Material.Armour);
+            if (d.Creature == Creature.Bunny)
+            {
+                c.Capsule(headX - 1.5f * k, headY - 2.5f * k, headX - 3f * k - p.Flap * k, headY - 9f * k, 1.2f * k, Material.Armour);
+                c.Capsule(headX + 0.2f * k, headY - 2.5f * k, headX - 0.8f * k - p.Flap * k, headY - 9.5f * k, 1.2f * k, Material.Armour);
+            }
+            else
+            {
+                ReadOnlySpan<float> ear = [headX - 2.5f * k, headY - 2f * k, headX - 0.5f * k, headY - 3f * k, headX - 2.5f * k, headY - 6.5f * k];
+                c.Polygon(ear, Material.Armour);
+            }
             c.Ellipse(headX, headY, 3.9f * k, 3.6f * k, Material.Armour);
             c.Ellipse(headX + 3f * k, headY + 1.2f * k, 2.4f * k, 1.8f * k, Material.Belly);
             c.Set((int)(headX + 5.2f * k), (int)(headY + 0.4f * k), Material.Dark);
@@ -480,6 +551,16 @@ public static class CharacterPainter
 
     private static void Slime(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
+        if (d.Creature == Creature.Chest)
+        {
+            Chest(c, d, p, cx, ground);
+            return;
+        }
+        if (d.Creature == Creature.Worm)
+        {
+            Worm(c, d, p, cx, ground);
+            return;
+        }
         var k = d.Scale;
         var squash = p.Squash <= 0f ? 1f : p.Squash;
         var ry = 7f * k * squash;
@@ -515,10 +596,14 @@ public static class CharacterPainter
         var ghost = d.Race == Race.Zombie;
         var eyeball = d.Race == Race.Golem;
         var lift = (p.Flap - 0.5f) * 8f * k;
+        var bee = d.Creature == Creature.Bee;
         if (!ghost)
         {
-            ReadOnlySpan<float> back = [x - 1f * k, y - 2f * k, x + 2f * k, y, x - 9f * k, y - 6f * k - lift, x - 10f * k, y + 1f * k - lift * 0.3f];
-            c.Polygon(back, Material.Cloth);
+            // Far wing: up and back; the near wing comes after the body.
+            var upBack = 0.35f + 0.65f * p.Flap;
+            var span = bee ? 6f : 10f;
+            ReadOnlySpan<float> back = [x - 1f * k, y - 3f * k, x + 2f * k, y - 1f * k, x - 1f * k, y - (4f + 9f * upBack) * k, x - span * k, y - (2f + 6f * upBack) * k];
+            c.Polygon(back, bee ? Material.Belly : Material.Cloth);
         }
         if (ghost)
         {
@@ -549,10 +634,27 @@ public static class CharacterPainter
             }
             else c.Ellipse(x + 2.5f * k, y + 2.2f * k, 1f * k, 1.2f * k, Material.Dark, false);
         }
+        if (bee)
+        {
+            for (var i = -1; i <= 1; i++) c.Line(x + i * 2.2f * k, y - 4.5f * k, x + i * 2.2f * k - 0.5f * k, y + 4.5f * k, Material.Dark, MaterialCanvas.AutoShade, (int)MathF.Max(1f, k));
+            ReadOnlySpan<float> sting = [x - 5f * k, y - 1f * k, x - 5f * k, y + 1.5f * k, x - 8f * k, y + 0.5f * k];
+            c.Polygon(sting, Material.Dark);
+        }
         if (!ghost)
         {
-            ReadOnlySpan<float> front = [x - 1f * k, y, x + 2f * k, y + 1f * k, x - 6f * k, y - 9f * k - lift, x - 8f * k, y + 3f * k - lift * 0.3f];
-            c.Polygon(front, Material.Cape);
+            // The near wing never closes fully, so the silhouette always reads as winged.
+            var up = 0.35f + 0.65f * p.Flap;
+            var span = bee ? 7f : 13f;
+            ReadOnlySpan<float> front =
+            [
+                x - 1f * k, y - 2f * k, x + 2f * k, y,
+                x - 4f * k, y - (3f + 9f * up) * k,
+                x - span * k, y - (1f + 7f * up) * k + 2f * k,
+                x - span * 0.7f * k, y - 1f * k,
+                x - span * 0.4f * k, y - 0.5f * k,
+            ];
+            c.Polygon(front, bee ? Material.Belly : Material.Cape);
+            if (!bee) c.Line(x, y - 1f * k, x - 4f * k, y - (3f + 9f * up) * k, Material.Cape, 3);
         }
     }
 
@@ -617,5 +719,168 @@ public static class CharacterPainter
         c.Capsule(shoulder.X, shoulder.Y, hand.X, hand.Y, 2.6f * k, Material.Skin);
         Weapon(c, d, WeaponKind.Axe, hand, p.Weapon, k);
         c.Ellipse(hand.X, hand.Y, 2.2f * k, 2.2f * k, Material.Skin);
+    }
+
+    /// <summary>Small and long-bodied beasts: rats, lizards and the many-headed hydra.</summary>
+    private static void Critter(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
+    {
+        var k = d.Scale;
+        var rat = d.Creature == Creature.Rat;
+        var hydra = d.Creature == Creature.Hydra;
+        var rx = rat ? 6.5f : hydra ? 8f : 9f;
+        var ry = rat ? 3.8f : hydra ? 5.5f : 3.2f;
+        var legLen = rat ? 2.5f : hydra ? 4f : 2f;
+        var bodyX = cx - 2f * k + p.Lean * 0.5f * k;
+        var bodyY = ground - (legLen + ry) * k + p.Bob * k + p.Crouch * k;
+        // Tail: a thin whip for the rat, a thick taper along the ground for lizards.
+        if (rat) c.Line(bodyX - rx * k, bodyY, bodyX - (rx + 6f) * k, bodyY - (2f + p.Flap * 2f) * k, Material.Skin, MaterialCanvas.AutoShade, (int)MathF.Max(1f, k));
+        else c.Capsule(bodyX - rx * 0.8f * k, bodyY + 0.5f * k, bodyX - (rx + 6f) * k, ground - 2f * k - p.Flap * k, 1.4f * k, Material.Armour);
+        var step = p.StepFront;
+        c.Capsule(bodyX - rx * 0.5f * k, bodyY + ry * 0.5f * k, bodyX - rx * 0.5f * k - step * k, ground - 1.2f * k, 1.2f * k, Material.Cloth);
+        c.Capsule(bodyX + rx * 0.5f * k, bodyY + ry * 0.5f * k, bodyX + rx * 0.5f * k + step * k, ground - 1.2f * k, 1.2f * k, Material.Cloth);
+        c.Ellipse(bodyX, bodyY, rx * k, ry * k, Material.Armour);
+        c.Ellipse(bodyX + 1f * k, bodyY + ry * 0.5f * k, rx * 0.65f * k, ry * 0.4f * k, Material.Belly);
+        c.Capsule(bodyX - rx * 0.3f * k, bodyY + ry * 0.5f * k, bodyX - rx * 0.3f * k + step * k, ground - 1.2f * k, 1.2f * k, Material.Armour);
+        c.Capsule(bodyX + rx * 0.7f * k, bodyY + ry * 0.5f * k, bodyX + rx * 0.7f * k - step * k, ground - 1.2f * k, 1.2f * k, Material.Armour);
+        if (d.Creature == Creature.Turtle)
+        {
+            // A domed shell with plates.
+            c.Ellipse(bodyX - 0.5f * k, bodyY - ry * 0.6f * k, rx * 0.95f * k, ry * 1.5f * k, Material.Cape);
+            c.Line(bodyX - rx * 0.7f * k, bodyY - 0.5f * k, bodyX + rx * 0.6f * k, bodyY - 0.5f * k, Material.Cape, 0);
+            c.Line(bodyX - 0.5f * k, bodyY - ry * 1.9f * k, bodyX - 0.5f * k, bodyY - 0.5f * k, Material.Cape, 0);
+        }
+        var heads = hydra ? 3 : 1;
+        for (var h = 0; h < heads; h++)
+        {
+            var sway = MathF.Sin(p.Flap * MathF.PI + h * 1.7f) * 1.2f;
+            var hx = bodyX + (rx - 0.5f) * k + p.Lean * k + (hydra ? (h - 1) * 5f * k - 1f * k : 1.5f * k);
+            var hy = bodyY - (hydra ? 5f + h * 3f : rat ? 1f : 0.5f) * k + sway * (hydra ? k : 0f);
+            if (hydra) c.Capsule(bodyX + (rx * 0.3f + (h - 1) * 2f) * k, bodyY - 1f * k, hx - 1.5f * k, hy + 0.5f * k, 1.5f * k, Material.Armour);
+            var hr = rat ? 2.8f : hydra ? 3f : 2.6f;
+            c.Ellipse(hx, hy, hr * 1.25f * k, hr * k, Material.Armour);
+            c.Ellipse(hx + hr * 0.9f * k, hy + 0.6f * k, hr * 0.8f * k, hr * 0.6f * k, rat ? Material.Armour : Material.Belly);
+            if (rat)
+            {
+                c.Ellipse(hx - 1.2f * k, hy - hr * k, 1.6f * k, 1.6f * k, Material.Skin);
+                c.Set((int)(hx + hr * 1.7f * k), (int)(hy + 0.3f * k), Material.Dark);
+            }
+            c.Rect(hx + 0.6f * k, hy - 1.2f * k, MathF.Max(1f, k), MathF.Max(1f, 1.2f * k), hydra ? Material.Accent : Material.Eye);
+            if (p.FrontArm > 60f) c.Line(hx + 0.5f * k, hy + hr * 0.7f * k, hx + hr * 1.6f * k, hy + hr * 0.5f * k, Material.Dark);
+            if (hydra) c.Line(hx - 1f * k, hy - hr * k, hx - 3f * k, hy - (hr + 2f) * k, Material.Trim, MaterialCanvas.AutoShade, 1);
+        }
+    }
+
+    private static void Spider(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
+    {
+        var k = d.Scale;
+        var bx = cx - 1f * k + p.Lean * 0.6f * k;
+        var by = ground - 6.5f * k + p.Bob * k + p.Crouch * k;
+        // Eight bent legs: a knee above the body, a foot on the ground.
+        for (var i = 0; i < 4; i++)
+        {
+            var side = i - 1.5f;
+            var swing = (i % 2 == 0 ? p.StepFront : p.StepBack) * 0.6f;
+            var kneeX = bx + side * 3.4f * k;
+            var kneeY = by - 4f * k;
+            var footX = bx + side * 5f * k + swing * k;
+            c.Line(bx + side * 1.2f * k, by, kneeX, kneeY, Material.Cloth, MaterialCanvas.AutoShade, (int)MathF.Max(1f, k));
+            c.Line(kneeX, kneeY, footX, ground - 1f, Material.Cloth, MaterialCanvas.AutoShade, (int)MathF.Max(1f, k));
+        }
+        c.Ellipse(bx - 3.5f * k, by - 0.5f * k, 5f * k, 4.2f * k, Material.Armour);
+        c.Ellipse(bx - 3.5f * k, by - 1.5f * k, 1.6f * k, 1.2f * k, Material.Accent, false);
+        c.Ellipse(bx + 2.5f * k + p.Lean * 0.3f * k, by + 0.5f * k, 3f * k, 2.6f * k, Material.Armour);
+        c.Set((int)(bx + 3.5f * k + p.Lean * 0.3f * k), (int)(by - 0.2f * k), Material.Accent);
+        c.Set((int)(bx + 4.6f * k + p.Lean * 0.3f * k), (int)(by + 0.3f * k), Material.Accent);
+        for (var i = 0; i < 4; i++)
+        {
+            var side = i - 1.5f;
+            var swing = (i % 2 == 0 ? -p.StepFront : -p.StepBack) * 0.6f;
+            var kneeX = bx + side * 3.8f * k + 0.5f * k;
+            var kneeY = by - 3.5f * k;
+            c.Line(bx + side * 1.2f * k + 0.5f * k, by + 0.5f * k, kneeX, kneeY, Material.Armour, MaterialCanvas.AutoShade, (int)MathF.Max(1f, k));
+            c.Line(kneeX, kneeY, bx + side * 5.5f * k + swing * k + 0.5f * k, ground - 1f, Material.Armour, MaterialCanvas.AutoShade, (int)MathF.Max(1f, k));
+        }
+    }
+
+    private static void Scorpion(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
+    {
+        var k = d.Scale;
+        var bx = cx - 2f * k + p.Lean * 0.5f * k;
+        var by = ground - 4f * k + p.Bob * k + p.Crouch * k;
+        for (var i = 0; i < 3; i++)
+        {
+            var lx = bx - 3f * k + i * 3f * k;
+            var swing = (i % 2 == 0 ? p.StepFront : p.StepBack) * 0.5f;
+            c.Line(lx, by, lx - 1.5f * k + swing * k, ground - 1f, Material.Cloth, MaterialCanvas.AutoShade, (int)MathF.Max(1f, k));
+        }
+        // The tail curls up over the back; it strikes forward on the attack.
+        var strike = Math.Clamp(p.Lean / 5f, 0f, 1f);
+        var prev = (X: bx - 5f * k, Y: by - 0.5f * k);
+        for (var i = 1; i <= 5; i++)
+        {
+            var a = (0.6f + i * 0.42f + strike * 0.5f) * MathF.PI / 2f;
+            var pt = (X: bx - 5f * k - MathF.Cos(a) * (i * 2.1f) * k, Y: by - MathF.Sin(a) * i * 2.6f * k);
+            c.Capsule(prev.X, prev.Y, pt.X, pt.Y, (1.9f - i * 0.15f) * k, Material.Armour);
+            prev = pt;
+        }
+        ReadOnlySpan<float> sting = [prev.X - 1f * k, prev.Y, prev.X + 1.5f * k, prev.Y - 0.5f * k, prev.X + 2.5f * k + strike * 2f * k, prev.Y + 2.5f * k];
+        c.Polygon(sting, Material.Trim);
+        c.Ellipse(bx, by, 7f * k, 3.2f * k, Material.Armour);
+        for (var i = 0; i < 3; i++) c.Line(bx - 3f * k + i * 2.5f * k, by - 2f * k, bx - 3f * k + i * 2.5f * k, by + 1f * k, Material.Cloth, 0);
+        // Pincers forward.
+        var reach = p.Lean * 0.6f;
+        c.Capsule(bx + 4f * k, by, bx + (8f + reach) * k, by - 1f * k, 1.1f * k, Material.Armour);
+        c.Ellipse(bx + (9.5f + reach) * k, by - 1.2f * k, 2.2f * k, 1.5f * k, Material.Armour);
+        c.Line(bx + (9f + reach) * k, by - 1.2f * k, bx + (11.5f + reach) * k, by - 1.2f * k, Material.Dark);
+        c.Set((int)(bx + 4.5f * k), (int)(by - 1.5f * k), Material.Eye);
+    }
+
+    private static void Chest(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
+    {
+        var k = d.Scale;
+        var x = cx + p.Lean * 0.8f * k;
+        var lift = p.LiftFront * k;
+        var w = 16f * k;
+        var h = 8f * k;
+        var bottom = ground - 1f - lift;
+        c.Rect(x - w / 2f, bottom - h, w, h, Material.Armour);
+        c.Rect(x - w / 2f, bottom - h, w, 1.5f * k, Material.Trim);
+        c.Rect(x - w / 2f, bottom - 2f * k, w, 1.2f * k, Material.Trim);
+        // The lid gapes wider the harder it bites.
+        var open = Math.Clamp(0.3f + MathF.Max(0f, p.Lean) * 0.18f + (1f - (p.Squash <= 0f ? 1f : p.Squash)) * 1.5f, 0.2f, 1f);
+        var lidY = bottom - h - open * 4f * k;
+        c.Rect(x - w / 2f, bottom - h, w, open * 4f * k, Material.Dark);
+        for (var i = 0; i < 6; i++)
+        {
+            var tx = x - w / 2f + 1.5f * k + i * 2.4f * k;
+            ReadOnlySpan<float> tooth = [tx, bottom - h, tx + 1.6f * k, bottom - h, tx + 0.8f * k, bottom - h - 1.6f * k];
+            c.Polygon(tooth, Material.Metal, 3);
+        }
+        c.Rect(x - w / 2f - 0.5f * k, lidY - 4f * k, w + 1f * k, 4f * k, Material.Armour);
+        c.Rect(x - w / 2f - 0.5f * k, lidY - 4f * k, w + 1f * k, 1.2f * k, Material.Trim);
+        c.Rect(x + 3f * k, lidY - 1.5f * k, 1.6f * k, 1.6f * k, Material.Accent);
+        c.Ellipse(x + 4f * k, bottom - h - open * 2f * k, 1f * k, 0.8f * k, Material.Accent, false);
+        c.Ellipse(x - 1f * k, bottom - h - open * 2f * k, 1f * k, 0.8f * k, Material.Accent, false);
+    }
+
+    private static void Worm(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
+    {
+        var k = d.Scale;
+        var squash = p.Squash <= 0f ? 1f : p.Squash;
+        // A mound of sand, then segments rising from it and swaying.
+        c.Ellipse(cx, ground - 1.5f * k, 9f * k, 2.5f * k, Material.Boots);
+        for (var i = 0; i < 5; i++)
+        {
+            var t = i / 4f;
+            var sx = cx - 2f * k + p.Lean * t * 1.2f * k + MathF.Sin(t * 2.5f + p.Flap * 3f) * 1.5f * k;
+            var sy = ground - 3f * k - i * 3.2f * k * squash - p.LiftFront * k * t;
+            c.Ellipse(sx, sy, (4.2f - i * 0.35f) * k, 2.4f * k, Material.Armour);
+            c.Line(sx - (3.5f - i * 0.3f) * k, sy + 1f * k, sx + (3.5f - i * 0.3f) * k, sy + 1f * k, Material.Armour, 0);
+            if (i == 4)
+            {
+                c.Ellipse(sx + 2f * k, sy, 1.6f * k, 1.4f * k, Material.Dark, false);
+                for (var j = -1; j <= 1; j++) c.Set((int)(sx + 3f * k), (int)(sy + j * 1f * k), Material.Metal, 3);
+            }
+        }
     }
 }

@@ -24,6 +24,7 @@ namespace Quillbrook.Content.Registration;
 /// <item>"Sprites/Currency/" + 1, 2, 4 or "Relic"; "Sprites/SubSkill/" + name; "Sprites/CharacterIcons/" + name;
 /// "Sprites/Pets/" + name; "Sprites/Grade/" + grade name; "Sprites/Skin/" + skin name → <see cref="Sprite"/></item>
 /// <item>"Sounds/" + an effect or music name → <see cref="AudioClip"/></item>
+/// <item>"Intro/Insert", "Intro/World" → <see cref="IntroLook"/>: the story's two animations</item>
 /// </list>
 /// Data forms of the looks are also at "Looks/Backgrounds/" + name, "Looks/Effects/" + name and
 /// "Looks/Effects/Skills/" + id.
@@ -83,6 +84,8 @@ public static class ContentLibrary
         }
         if (Tail(path, "Sprites/Skin/") is { } skin) return Array.IndexOf(SkinGenerator.Names, skin) >= 0 ? SkinGenerator.Get(skin) : null;
         if (Tail(path, "Sounds/") is { } sound) return SoundLibrary.Create(sound);
+        if (path == "Intro/Insert") return IntroGenerator.Insert();
+        if (path == "Intro/World") return IntroGenerator.World();
         return null;
     }
 
@@ -130,6 +133,8 @@ public static class ContentLibrary
         foreach (var s in SkinGenerator.Names) yield return "Sprites/Skin/" + s;
         foreach (var s in SoundLibrary.EffectNames) yield return "Sounds/" + s;
         foreach (var s in SoundLibrary.MusicNames) yield return "Sounds/" + s;
+        yield return "Intro/Insert";
+        yield return "Intro/World";
     }
 
     /// <summary>

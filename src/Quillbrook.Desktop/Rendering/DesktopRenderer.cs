@@ -31,6 +31,9 @@ public sealed class DesktopRenderer : IDisposable
     }
 
     public TextureCache Textures { get; } = new();
+
+    /// <summary>Draws flashes from white copies of the textures instead of the shader (where the shader fails, and in tests).</summary>
+    public bool UseSilhouetteCopies { get; set; }
     public FontAtlas Font { get; }
 
     /// <summary>Size of the frame being drawn, in pixels.</summary>
@@ -239,10 +242,11 @@ public sealed class DesktopRenderer : IDisposable
     }
 
     /// <summary>
-    /// A radial fill: the part of the sprite swept clockwise from the top by <paramref name="amount"/> (0..1) of a
-    /// turn, drawn as a textured fan of triangles.
+    /// A radial fill: the part of the sprite swept by <paramref name="amount"/> (0..1) of a turn from
+    /// <paramref name="startTurn"/> (turns clockwise from the top: 0 top, 0.25 right, 0.5 bottom, 0.75 left),
+    /// drawn as a textured fan of triangles.
     /// </summary>
-    public void DrawRadialFill(Sprite sprite, Rectangle dest, float amount, EngineColor color, bool clockwise = true)
+    public void DrawRadialFill(Sprite sprite, Rectangle dest, float amount, EngineColor color, bool clockwise = true, float startTurn = 0f)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
@@ -256,8 +260,9 @@ public sealed class DesktopRenderer : IDisposable
         var c = ToRay(color);
         const int segments = 48;
         var steps = Math.Max(1, (int)MathF.Ceiling(segments * amount));
-        Rlgl.SetTexture(tex.Id);
+        // Begin first: switching the batch to triangles resets its texture to the default one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < steps; i++)
         {
@@ -265,8 +270,8 @@ public sealed class DesktopRenderer : IDisposable
             var a1 = amount * (i + 1) / steps;
             Vertex(0.5f, 0.5f);
             // Counter-clockwise winding for raylib's back-face culling: emit the later edge first.
-            var (ux1, uy1) = Edge(clockwise ? a1 : -a1);
-            var (ux0, uy0) = Edge(clockwise ? a0 : -a0);
+            var (ux1, uy1) = Edge(startTurn + (clockwise ? a1 : -a1));
+            var (ux0, uy0) = Edge(startTurn + (clockwise ? a0 : -a0));
             if (clockwise)
             {
                 Vertex(ux1, uy1);
@@ -299,21 +304,20 @@ public sealed class DesktopRenderer : IDisposable
 
     private void DrawTextureRegion(Engine.Rendering.Texture texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, EngineColor color, Material? material)
     {
-        var gpu = Textures.Get(texture);
         if (material?.FlashColor is { } flash)
         {
             var tint = ToRay(new EngineColor(flash.R, flash.G, flash.B, flash.A * color.A));
-            if (_flash is { } shader)
+            if (_flash is { } shader && !UseSilhouetteCopies)
             {
                 Raylib.BeginShaderMode(shader);
-                Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, tint);
+                Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, tint);
                 Raylib.EndShaderMode();
                 return;
             }
-            Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, tint);
+            Raylib.DrawTexturePro(Textures.GetSilhouette(texture), source, dest, origin, rotation, tint);
             return;
         }
-        Raylib.DrawTexturePro(gpu, source, dest, origin, rotation, ToRay(color));
+        Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, ToRay(color));
     }
 
     public void DrawRectangle(Rectangle rect, EngineColor color) => Raylib.DrawRectangleRec(rect, ToRay(color));

@@ -20,7 +20,7 @@ public static unsafe class FlashShader
         }
         """;
 
-    /// <summary>Compiles the shader; null (and one log line) where the GPU refuses it, then flashes draw as plain tints.</summary>
+    /// <summary>Compiles the shader; null (and one log line) where the GPU refuses it, then flashes draw from white copies.</summary>
     public static Shader? Load()
     {
         var bytes = Encoding.UTF8.GetBytes(Fragment + "\0");
@@ -28,7 +28,7 @@ public static unsafe class FlashShader
         fixed (byte* fs = bytes) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
         if (shader.Id == 0 || !Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            Log.Once("flash.shader", LogLevel.Warning, "The flash shader did not compile; hit flashes draw as tints.");
+            Log.Once("flash.shader", LogLevel.Warning, "The flash shader did not compile; hit flashes draw from white copies of the sprites.");
             return null;
         }
         return shader;

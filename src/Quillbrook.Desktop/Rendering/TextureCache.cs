@@ -7,19 +7,44 @@ namespace Quillbrook.Desktop.Rendering;
 public sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<int, Texture2D> _uploaded = [];
+    private readonly Dictionary<int, Texture2D> _silhouettes = [];
 
     public int Count => _uploaded.Count;
 
     public Texture2D Get(EngineTexture texture)
     {
         if (_uploaded.TryGetValue(texture.Id, out var gpu)) return gpu;
-        fixed (byte* pixels = texture.Pixels)
+        gpu = Upload(texture.Pixels, texture.Width, texture.Height);
+        _uploaded[texture.Id] = gpu;
+        return gpu;
+    }
+
+    /// <summary>A white copy that keeps the alpha: tinted, it draws the silhouette where no flash shader runs.</summary>
+    public Texture2D GetSilhouette(EngineTexture texture)
+    {
+        if (_silhouettes.TryGetValue(texture.Id, out var gpu)) return gpu;
+        var white = (byte[])texture.Pixels.Clone();
+        for (var i = 0; i < white.Length; i += 4)
+        {
+            white[i] = 255;
+            white[i + 1] = 255;
+            white[i + 2] = 255;
+        }
+        gpu = Upload(white, texture.Width, texture.Height);
+        _silhouettes[texture.Id] = gpu;
+        return gpu;
+    }
+
+    private static Texture2D Upload(byte[] rgba, int width, int height)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = rgba)
         {
             var image = new Image
             {
                 Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -27,13 +52,14 @@ public sealed unsafe class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        _uploaded[texture.Id] = gpu;
         return gpu;
     }
 
     public void Dispose()
     {
         foreach (var t in _uploaded.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _silhouettes.Values) Raylib.UnloadTexture(t);
         _uploaded.Clear();
+        _silhouettes.Clear();
     }
 }

@@ -84,6 +84,20 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>
+    /// The four corners in world space (for screen canvases: root canvas units), in the order bottom-left,
+    /// top-left, top-right, bottom-right.
+    /// </summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
+        var r = LocalRect;
+        corners[0] = TransformPoint(new Vector3(r.X, r.Y, 0));
+        corners[1] = TransformPoint(new Vector3(r.X, r.YMax, 0));
+        corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = TransformPoint(new Vector3(r.XMax, r.Y, 0));
+    }
+
     /// <summary>Where the pivot sits in the parent's local space.</summary>
     public Vector2 PivotInParent => PlacementOffset + AnchoredPosition;
 }
@@ -96,4 +110,14 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public float YMax => Y + Height;
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
     public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
+
+    /// <summary>The overlap of two rectangles (empty, zero-sized, when they do not meet).</summary>
+    public Rect Intersect(Rect other)
+    {
+        var x0 = MathF.Max(X, other.X);
+        var y0 = MathF.Max(Y, other.Y);
+        var x1 = MathF.Min(XMax, other.XMax);
+        var y1 = MathF.Min(YMax, other.YMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
 }

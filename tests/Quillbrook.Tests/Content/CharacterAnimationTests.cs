@@ -53,6 +53,25 @@ public sealed class CharacterAnimationTests
         Assert.Contains(c.Transitions, t => t.From == "Die" && t.To == "Revive");
     }
 
+    [Theory]
+    [MemberData(nameof(Characters))]
+    public void NoFrameIsCutOffAtTheEdgeOfItsCanvas(string name)
+    {
+        var look = ContentLibrary.Character(name);
+        foreach (var (clip, c) in look.Clips)
+            for (var f = 0; f < c.Frames.Count; f++)
+                Assert.False(TouchesEdge(FrameAtlas.Extract(c.Frames[f])), $"{name} {clip}[{f}] runs off its canvas");
+    }
+
+    private static bool TouchesEdge(PixelImage img)
+    {
+        for (var y = 0; y < img.Height; y++)
+            if (img.Get(0, y).A > 0 || img.Get(img.Width - 1, y).A > 0) return true;
+        for (var x = 0; x < img.Width; x++)
+            if (img.Get(x, 0).A > 0) return true;
+        return false;
+    }
+
     [Fact]
     public void ThePrototypeHeroPlaysTheRebirthShow()
     {
@@ -79,9 +98,34 @@ public sealed class CharacterAnimationTests
     {
         var look = ContentLibrary.Pet(name);
         AssertEvents(look.Clips["Skill"], "SkillDamageToTarget", "SkillMotionDone");
+        foreach (var (clip, c) in look.Clips)
+            for (var f = 0; f < c.Frames.Count; f++)
+                Assert.False(TouchesEdge(FrameAtlas.Extract(c.Frames[f])), $"{name} {clip}[{f}] runs off its canvas");
         Assert.Equal(["IsRunning", "Skill"], look.Controller.Parameters.Select(p => p.Name));
         Assert.Contains(look.Controller.Transitions, t => t.From == "Idle" && t.To == "Run");
         Assert.Contains(look.Controller.Transitions, t => t.From == "Skill" && t.To == "Skill" && t.CanTransitionToSelf);
+    }
+
+    [Fact]
+    public void TheIntroCallsTheStoryHandlersInOrderWithTheirCaptions()
+    {
+        var insert = ContentLibrary.Load<IntroLook>("Intro/Insert")!;
+        Assert.Equal("Wait", insert.Controller.DefaultState);
+        Assert.Contains(insert.Controller.Transitions, t => t.To == "RedLine" && t.Conditions.Single().Parameter == "ScriptEnd");
+        AssertEvents(insert.Clips["RedLine"], "ShowRedScript", "InsertDone");
+        Assert.Equal(IntroGenerator.RedCaption, insert.Clips["RedLine"].Events[0].IntParameter);
+
+        var world = ContentLibrary.Load<IntroLook>("Intro/World")!;
+        // Follow the chain the story's code drives: each trigger leads to the state whose events fire next.
+        var state = world.Controller.DefaultState;
+        var calls = new List<string>();
+        foreach (var trigger in new[] { "Thunder", "Disappear", "DarkKnight", "Disappear", "Disappear" })
+        {
+            var t = world.Controller.Transitions.Single(x => x.From == state && x.Conditions.Any(c => c.Parameter == trigger));
+            state = t.To;
+            foreach (var e in world.Clips[state].Events) calls.Add(e.IntParameter != 0 ? $"{e.FunctionName}({e.IntParameter})" : e.FunctionName);
+        }
+        Assert.Equal(["ShowTypedScript(13003)", "DarkKnightAppear", "ShowTypedScript(13004)", "ShowTypedScript(13005)", "StartGame"], calls);
     }
 
     public static TheoryData<string> Pets()

@@ -22,6 +22,7 @@ public sealed class ResourcePathTests
                 _ when path.StartsWith("Prefabs/Pets/", StringComparison.Ordinal) => typeof(PetLook),
                 _ when path.StartsWith("Prefabs/", StringComparison.Ordinal) => typeof(Prefab),
                 _ when path.StartsWith("Sprites/", StringComparison.Ordinal) => typeof(Sprite),
+                _ when path.StartsWith("Intro/", StringComparison.Ordinal) => typeof(IntroLook),
                 _ => typeof(AudioClip),
             };
             Assert.True(item is not null && item.GetType() == expected, $"{path} gave {item?.GetType().Name ?? "nothing"}");

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quillbrook.Desktop;
+using Quillbrook.Desktop.Rendering;
+using Rectangle = Raylib_cs.Rectangle;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
@@ -53,10 +55,17 @@ public sealed class RendererTests : IDisposable
         Put("Hidden", Solid(255, 255, 255), 1.5f, -2f, objectLayer: 3);
     }
 
-    [WindowFact]
-    public void SpritesDrawInSortOrderWithFlashAndCulling()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)] // where the flash shader cannot run
+    public void SpritesDrawInSortOrderWithFlashAndCulling(bool silhouetteCopies)
     {
-        DesktopHost.RegisterScenes = _ => SceneManager.Register(0, "Render check", Build);
+        DesktopHost.RegisterScenes = renderer =>
+        {
+            renderer.UseSilhouetteCopies = silhouetteCopies;
+            renderer.AddPass(new InterfaceShapes());
+            SceneManager.Register(0, "Render check", Build);
+        };
         var png = Path.Combine(_dir, "frame.png");
         Assert.Equal(0, DesktopHost.Run(new DesktopHostOptions(Path.Combine(_dir, "data")) { ScreenshotAfter = 0.05, ScreenshotPath = png }));
 
@@ -74,5 +83,63 @@ public sealed class RendererTests : IDisposable
         // A unit sprite covers 97 or 98 pixels: just inside its edge is drawn, just outside is background.
         Assert.Equal(((byte)255, (byte)0, (byte)0), At(0.48f, 0.48f));
         Assert.Equal(((byte)10, (byte)20, (byte)30), At(0.53f, 0f));
+
+        (byte, byte, byte) Px(int x, int y)
+        {
+            var (r, g, b, _) = image[x, y];
+            return (r, g, b);
+        }
+        var background = ((byte)10, (byte)20, (byte)30);
+        // A quarter radial fill from the top, clockwise: the top-right quarter of its box.
+        Assert.Equal(((byte)255, (byte)128, (byte)0), Px(95, 45));
+        Assert.Equal(background, Px(45, 45));
+        Assert.Equal(background, Px(95, 95));
+        Assert.Equal(background, Px(45, 95));
+        Assert.Equal(((byte)255, (byte)128, (byte)0), Px(95, 205));
+        Assert.Equal(background, Px(45, 205));
+        Assert.Equal(background, Px(95, 155));
+        // A nine-slice keeps 4-pixel corners and stretches the centre.
+        Assert.Equal(((byte)255, (byte)255, (byte)255), Px(151, 21));
+        Assert.Equal(((byte)255, (byte)255, (byte)255), Px(208, 78));
+        Assert.Equal(((byte)0, (byte)0, (byte)255), Px(180, 50));
+        // Inside the clip the rectangle shows; outside it does not.
+        Assert.Equal(((byte)0, (byte)255, (byte)0), Px(275, 45));
+        Assert.Equal(background, Px(320, 45));
+        Assert.Equal(background, Px(275, 95));
+    }
+
+    /// <summary>Shapes the interface draws with: a radial fill, a nine-slice and a clipped rectangle.</summary>
+    private sealed class InterfaceShapes : IRenderPass
+    {
+        private readonly Sprite _orange = Solid(255, 128, 0);
+        private readonly Sprite _frame = NineSlice();
+
+        public int Order => 0;
+        public bool IsWorldPass => false;
+
+        private static Sprite NineSlice()
+        {
+            var px = new byte[3 * 3 * 4];
+            for (var i = 0; i < 9; i++)
+            {
+                var centre = i == 4;
+                px[i * 4] = centre ? (byte)0 : (byte)255;
+                px[i * 4 + 1] = centre ? (byte)0 : (byte)255;
+                px[i * 4 + 2] = 255;
+                px[i * 4 + 3] = 255;
+            }
+            return Sprite.FromTexture(new Texture(3, 3, px), 1f, border: new Vector4(1, 1, 1, 1));
+        }
+
+        public void Draw(DesktopRenderer r, Camera? camera)
+        {
+            r.DrawRadialFill(_orange, new Rectangle(20, 20, 100, 100), 0.25f, Color.White);
+            // From the bottom, anticlockwise, a quarter: the bottom-right quarter.
+            r.DrawRadialFill(_orange, new Rectangle(20, 130, 100, 100), 0.25f, Color.White, clockwise: false, startTurn: 0.5f);
+            r.DrawNineSlice(_frame, new Rectangle(150, 20, 60, 60), Color.White, borderScale: 4f);
+            r.PushClip(new Rectangle(250, 20, 50, 50));
+            r.DrawRectangle(new Rectangle(240, 10, 200, 200), Color.Green);
+            r.PopClip();
+        }
     }
 }

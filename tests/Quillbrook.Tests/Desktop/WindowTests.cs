@@ -56,6 +56,44 @@ public sealed class WindowTests : IDisposable
         Assert.True(CountLight(image, 0.26, 0.35) > 300, "The Korean and English lines are missing.");
     }
 
+    [WindowFact(Needs = "xdotool")]
+    public void AClickInTheWindowRecoloursTheQuill()
+    {
+        var png = Path.Combine(_dir, "clicked.png");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--after", "4", "--out", png, "--data-dir", Path.Combine(_dir, "data") })
+            start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        var output = game.StandardError.ReadToEndAsync();
+        // A press held for a moment, as a hand makes it, in the middle of the frame.
+        Xdotool("search", "--sync", "--name", "^Quillbrook$", "mousemove", "--window", "%1", "225", "480");
+        Xdotool("mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "The window did not exit.");
+        Assert.True(game.ExitCode == 0, output.GetAwaiter().GetResult());
+
+        // One click tints the quill pink: its cream vane pixels turn rose, and none stay cream.
+        var image = PngImage.Read(png);
+        int rose = 0, cream = 0;
+        for (var y = (int)(image.Height * 0.38); y < (int)(image.Height * 0.68); y++)
+        for (var x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r > 240 && g > 220 && b > 210) cream++;
+            if (r > 240 && g is > 90 and < 130 && b is > 130 and < 180) rose++;
+        }
+        Assert.Equal(0, cream);
+        Assert.True(rose > 50, $"Only {rose} rose pixels: the click did not reach the game.");
+    }
+
+    private static void Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(30)), "xdotool hung.");
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+    }
+
     [Theory]
     [InlineData("--after", "-1", "--out", "x.png")]
     [InlineData("--after", "1", "--out", "x.bmp")]

@@ -21,4 +21,21 @@ public sealed class AchievementMetaRepository : Singleton<AchievementMetaReposit
 
     /// <summary>The first row with the id, or null.</summary>
     public AchievementMeta? Get(int id) => MetaLookup.FindById(_achievements, id);
+
+    /// <summary>Signals per reward.</summary>
+    /// <exception cref="KeyNotFoundException">No achievement has the id.</exception>
+    public int GetGoalCount(int id) => GetRow(id).GoalCount;
+
+    /// <summary>Rewards per day; 0 for no daily limit.</summary>
+    /// <exception cref="KeyNotFoundException">No achievement has the id.</exception>
+    public int GetDailyMaxCount(int id) => GetRow(id).DailyMaxCount;
+
+    /// <summary>Rewards over the whole game.</summary>
+    /// <exception cref="KeyNotFoundException">No achievement has the id.</exception>
+    public int GetMaxCount(int id) => GetRow(id).MaxCount;
+
+    /// <summary>The row of the id.</summary>
+    /// <exception cref="KeyNotFoundException">No achievement has the id.</exception>
+    public AchievementMeta GetRow(int id) =>
+        Get(id) ?? throw new KeyNotFoundException($"No achievement with id {id} in \"{_fileName}\".");
 }

@@ -22,7 +22,8 @@ public sealed class CharacterMetaRepository : Singleton<CharacterMetaRepository>
     /// <summary>The first row with the id, or null.</summary>
     public CharacterMeta? Get(int id) => MetaLookup.FindById(_characters, id);
 
-    /// <summary>The id of the first row whose resource is exactly the name; 0 when none matches.</summary>
+    /// <summary>The id of the first row whose resource name is exactly this one.</summary>
+    /// <exception cref="KeyNotFoundException">No row has that resource name (a data error).</exception>
     public int GetId(string resource)
     {
         for (var i = 0; i < _characters.Count; i++)
@@ -30,6 +31,6 @@ public sealed class CharacterMetaRepository : Singleton<CharacterMetaRepository>
             if (string.Equals(_characters[i].Resource, resource, StringComparison.Ordinal)) return _characters[i].Id;
         }
 
-        return 0;
+        throw new KeyNotFoundException($"No character named \"{resource}\" in \"{_fileName}\".");
     }
 }

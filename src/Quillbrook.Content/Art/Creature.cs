@@ -1,0 +1,17 @@
+namespace Quillbrook.Content.Art;
+
+/// <summary>Which animal a creature body is drawn as.</summary>
+public enum Creature
+{
+    Default,
+    Rat,
+    Lizard,
+    Hydra,
+    Spider,
+    Scorpion,
+    Chest,
+    Worm,
+    Bee,
+    Turtle,
+    Bunny,
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
+
+namespace Quillbrook.Engine.UI;
+
+/// <summary>
+/// Builds, once per drawn frame, everything the interface shows in the order to draw it: root canvases by
+/// sorting order, then hierarchy order (a parent before its children, later siblings on top). Hidden objects,
+/// disabled graphics, fully transparent ones and those clipped away entirely are left out. The list is reused,
+/// so a steady frame allocates nothing.
+/// </summary>
+public sealed class UIRenderList
+{
+    private readonly List<UIDrawItem> _items = new(256);
+    private readonly List<Canvas> _canvases = new(8);
+
+    public IReadOnlyList<UIDrawItem> Items => _items;
+
+    /// <summary>Rebuilds <see cref="Items"/> from the live canvases.</summary>
+    public IReadOnlyList<UIDrawItem> Build()
+    {
+        _items.Clear();
+        Canvas.FitAllToScreen();
+        Canvas.GetRootsInDrawOrder(_canvases);
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            Walk(canvas.Transform, canvas, 1f, false, Rect.Empty);
+        }
+        return _items;
+    }
+
+    private void Walk(Transform t, Canvas canvas, float alpha, bool hasClip, Rect clip)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return;
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
+        var rt = go.RectTransform;
+        if (rt is not null)
+        {
+            if (go.GetComponent<Graphic>() is { Enabled: true } graphic) Add(graphic, rt, canvas, alpha, hasClip, clip);
+            if (go.GetComponent<RectMask>() is { Enabled: true })
+            {
+                var r = UIGeometry.ScreenRect(rt);
+                clip = hasClip ? clip.Intersect(r) : r;
+                hasClip = true;
+                if (clip.Width <= 0 || clip.Height <= 0) return;
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, alpha, hasClip, clip);
+    }
+
+    private void Add(Graphic graphic, RectTransform rt, Canvas canvas, float alpha, bool hasClip, Rect clip)
+    {
+        var color = graphic.Color * graphic.StateTint;
+        color = color.WithAlpha(color.A * alpha);
+        if (color.A <= 0f) return;
+        var rect = UIGeometry.ScreenRect(rt);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (hasClip && clip.Intersect(rect) is { Width: <= 0 } or { Height: <= 0 }) return;
+        if (graphic is Image image) AddImage(image, rect, color, hasClip, clip);
+        else if (graphic is Text text) AddText(text, rt, rect, color, hasClip, clip);
+    }
+
+    private void AddImage(Image image, Rect rect, Color color, bool hasClip, Rect clip)
+    {
+        var sprite = image.ActiveSprite;
+        var type = sprite is null && image.Type == ImageType.Sliced ? ImageType.Simple : image.Type;
+        if (type == ImageType.Filled && image.FillAmount <= 0f) return;
+        if (sprite is not null && image.PreserveAspect && type != ImageType.Sliced) rect = FitAspect(rect, sprite);
+        var uv = new Vector4(0f, 0f, 1f, 1f);
+        var radial = false;
+        if (type == ImageType.Filled)
+        {
+            var a = image.FillAmount;
+            switch (image.FillMethod)
+            {
+                case FillMethod.Horizontal when image.FillOrigin == 1:
+                    uv.X = 1f - a;
+                    rect = rect with { X = rect.X + rect.Width * (1f - a), Width = rect.Width * a };
+                    break;
+                case FillMethod.Horizontal:
+                    uv.Z = a;
+                    rect = rect with { Width = rect.Width * a };
+                    break;
+                case FillMethod.Vertical when image.FillOrigin == 1:
+                    uv.W = a;
+                    rect = rect with { Height = rect.Height * a };
+                    break;
+                case FillMethod.Vertical:
+                    uv.Y = 1f - a;
+                    rect = rect with { Y = rect.Y + rect.Height * (1f - a), Height = rect.Height * a };
+                    break;
+                default:
+                    radial = a < 1f;
+                    break;
+            }
+        }
+        var borderScale = 1f;
+        if (sprite is not null && type == ImageType.Sliced)
+        {
+            var k = image.Canvas?.ScaleFactor ?? 1f;
+            borderScale = k * 100f / (sprite.PixelsPerUnit * MathF.Max(0.0001f, image.PixelsPerUnitMultiplier));
+        }
+        _items.Add(new UIDrawItem
+        {
+            Kind = UIDrawKind.Image,
+            Graphic = image,
+            Rect = rect,
+            Color = color,
+            HasClip = hasClip,
+            Clip = clip,
+            Sprite = sprite,
+            ImageType = type,
+            BorderScale = borderScale,
+            Uv = uv,
+            Radial = radial,
+            FillAmount = image.FillAmount,
+            FillOrigin = image.FillOrigin,
+            FillClockwise = image.FillClockwise,
+        });
+    }
+
+    private static Rect FitAspect(Rect rect, Sprite sprite)
+    {
+        if (sprite.Rect.Width <= 0 || sprite.Rect.Height <= 0) return rect;
+        var aspect = (float)sprite.Rect.Width / sprite.Rect.Height;
+        if (rect.Width / rect.Height > aspect)
+        {
+            var w = rect.Height * aspect;
+            return rect with { X = rect.X + (rect.Width - w) * 0.5f, Width = w };
+        }
+        var h = rect.Width / aspect;
+        return rect with { Y = rect.Y + (rect.Height - h) * 0.5f, Height = h };
+    }
+
+    private void AddText(Text text, RectTransform rt, Rect rect, Color color, bool hasClip, Rect clip)
+    {
+        var segments = text.Segments;
+        if (segments.Count == 0) return;
+        var k = rect.Width / MathF.Max(0.0001f, rt.Size.X);
+        var plain = text.PlainText;
+        for (var i = 0; i < segments.Count; i++)
+        {
+            var s = segments[i];
+            var c = s.HasColor ? new Color(s.Color.R, s.Color.G, s.Color.B, s.Color.A * color.A) : color;
+            _items.Add(new UIDrawItem
+            {
+                Kind = UIDrawKind.Text,
+                Graphic = text,
+                Rect = new Rect(rect.X + s.X * k, rect.Y + s.Y * k, s.Width * k, text.LineHeight * k),
+                Color = c,
+                HasClip = hasClip,
+                Clip = clip,
+                Text = plain,
+                TextStart = s.Start,
+                TextLength = s.Length,
+                FontSize = text.FontSize * k,
+            });
+        }
+    }
+}
