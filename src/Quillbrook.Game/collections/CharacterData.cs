@@ -85,7 +85,7 @@ public sealed class CharacterData
     {
         var max = BaseDataMetaRepository.Instance.GetCharacterMaxLevel();
         var level = _level.Get();
-        if (level >= max) return false;
+        if (level == max) return false;
         return level + _digiCode.Get() / _meta.LevelLoop != max;
     }
 

@@ -45,6 +45,10 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
 
     public CurrencyData Get() => _currency;
 
+    /// <summary>Copies the four balances into the save record.</summary>
+    public void CopyTo(Save.CurrencyData record) =>
+        record.Set(_currency.GetGold(), _currency.GetCrystal(), _currency.GetPixel(), _currency.GetRelic());
+
     public long GetGold() => _currency.GetGold();
 
     public long GetCrystal() => _currency.GetCrystal();

@@ -13,6 +13,12 @@ public interface IEconomyLinks
     /// <summary>The apocalypse record built from the stored points and levels.</summary>
     ApocalypseData LoadApocalypse();
 
+    /// <summary>The challenge record built from the stored levels and daily entries.</summary>
+    ChallengeData LoadChallenge();
+
+    /// <summary>The ad-buff record built from the stored seconds left.</summary>
+    Shell.AdBuyData LoadAdBuy();
+
     /// <summary>The rebirth and relic record built from the stored levels.</summary>
     RelicData LoadRelic();
 

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
@@ -7,8 +8,8 @@ namespace Quillbrook.Game.Progression;
 
 /// <summary>
 /// Play progress and the one facade through which battle, screens and other repositories reach the play,
-/// apocalypse, challenge, ad-buff and relic records. Records of later features hang their operations on the
-/// partial hooks below from files of their own.
+/// apocalypse, challenge, ad-buff and relic records. The forwarding operations of those records live in
+/// partial files of their own beside this one.
 /// </summary>
 public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
 {
@@ -19,10 +20,13 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     private readonly IEconomyLinks _links;
     private readonly PlayData _play;
     private readonly ApocalypseData _apocalypse;
+    private readonly ChallengeData _challenge;
+    private readonly AdBuyData _adBuy;
     private readonly RelicData _relic;
     private readonly Model<int> _relicCount;
     private bool _isBossStage;
     private uint _dayPassRoutineId;
+    private TimePool? _dayPassPool;
 
     public PlayDataRepository()
         : this(EconomyLinks.Require())
@@ -34,8 +38,8 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
         _links = links;
         _play = links.LoadPlay();
         _apocalypse = links.LoadApocalypse();
-        LoadChallenge();
-        LoadAdBuy();
+        _challenge = links.LoadChallenge();
+        _adBuy = links.LoadAdBuy();
         _relic = links.LoadRelic();
 
         UpdateBossStage();
@@ -46,21 +50,6 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
 
         _relicCount = new Model<int>(_relic.GetRelicCount());
     }
-
-    /// <summary>Builds the challenge record from the save document (the challenge feature fills it in).</summary>
-    partial void LoadChallenge();
-
-    /// <summary>Builds the ad-buff record from the save document (the ad-buff feature fills it in).</summary>
-    partial void LoadAdBuy();
-
-    /// <summary>Grants the apocalypse points of one level-up (the apocalypse feature fills it in).</summary>
-    partial void GrantApocalypseLevelPoints();
-
-    /// <summary>Gives back today's free challenge entries (the challenge feature fills it in).</summary>
-    partial void RefreshChallengeCounts();
-
-    /// <summary>Clears the achievements' daily reward counts (the quest feature fills it in).</summary>
-    partial void RefreshAchievementCounts();
 
     public PlayData Get() => _play;
 
@@ -109,7 +98,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     public void LevelUP()
     {
         _play.LevelUP();
-        GrantApocalypseLevelPoints();
+        _apocalypse.LevelUP();
         GameObserver.Instance.Trigger(ObserverType.ApocalypseLevelAttainment);
         _links.ShowApocalypseLevelToast();
         var showStage = GetShowStage();
@@ -157,8 +146,8 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     /// <summary>The new day: today's challenge entries, then the achievements' daily counts.</summary>
     public void DayPassed()
     {
-        RefreshChallengeCounts();
-        RefreshAchievementCounts();
+        _challenge.SetCountRefresh();
+        QuestRepository.Instance.SetAcheievementCountRefresh();
     }
 
     public TimeSpan GetLeftTImeToNextDay() => GetLeftTImeToNextDay(DateTime.UtcNow);
@@ -177,7 +166,9 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
         var pool = TimePool.Instance
             ?? throw new InvalidOperationException("The day timer needs the scene's time pool.");
         var seconds = (int)GetLeftTImeToNextDay().TotalSeconds;
-        pool.StopRoutine(_dayPassRoutineId);
+        // Arming again replaces the timer; an id of another scene's pool means nothing to this one.
+        if (ReferenceEquals(_dayPassPool, pool)) pool.StopRoutine(_dayPassRoutineId);
+        _dayPassPool = pool;
         _dayPassRoutineId = pool.WaitAndDo(seconds, DayPassed);
     }
 
@@ -268,7 +259,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     public int GetPetLevel()
     {
         var pet = _play.GetPet();
-        return pet == 0 ? 0 : Collections.PetDataRepository.Instance.GetPetLevel(pet);
+        return pet == 0 ? 0 : PetDataRepository.Instance.GetPetLevel(pet);
     }
 
     /// <summary>The equipped pet's skill value at its level; 0 without a pet or skill row.</summary>
@@ -301,6 +292,39 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
 
     /// <summary>The apocalypse record, for the bonus records the stat repository builds.</summary>
     internal ApocalypseData GetApocalypseRecord() => _apocalypse;
+
+    /// <summary>
+    /// Copies the live play, apocalypse, challenge, ad-buff and relic records into the save document. The
+    /// first access keeps its stored value and the loop is not stored.
+    /// </summary>
+    public void CopyTo(Save.SaveData save)
+    {
+        save.Play.Set(
+            _play.GetLevel(), _play.GetChapter(), _play.GetCharacter(), _play.GetSubs(), _play.GetPlaySeconds(),
+            _play.GetLastAccess(), _play.GetPet());
+        save.Apocalypse.Set(
+            _apocalypse.GetPoint(), _apocalypse.GetLevel(APBonusType.Gold), _apocalypse.GetLevel(APBonusType.Attack),
+            _apocalypse.GetLevel(APBonusType.CriticalDamage), _apocalypse.GetLevel(APBonusType.SkillDamage),
+            _apocalypse.GetLevel(APBonusType.Penetrate), _apocalypse.GetLevel(APBonusType.HP));
+        for (var i = 0; i < ChallengeData.ChallengeTypeCount; i++)
+        {
+            var type = (ChallengeType)i;
+            save.Challenge.Set(
+                i, _challenge.GetLevel(type), _challenge.GetChallengeCount(type), _challenge.GetAd(type),
+                _challenge.GetCrystal(type));
+        }
+
+        save.AdBuff.Set(_adBuy.GetBuffTime(AdType.MoveSpeed), _adBuy.GetBuffTime(AdType.DoubleGold));
+        Span<int> relicLevels = stackalloc int[10];
+        for (var i = 0; i < relicLevels.Length; i++) relicLevels[i] = _relic.GetLevel((RelicBonusType)i);
+        save.Relic.Set(_relic.GetRebirthLevel(), _relic.GetRebirthExp(), relicLevels);
+    }
+
+    /// <summary>The challenge record, for the challenge operations.</summary>
+    internal ChallengeData GetChallengeRecord() => _challenge;
+
+    /// <summary>The ad-buff record, for the ad-buff operations.</summary>
+    internal AdBuyData GetAdBuyRecord() => _adBuy;
 
     /// <summary>The rebirth and relic record, for the bonus records the stat repository builds.</summary>
     internal RelicData GetRelicRecord() => _relic;
@@ -366,6 +390,28 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
 
     public void DisconnectRelicLevel(RelicBonusType relicType, EventHandler handler) =>
         _relic.SubtractLevelEvent(relicType, handler);
+
+    public void ConnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddLevelEvent(challenge, handler);
+
+    public void DisconnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractLevelEvent(challenge, handler);
+
+    public void ConnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCountEvent(challenge, handler);
+
+    public void DisconnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCountEvent(challenge, handler);
+
+    public void ConnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCrystalEvent(challenge, handler);
+
+    public void DisconnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCrystalEvent(challenge, handler);
+
+    public void ConnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.AddTimeEvent(type, handler);
+
+    public void DisconnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.SubtractTimeEvent(type, handler);
 
     private void OnStageChanged(object? sender, EventArgs e) => UpdateBossStage();
 

@@ -44,6 +44,13 @@ public sealed class StatDataRepository : Singleton<StatDataRepository>
 
     public StatData Get() => _stat;
 
+    /// <summary>Copies the seven stat levels into the save record; values are looked up again at load.</summary>
+    public void CopyTo(Save.StatData record) =>
+        record.Set(
+            _stat.GetLevel(StatType.Attack), _stat.GetLevel(StatType.Defence), _stat.GetLevel(StatType.HP),
+            _stat.GetLevel(StatType.Critical), _stat.GetLevel(StatType.CriticalDamage),
+            _stat.GetLevel(StatType.SkillDamage), _stat.GetLevel(StatType.Penetrate));
+
     public int GetLevel(StatType stat) => _stat.GetLevel(stat);
 
     public float GetStat(StatType stat) => _stat.GetStat(stat);
