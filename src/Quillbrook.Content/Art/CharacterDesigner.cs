@@ -104,6 +104,8 @@ public static class CharacterDesigner
         if (HueHint(lower) is var (hh, hs, hv))
         {
             ramps[Material.Armour] = Ramp.FromHsv(hh, hs, hv);
+            // Gold armour takes silver trim, so the two stay apart.
+            if (hh is > 30f and < 60f) ramps[Material.Trim] = Ramp.FromHsv(210f, 0.12f, 0.88f);
             ramps[Material.Cape] = Ramp.FromHsv((hh + 15f) % 360f, Math.Min(1f, hs + 0.1f), hv * 0.8f);
             if (race == Race.Golem) ramps[Material.Skin] = Ramp.FromHsv(hh, hs * 0.8f, hv * 0.9f);
             if (race == Race.Golem) ramps[Material.Cloth] = Ramp.FromHsv(hh, hs * 0.8f, hv * 0.7f);

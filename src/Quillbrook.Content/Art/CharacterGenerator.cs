@@ -17,7 +17,7 @@ public static class CharacterGenerator
             foreach (var pose in plan.Poses)
                 frames.Add(CharacterPainter.Paint(design, pose));
         // The feet stand two pixels above the frame's bottom edge: put the pivot there.
-        var sprites = FrameAtlas.Pack(name, frames, new Vector2(0.5f, 2f / design.Size));
+        var sprites = FrameAtlas.Pack(name, frames, new Vector2(0.5f, 2f / frames[0].Height));
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         var index = 0;
         foreach (var plan in plans)

@@ -133,7 +133,7 @@ public static class CharacterMotions
             WeaponKind.Spear =>
             [
                 r with { FrontArm = 70f, Weapon = 95f, Lean = -1.5f }, r with { FrontArm = 55f, Weapon = 95f, Lean = -2.5f, StepBack = -2f },
-                r with { FrontArm = 85f, Weapon = 92f, Lean = 1.5f, StepFront = 2f }, r with { FrontArm = 95f, Weapon = 90f, Lean = 3f, StepFront = 3f },
+                r with { FrontArm = 85f, Weapon = 92f, Lean = 1.5f, StepFront = 2f }, r with { FrontArm = 95f, Weapon = 90f, Lean = 2.5f, StepFront = 3f },
                 r with { FrontArm = 90f, Weapon = 92f, Lean = 2f, StepFront = 2f }, r with { FrontArm = 50f, Weapon = 130f, Lean = 0.5f },
             ],
             WeaponKind.Staff or WeaponKind.Wand =>
@@ -167,7 +167,7 @@ public static class CharacterMotions
         return
         [
             charge with { Glow = 0.35f }, charge with { Glow = 0.7f, Crouch = 2f }, charge with { Glow = 1f, OffsetY = -2f, Crouch = 0f },
-            attack[2] with { Glow = 1f, OffsetY = -1f }, attack[3] with { Glow = 1f, Lean = attack[3].Lean + 1.5f },
+            attack[2] with { Glow = 1f, OffsetY = -1f }, attack[3] with { Glow = 1f, Lean = attack[3].Lean + 0.5f },
             attack[4] with { Glow = 0.7f }, attack[5] with { Glow = 0.35f }, r,
         ];
     }
@@ -177,19 +177,27 @@ public static class CharacterMotions
         var r = Rest(d);
         if (d.Body == BodyKind.Slime)
             return [r with { Whiten = 0.5f, Squash = 0.8f }, r with { Squash = 0.6f }, r with { Squash = 0.45f }, r with { Squash = 0.35f }, r with { Squash = 0.3f }];
+        if (d.Body is BodyKind.Beast or BodyKind.Griffin)
+            return
+            [
+                r with { Whiten = 0.5f, Lean = -2f }, r with { Rotation = -20f, Lean = -2f, OffsetY = -1f },
+                r with { UpsideDown = true, StepFront = 1f, StepBack = -1f }, r with { UpsideDown = true, StepFront = 0.5f, StepBack = -0.5f, Crouch = 0.5f },
+                r with { UpsideDown = true, Crouch = 0.5f },
+            ];
         if (d.Body == BodyKind.Flyer)
             return
             [
                 r with { Whiten = 0.5f, Lean = -2f }, r with { Rotation = -30f, Bob = 3f, OffsetX = 3f }, r with { Rotation = -60f, Bob = 7f, OffsetX = 5f },
                 r with { Rotation = -85f, Bob = 11f, OffsetX = 7f }, r with { Rotation = -90f, Bob = 12f, OffsetX = 7f },
             ];
+        // Falling backwards, the weapon drops forward so it lies along the body rather than past the head.
         return
         [
             r with { Whiten = 0.5f, Lean = -2f, FrontArm = 60f, BackArm = 40f },
-            r with { Rotation = -25f, OffsetX = 3f, FrontArm = 90f, BackArm = 60f },
-            r with { Rotation = -55f, OffsetX = 6f, FrontArm = 120f, BackArm = 80f },
-            r with { Rotation = -82f, OffsetX = 9f, FrontArm = 150f, BackArm = 110f, OffsetY = 0f },
-            r with { Rotation = -88f, OffsetX = 9f, FrontArm = 160f, BackArm = 120f },
+            r with { Rotation = -25f, OffsetX = 3f, FrontArm = 90f, BackArm = 60f, Weapon = 120f },
+            r with { Rotation = -55f, OffsetX = 6f, FrontArm = 120f, BackArm = 80f, Weapon = 100f },
+            r with { Rotation = -82f, OffsetX = 9f, FrontArm = 150f, BackArm = 110f, Weapon = 95f },
+            r with { Rotation = -88f, OffsetX = 9f, FrontArm = 160f, BackArm = 120f, Weapon = 95f },
         ];
     }
 

@@ -7,12 +7,16 @@ namespace Quillbrook.Content.Art;
 /// </summary>
 public static class CharacterPainter
 {
+    /// <summary>Room around the rig for weapons swung high or forward and for the fall of a death.</summary>
+    public static (int Width, int Height) CanvasSize(CharacterDesign d) => (d.Size + d.Size * 3 / 4, d.Size + d.Size / 3);
+
     public static PixelImage Paint(CharacterDesign d, Pose p)
     {
-        var canvas = new MaterialCanvas(d.Size, d.Size);
+        var (width, height) = CanvasSize(d);
+        var canvas = new MaterialCanvas(width, height);
         var k = d.Scale;
-        var cx = d.Size / 2f + p.OffsetX * k;
-        var ground = d.Size - 2f + p.OffsetY * k;
+        var cx = width / 2f + p.OffsetX * k;
+        var ground = height - 2f + p.OffsetY * k;
         switch (d.Body)
         {
             case BodyKind.Humanoid: Humanoid(canvas, d, p, cx, ground); break;
@@ -25,10 +29,36 @@ public static class CharacterPainter
         }
         var image = canvas.Render(d.Ramps, Material.FlatMask);
         if (p.Rotation != 0f) image = image.Rotated(p.Rotation, cx, ground);
+        if (p.UpsideDown) image = OnItsBack(image, (int)ground);
         if (p.Whiten > 0f) image.Tint(new Rgba(255, 255, 255), p.Whiten);
         if (p.Glow > 0f) image.Glow(d.Glow.WithAlpha((byte)(255 * Math.Clamp(p.Glow, 0f, 1f))));
         if (p.Alpha < 1f) image.Tint(new Rgba(255, 255, 255), 0f, Math.Clamp(p.Alpha, 0f, 1f));
         return image;
+    }
+
+    /// <summary>Mirrors the figure top to bottom and sets it back down on the ground line.</summary>
+    private static PixelImage OnItsBack(PixelImage image, int ground)
+    {
+        var top = image.Height;
+        var bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                if (image.Pixels[y * image.Width + x].A > 0)
+                {
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+        if (bottom < 0) return image;
+        var result = new PixelImage(image.Width, image.Height);
+        // Row y of the figure goes to the mirrored row, shifted so the old top lands on the ground.
+        var shift = ground - 1 - bottom;
+        for (var y = top; y <= bottom; y++)
+        {
+            var ty = top + bottom - y + shift;
+            if ((uint)ty >= (uint)image.Height) continue;
+            Array.Copy(image.Pixels, y * image.Width, result.Pixels, ty * image.Width, image.Width);
+        }
+        return result;
     }
 
     private static (float X, float Y) Dir(float degrees)
@@ -72,6 +102,8 @@ public static class CharacterPainter
         c.Capsule(backShoulder.X, backShoulder.Y, backHand.X, backHand.Y, (golem ? 2.2f : 1.4f) * k, sleeve);
         c.Ellipse(backHand.X, backHand.Y, 1.5f * k, 1.5f * k, d.Armour == ArmourKind.Plate ? Material.Trim : Material.Skin);
         if (d.Weapon == WeaponKind.Daggers) Weapon(c, d, WeaponKind.Daggers, backHand, p.BackArm + 70f, k);
+        // The shield rides on the far arm, half behind the body.
+        if (d.Shield) Shield(c, backHand.X - 1.2f * k, backHand.Y - 2f * k, k);
 
         // Legs: back leg first.
         var robe = d.Armour == ArmourKind.Robe;
@@ -135,7 +167,6 @@ public static class CharacterPainter
             c.Set((int)(shoulderX + 1f * k), (int)(shoulderY + 3f * k), Material.Accent);
             c.Set((int)(shoulderX - 1f * k), (int)(shoulderY + 5f * k), Material.Accent);
         }
-        if (d.Shield) Shield(c, backHand.X + 2f * k, backHand.Y - 1f * k, k);
 
         Head(c, d, headX, headY, r, shoulderY, k, p);
 
@@ -159,9 +190,13 @@ public static class CharacterPainter
 
     private static void Shield(MaterialCanvas c, float x, float y, float k)
     {
-        c.Ellipse(x, y, 3.2f * k, 4f * k, Material.Trim);
-        c.Ellipse(x, y, 2.2f * k, 3f * k, Material.Cape);
-        c.Set((int)x, (int)y, Material.Accent);
+        // A kite shield held forward: metal rim, painted face, a cross in the trim colour.
+        ReadOnlySpan<float> outer = [x - 3f * k, y - 3.5f * k, x + 3f * k, y - 3.5f * k, x + 2.6f * k, y + 1.5f * k, x, y + 4.5f * k, x - 2.6f * k, y + 1.5f * k];
+        c.Polygon(outer, Material.Metal);
+        ReadOnlySpan<float> face = [x - 2f * k, y - 2.6f * k, x + 2f * k, y - 2.6f * k, x + 1.7f * k, y + 1f * k, x, y + 3.2f * k, x - 1.7f * k, y + 1f * k];
+        c.Polygon(face, Material.Cape);
+        c.Line(x, y - 2.4f * k, x, y + 2.6f * k, Material.Trim, 2);
+        c.Line(x - 1.6f * k, y - 0.8f * k, x + 1.6f * k, y - 0.8f * k, Material.Trim, 2);
     }
 
     private static void Head(MaterialCanvas c, CharacterDesign d, float hx, float hy, float r, float shoulderY, float k, Pose p)
@@ -329,7 +364,7 @@ public static class CharacterPainter
             case WeaponKind.Sword:
             case WeaponKind.Greatsword:
             {
-                var len = kind == WeaponKind.Greatsword ? 15f : 10f;
+                var len = kind == WeaponKind.Greatsword ? 14f : 10f;
                 Seg(-2f, 0f, Material.Wood);
                 var g0 = At(1f, -2.2f);
                 var g1 = At(1f, 2.2f);
@@ -370,10 +405,10 @@ public static class CharacterPainter
             }
             case WeaponKind.Spear:
             {
-                Seg(-6f, 12f, Material.Wood);
-                var a = At(11f, -1.5f);
-                var b = At(11f, 1.5f);
-                var t = At(16f, 0f);
+                Seg(-5f, 11f, Material.Wood);
+                var a = At(10f, -1.5f);
+                var b = At(10f, 1.5f);
+                var t = At(14.5f, 0f);
                 ReadOnlySpan<float> tip = [a.X, a.Y, b.X, b.Y, t.X, t.Y];
                 c.Polygon(tip, Material.Metal);
                 break;
@@ -433,6 +468,7 @@ public static class CharacterPainter
             case Creature.Scorpion: Scorpion(c, d, p, cx, ground); return;
             case Creature.Rat:
             case Creature.Lizard:
+            case Creature.Turtle:
             case Creature.Hydra: Critter(c, d, p, cx, ground); return;
         }
         var k = d.Scale;
@@ -481,8 +517,16 @@ public static class CharacterPainter
         }
         else
         {
-            ReadOnlySpan<float> ear = [headX - 2.5f * k, headY - 2f * k, headX - 0.5f * k, headY - 3f * k, headX - 2.5f * k, headY - 6.5f * k];
-            c.Polygon(ear, Material.Armour);
+            if (d.Creature == Creature.Bunny)
+            {
+                c.Capsule(headX - 1.5f * k, headY - 2.5f * k, headX - 3f * k - p.Flap * k, headY - 9f * k, 1.2f * k, Material.Armour);
+                c.Capsule(headX + 0.2f * k, headY - 2.5f * k, headX - 0.8f * k - p.Flap * k, headY - 9.5f * k, 1.2f * k, Material.Armour);
+            }
+            else
+            {
+                ReadOnlySpan<float> ear = [headX - 2.5f * k, headY - 2f * k, headX - 0.5f * k, headY - 3f * k, headX - 2.5f * k, headY - 6.5f * k];
+                c.Polygon(ear, Material.Armour);
+            }
             c.Ellipse(headX, headY, 3.9f * k, 3.6f * k, Material.Armour);
             c.Ellipse(headX + 3f * k, headY + 1.2f * k, 2.4f * k, 1.8f * k, Material.Belly);
             c.Set((int)(headX + 5.2f * k), (int)(headY + 0.4f * k), Material.Dark);
@@ -698,6 +742,13 @@ public static class CharacterPainter
         c.Ellipse(bodyX + 1f * k, bodyY + ry * 0.5f * k, rx * 0.65f * k, ry * 0.4f * k, Material.Belly);
         c.Capsule(bodyX - rx * 0.3f * k, bodyY + ry * 0.5f * k, bodyX - rx * 0.3f * k + step * k, ground - 1.2f * k, 1.2f * k, Material.Armour);
         c.Capsule(bodyX + rx * 0.7f * k, bodyY + ry * 0.5f * k, bodyX + rx * 0.7f * k - step * k, ground - 1.2f * k, 1.2f * k, Material.Armour);
+        if (d.Creature == Creature.Turtle)
+        {
+            // A domed shell with plates.
+            c.Ellipse(bodyX - 0.5f * k, bodyY - ry * 0.6f * k, rx * 0.95f * k, ry * 1.5f * k, Material.Cape);
+            c.Line(bodyX - rx * 0.7f * k, bodyY - 0.5f * k, bodyX + rx * 0.6f * k, bodyY - 0.5f * k, Material.Cape, 0);
+            c.Line(bodyX - 0.5f * k, bodyY - ry * 1.9f * k, bodyX - 0.5f * k, bodyY - 0.5f * k, Material.Cape, 0);
+        }
         var heads = hydra ? 3 : 1;
         for (var h = 0; h < heads; h++)
         {

@@ -9,7 +9,7 @@ namespace Quillbrook.Content.Art;
 /// </summary>
 public static class ContactSheet
 {
-    private const int Width = 1040;
+    private const int Width = 1080;
     private static readonly Rgba Paper = new(46, 40, 62);
     private static readonly Rgba Ink = new(236, 228, 210);
     private static readonly Rgba Dim = new(150, 140, 170);
@@ -52,17 +52,37 @@ public static class ContactSheet
         return big;
     }
 
+    /// <summary>Draws a frame centred in a cell, standing on the cell's floor at the sprite's own ground line.</summary>
     private static void Frame(PixelImage target, Sprite sprite, int x, int y, int cell)
     {
         var img = FrameAtlas.Extract(sprite);
-        target.Draw(img, x + (cell - img.Width) / 2, y + cell - img.Height);
+        // Trim the empty margin left and right so wide canvases do not spill into the next cell.
+        int left = img.Width, right = -1, top = img.Height;
+        for (var yy = 0; yy < img.Height; yy++)
+            for (var xx = 0; xx < img.Width; xx++)
+                if (img.Get(xx, yy).A > 0)
+                {
+                    left = Math.Min(left, xx);
+                    right = Math.Max(right, xx);
+                    top = Math.Min(top, yy);
+                }
+        if (right < 0) return;
+        var ox = x + cell / 2 - (left + right + 1) / 2;
+        var oy = y + cell - img.Height;
+        for (var yy = Math.Max(top, img.Height - cell); yy < img.Height; yy++)
+            for (var xx = left; xx <= right; xx++)
+            {
+                var tx = ox + xx;
+                if (tx < x - 4 || tx >= x + cell + 4) continue;
+                target.Blend(tx, oy + yy, img.Get(xx, yy));
+            }
     }
 
     private static PixelImage Characters(List<string> names)
     {
-        const int cell = 48;
+        const int cell = 50;
         const int perRow = 3;
-        const int blockW = cell * 7 + 8;
+        const int blockW = cell * 7 + 6;
         var rows = (names.Count + perRow - 1) / perRow;
         var img = new PixelImage(Width, rows * (cell + 10));
         var looks = new CharacterLook[names.Count];
@@ -86,13 +106,13 @@ public static class ContactSheet
 
     private static PixelImage Pets()
     {
-        const int cell = 24;
+        const int cell = 30;
         var names = ResourceNames.Pets;
         var img = new PixelImage(Width, 2 * (cell + 10));
         for (var i = 0; i < names.Length; i++)
         {
             var look = ContentLibrary.Pet(names[i]);
-            var x0 = 8 + i % 5 * 204;
+            var x0 = 8 + i % 5 * 204 - (i % 5) * 0;
             var y0 = i / 5 * (cell + 10);
             var frames = new[] { look.Clips["Idle"].Frames[0], look.Clips["Run"].Frames[1], look.Clips["Run"].Frames[4], look.Clips["Skill"].Frames[1], look.Clips["Skill"].Frames[3] };
             for (var f = 0; f < frames.Length; f++) Frame(img, frames[f], x0 + f * cell, y0, cell);

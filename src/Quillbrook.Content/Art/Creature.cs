@@ -12,4 +12,6 @@ public enum Creature
     Chest,
     Worm,
     Bee,
+    Turtle,
+    Bunny,
 }

@@ -32,14 +32,14 @@ public static class PetGenerator
         Pose[] skill =
         [
             rest with { Glow = 0.4f, Lean = -1.5f, Squash = 0.85f }, rest with { Glow = 0.8f, Lean = -2.5f, Squash = 0.8f, Flap = 1f },
-            rest with { Glow = 1f, Lean = 2f, OffsetY = -2f, Squash = 1.1f, Flap = 0f }, rest with { Glow = 1f, Lean = 5f, FrontArm = 90f, Squash = 0.9f },
+            rest with { Glow = 1f, Lean = 2f, OffsetY = -2f, Squash = 1.1f, Flap = 0f }, rest with { Glow = 1f, Lean = 3.5f, FrontArm = 90f, Squash = 0.9f },
             rest with { Glow = 0.6f, Lean = 3f }, rest with { Glow = 0.2f, Lean = 1f },
         ];
         var frames = new List<PixelImage>();
         foreach (var p in idle) frames.Add(CharacterPainter.Paint(design, p));
         foreach (var p in run) frames.Add(CharacterPainter.Paint(design, p));
         foreach (var p in skill) frames.Add(CharacterPainter.Paint(design, p));
-        var sprites = FrameAtlas.Pack("Pet_" + name, frames, new Vector2(0.5f, 2f / Size));
+        var sprites = FrameAtlas.Pack("Pet_" + name, frames, new Vector2(0.5f, 2f / frames[0].Height));
         var idleClip = new AnimationClip($"{name}/Idle", sprites[..4], 6f, true);
         var runClip = new AnimationClip($"{name}/Run", sprites[4..10], 12f, true);
         var skillClip = new AnimationClip($"{name}/Skill", sprites[10..16], 12f, false,
@@ -55,15 +55,21 @@ public static class PetGenerator
         var lower = name.ToLowerInvariant();
         var rng = SeededRandom.FromName(name, "pet");
         var body = Has(lower, "slime", "jelly", "blob") ? BodyKind.Slime
-            : Has(lower, "chick", "owl", "bird", "phoenix", "bat", "ghost", "fairy", "wisp", "crow", "eye") ? BodyKind.Flyer
-            : Has(lower, "dragon", "puppy", "dog", "kitten", "cat", "bunny", "rabbit", "fox", "wolf", "pig", "bear") ? BodyKind.Beast
+            : Has(lower, "chick", "owl", "bird", "phoenix", "bat", "ghost", "fairy", "wisp", "crow", "eye", "hawk", "eagle") ? BodyKind.Flyer
+            : Has(lower, "dragon", "puppy", "dog", "kitten", "cat", "bunny", "rabbit", "fox", "wolf", "pig", "bear", "beetle", "turtle", "mouse", "rat") ? BodyKind.Beast
             : rng.Pick(new[] { BodyKind.Beast, BodyKind.Slime, BodyKind.Flyer });
-        var hue = Has(lower, "phoenix", "fire") ? 15f : Has(lower, "chick") ? 52f : Has(lower, "fairy") ? 300f : rng.Range(0f, 360f);
+        var creature = Has(lower, "beetle") ? Creature.Spider
+            : Has(lower, "turtle") ? Creature.Turtle
+            : Has(lower, "mouse", "rat") ? Creature.Rat
+            : Has(lower, "bunny", "rabbit") ? Creature.Bunny
+            : Creature.Default;
+        var hue = Has(lower, "phoenix", "fire") ? 15f : Has(lower, "chick", "gold", "thunder", "lucky", "clockwork") ? 46f : Has(lower, "fairy", "heart") ? 330f
+            : Has(lower, "owl") ? 28f : Has(lower, "vamp") ? 280f : Has(lower, "stone") ? 100f : rng.Range(0f, 360f);
         var ramps = new Ramp?[Material.Count];
-        var main = Ramp.FromHsv(hue, Has(lower, "ghost", "bunny") ? 0.08f : rng.Range(0.45f, 0.75f), Has(lower, "ghost", "bunny") ? 0.96f : rng.Range(0.7f, 0.92f));
+        var main = Ramp.FromHsv(hue, Has(lower, "ghost", "bunny") ? 0.18f : rng.Range(0.45f, 0.75f), Has(lower, "ghost", "bunny") ? 0.96f : rng.Range(0.7f, 0.92f));
         ramps[Material.Armour] = main;
         ramps[Material.Cloth] = main with { Base = main.Shadow, Light = main.Base, Highlight = main.Light };
-        ramps[Material.Cape] = Ramp.FromHsv((hue + 20f) % 360f, 0.55f, 0.7f);
+        ramps[Material.Cape] = Has(lower, "stone", "turtle") ? Ramp.FromHsv(30f, 0.15f, 0.6f) : Ramp.FromHsv((hue + 20f) % 360f, 0.55f, 0.7f);
         ramps[Material.Belly] = Ramp.FromHsv(45f, 0.15f, 0.98f);
         ramps[Material.Trim] = Ramp.FromHsv(38f, 0.85f, 0.95f);
         ramps[Material.Boots] = main with { Base = main.Shadow };
@@ -80,7 +86,8 @@ public static class PetGenerator
             Scale = 0.62f,
             Ramps = ramps,
             Wings = Has(lower, "dragon"),
-            Horns = Has(lower, "chick", "owl", "bird", "phoenix", "crow"),
+            Horns = Has(lower, "chick", "owl", "bird", "phoenix", "crow", "hawk", "eagle"),
+            Creature = creature,
             Glow = Rgba.FromHsv(hue, 0.5f, 1f),
         };
     }

@@ -28,6 +28,8 @@ public readonly record struct Pose
     /// <summary>0..1: mixes the figure toward white (rebirth light).</summary>
     public float Whiten { get; init; }
     public float Alpha { get; init; }
+    /// <summary>Lying on its back, legs up (how four-legged bodies fall).</summary>
+    public bool UpsideDown { get; init; }
 
     public static Pose Rest => new() { FrontArm = 20f, BackArm = -10f, Weapon = 150f, Squash = 1f, Alpha = 1f };
 }

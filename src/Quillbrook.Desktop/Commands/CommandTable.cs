@@ -9,6 +9,7 @@ public static class CommandTable
     [
         new PlayCommands(),
         new DataCommandGroup(),
+        new SaveVerbs(),
     ];
 
     public static RootCommand Build()

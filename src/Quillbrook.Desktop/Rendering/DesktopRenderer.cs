@@ -242,10 +242,11 @@ public sealed class DesktopRenderer : IDisposable
     }
 
     /// <summary>
-    /// A radial fill: the part of the sprite swept clockwise from the top by <paramref name="amount"/> (0..1) of a
-    /// turn, drawn as a textured fan of triangles.
+    /// A radial fill: the part of the sprite swept by <paramref name="amount"/> (0..1) of a turn from
+    /// <paramref name="startTurn"/> (turns clockwise from the top: 0 top, 0.25 right, 0.5 bottom, 0.75 left),
+    /// drawn as a textured fan of triangles.
     /// </summary>
-    public void DrawRadialFill(Sprite sprite, Rectangle dest, float amount, EngineColor color, bool clockwise = true)
+    public void DrawRadialFill(Sprite sprite, Rectangle dest, float amount, EngineColor color, bool clockwise = true, float startTurn = 0f)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f) return;
@@ -269,8 +270,8 @@ public sealed class DesktopRenderer : IDisposable
             var a1 = amount * (i + 1) / steps;
             Vertex(0.5f, 0.5f);
             // Counter-clockwise winding for raylib's back-face culling: emit the later edge first.
-            var (ux1, uy1) = Edge(clockwise ? a1 : -a1);
-            var (ux0, uy0) = Edge(clockwise ? a0 : -a0);
+            var (ux1, uy1) = Edge(startTurn + (clockwise ? a1 : -a1));
+            var (ux0, uy0) = Edge(startTurn + (clockwise ? a0 : -a0));
             if (clockwise)
             {
                 Vertex(ux1, uy1);

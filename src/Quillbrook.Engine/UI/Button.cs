@@ -31,7 +31,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     }
 
     /// <summary>Interactable itself and not inside a non-interactable alpha group.</summary>
-    public bool IsInteractable() => _interactable && (GameObject is var go && CanvasGroup.AllowsInteraction(go));
+    public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(GameObject);
 
     /// <summary>True between a press on the button and its release.</summary>
     public bool IsPressed { get; private set; }

@@ -9,7 +9,8 @@ namespace Quillbrook.Engine.UI;
 /// The root of an interface tree. A root screen-space canvas spans the screen in canvas units: 1080 wide and
 /// as tall as the screen's aspect gives; <see cref="ScaleFactor"/> converts canvas units to pixels. A world-space
 /// canvas keeps the size it is given and is placed like any world object, in world units.
-/// Canvases draw in order of <see cref="SortingOrder"/>, higher on top.
+/// Canvases shown through a camera (world and camera space) draw first, then overlay canvases; within each,
+/// higher <see cref="SortingOrder"/> draws on top and takes the pointer first.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -98,17 +99,34 @@ public sealed class Canvas : Component
 
     protected override void OnDisable() => _live.Remove(this);
 
-    /// <summary>Root canvases in drawing order (lower sorting order first, ties by enable order) into a list.</summary>
+    /// <summary>Root canvases in drawing order (camera canvases, then overlays; lower sorting order first, ties by enable order).</summary>
     public static void GetRootsInDrawOrder(List<Canvas> into)
     {
         into.Clear();
         for (var i = 0; i < _live.Count; i++)
             if (_live[i].IsRootCanvas) into.Add(_live[i]);
-        into.Sort(CompareDrawOrder);
+        // Insertion sort: a handful of canvases, and List.Sort would allocate a comparison delegate every frame.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(into[j], c))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
     }
 
-    private static readonly Comparison<Canvas> CompareDrawOrder = static (a, b) =>
-        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.EnableOrder.CompareTo(b.EnableOrder);
+    // Overlay canvases come after those drawn with a camera (world and camera space), whatever their orders.
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        var overlayA = a.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        var overlayB = b.RenderMode == CanvasRenderMode.ScreenSpaceOverlay;
+        if (overlayA != overlayB) return overlayA;
+        return a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.EnableOrder > b.EnableOrder;
+    }
 
     internal static void ResetAll() => _live.Clear();
 }

@@ -23,11 +23,13 @@ public sealed class EventSystem
     private bool _hasLastPosition;
     private bool _pressActive;
     private bool _clickEligible;
-    private IPointerDownHandler? _downHandler;
-    private IPointerUpHandler? _upHandler;
-    private IPointerClickHandler? _clickHandler;
-    private IDragHandler? _dragHandler;
-    private IPointerExitHandler? _hoverExit;
+    // Objects, not components: every handler of the kind on that object hears the event (a game behaviour
+    // beside a button gets the same presses as the button).
+    private GameObject? _downTarget;
+    private GameObject? _upTarget;
+    private GameObject? _clickTarget;
+    private GameObject? _dragTarget;
+    private GameObject? _hoverExit;
     private GameObject? _pressObject;
     private GameObject? _hovered;
 
@@ -63,10 +65,10 @@ public sealed class EventSystem
     {
         _pressActive = false;
         _clickEligible = false;
-        _downHandler = null;
-        _upHandler = null;
-        _clickHandler = null;
-        _dragHandler = null;
+        _downTarget = null;
+        _upTarget = null;
+        _clickTarget = null;
+        _dragTarget = null;
         _hoverExit = null;
         _pressObject = null;
         _hovered = null;
@@ -118,6 +120,22 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>The nearest object at or above this one with an enabled component of kind <typeparamref name="T"/>.</summary>
+    public static GameObject? FindTarget<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t is not null; t = t.Parent)
+            if (HasHandler<T>(t.GameObject)) return t.GameObject;
+        return null;
+    }
+
+    private static bool HasHandler<T>(GameObject go) where T : class
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && !components[i].IsDestroyed && components[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
     private void Tick()
     {
         Canvas.FitAllToScreen();
@@ -145,20 +163,20 @@ public sealed class EventSystem
         _hovered = Raycast(position);
         _data.Target = _hovered;
 
-        var exit = FindHandler<IPointerExitHandler>(_hovered);
+        var exit = FindTarget<IPointerExitHandler>(_hovered);
         if (!ReferenceEquals(exit, _hoverExit))
         {
             var left = _hoverExit;
             _hoverExit = exit;
-            if (left is Component { IsAlive: true }) Send(left, static (h, d) => h.OnPointerExit(d));
+            Send<IPointerExitHandler>(left, static (h, d) => h.OnPointerExit(d));
         }
 
         if (down) Press();
         if (_pressActive && !down) Hold();
         if (up && _pressActive) Release();
 
-        if (_data.ScrollDelta != 0f && FindHandler<IScrollHandler>(_hovered) is { } scroll)
-            Send(scroll, static (h, d) => h.OnScroll(d));
+        if (_data.ScrollDelta != 0f)
+            Send<IScrollHandler>(FindTarget<IScrollHandler>(_hovered), static (h, d) => h.OnScroll(d));
     }
 
     private void Press()
@@ -166,63 +184,69 @@ public sealed class EventSystem
         if (_pressActive) Release();
         _data.PressPosition = _data.Position;
         _data.Dragging = false;
-        _downHandler = FindHandler<IPointerDownHandler>(_hovered);
-        _clickHandler = FindHandler<IPointerClickHandler>(_hovered);
-        _upHandler = _downHandler as IPointerUpHandler ?? FindHandler<IPointerUpHandler>(_hovered);
-        _dragHandler = FindHandler<IDragHandler>(_hovered);
-        _pressObject = (_downHandler as Component)?.GameObject ?? (_clickHandler as Component)?.GameObject;
+        _downTarget = FindTarget<IPointerDownHandler>(_hovered);
+        _clickTarget = FindTarget<IPointerClickHandler>(_hovered);
+        _upTarget = _downTarget is not null && HasHandler<IPointerUpHandler>(_downTarget) ? _downTarget : FindTarget<IPointerUpHandler>(_hovered);
+        _dragTarget = FindTarget<IDragHandler>(_hovered);
+        _pressObject = _downTarget ?? _clickTarget;
         _data.PointerPress = _pressObject;
-        _clickEligible = _clickHandler is not null;
+        _clickEligible = _clickTarget is not null;
         _pressActive = true;
         CurrentSelected = _pressObject;
-        if (_downHandler is not null) Send(_downHandler, static (h, d) => h.OnPointerDown(d));
+        Send<IPointerDownHandler>(_downTarget, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Hold()
     {
-        if (_dragHandler is not Component { IsActiveAndEnabled: true }) return;
+        if (_dragTarget is not { ActiveInHierarchy: true }) return;
         if (!_data.Dragging)
         {
             if (Vector2.Distance(_data.Position, _data.PressPosition) < DragThreshold) return;
             _data.Dragging = true;
-            Send(_dragHandler, static (h, d) => h.OnBeginDrag(d));
+            Send<IDragHandler>(_dragTarget, static (h, d) => h.OnBeginDrag(d));
             // A drag taken by something else (a list under a button) ends the button's press without a click.
-            if (!ReferenceEquals(((Component)_dragHandler).GameObject, _pressObject))
+            if (!ReferenceEquals(_dragTarget, _pressObject))
             {
-                if (_upHandler is Component { IsAlive: true }) Send(_upHandler, static (h, d) => h.OnPointerUp(d));
-                _upHandler = null;
+                Send<IPointerUpHandler>(_upTarget, static (h, d) => h.OnPointerUp(d));
+                _upTarget = null;
                 _clickEligible = false;
             }
         }
-        if (_data.Delta != Vector2.Zero) Send(_dragHandler, static (h, d) => h.OnDrag(d));
+        if (_data.Delta != Vector2.Zero) Send<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
     }
 
     private void Release()
     {
         _pressActive = false;
-        if (_upHandler is Component { IsAlive: true }) Send(_upHandler, static (h, d) => h.OnPointerUp(d));
-        if (_clickEligible && _clickHandler is Component { IsActiveAndEnabled: true }
-            && ReferenceEquals(FindHandler<IPointerClickHandler>(_hovered), _clickHandler))
-            Send(_clickHandler, static (h, d) => h.OnPointerClick(d));
-        if (_data.Dragging && _dragHandler is Component { IsAlive: true }) Send(_dragHandler, static (h, d) => h.OnEndDrag(d));
+        Send<IPointerUpHandler>(_upTarget, static (h, d) => h.OnPointerUp(d));
+        if (_clickEligible && _clickTarget is not null && ReferenceEquals(FindTarget<IPointerClickHandler>(_hovered), _clickTarget))
+            Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
+        if (_data.Dragging) Send<IDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
         _data.Dragging = false;
-        _downHandler = null;
-        _upHandler = null;
-        _clickHandler = null;
-        _dragHandler = null;
+        _downTarget = null;
+        _upTarget = null;
+        _clickTarget = null;
+        _dragTarget = null;
         _pressObject = null;
         _data.PointerPress = null;
     }
 
-    private void Send<T>(T handler, Action<T, PointerEventData> call) where T : class
+    // Calls every enabled handler of the kind on a live object; one that throws is logged and the rest still run.
+    private void Send<T>(GameObject? target, Action<T, PointerEventData> call) where T : class
     {
-        try
+        if (target is null || target.IsDestroyed) return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            call(handler, _data);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"A pointer handler failed on '{(handler as Component)?.Name}': {e}");
+            if (components[i] is not T handler || components[i].IsDestroyed || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                call(handler, _data);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A pointer handler failed on '{target.Name}': {e}");
+            }
         }
     }
 }

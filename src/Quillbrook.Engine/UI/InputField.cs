@@ -16,8 +16,28 @@ public sealed class InputField : Component, IPointerDownHandler
 
     public UIEvent<string> OnValueChanged { get; } = new();
     public UIEvent<string> OnEndEdit { get; } = new();
-    public Text? TextComponent { get; set; }
-    public Graphic? Placeholder { get; set; }
+    private Text? _textComponent;
+    private Graphic? _placeholder;
+
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            _textComponent = value;
+            Refresh();
+        }
+    }
+
+    public Graphic? Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            Refresh();
+        }
+    }
     public int CharacterLimit { get; set; }
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
     public bool Interactable { get; set; } = true;
@@ -36,7 +56,7 @@ public sealed class InputField : Component, IPointerDownHandler
     /// <summary>Focuses the field, as a press on it does.</summary>
     public void ActivateInputField()
     {
-        if (!Interactable) return;
+        if (!Interactable || !CanvasGroup.AllowsInteraction(GameObject)) return;
         EventSystem.Current.SetSelectedGameObject(GameObject);
         _editing = true;
     }
@@ -107,7 +127,7 @@ public sealed class InputField : Component, IPointerDownHandler
 
     private void Refresh()
     {
-        if (TextComponent is { } t) t.Value = _text;
-        if (Placeholder is { } p && p.IsAlive) p.Enabled = _text.Length == 0;
+        if (_textComponent is { } t) t.Value = _text;
+        if (_placeholder is { } p && p.IsAlive) p.Enabled = _text.Length == 0;
     }
 }

@@ -6,7 +6,8 @@ namespace Quillbrook.Engine.UI;
 /// <summary>
 /// A scrolling list: <see cref="Content"/> moves inside <see cref="Viewport"/> (which clips it) by dragging and
 /// by the mouse wheel, and stays within its bounds. Normalized positions run 0..1: vertical 1 is the top,
-/// horizontal 0 the left.
+/// horizontal 0 the left. Drags start on a raycast target inside it, so give the viewport an image
+/// (transparent is fine) to let empty space between rows be dragged too.
 /// </summary>
 public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 {

@@ -1,5 +1,7 @@
 using System.Text;
 using Quillbrook.Engine.Resources;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Meta;
 
 namespace Quillbrook.Game.Data;
 
@@ -44,4 +46,40 @@ public static class TableResources
         using var reader = new StreamReader(stream, Encoding.UTF8);
         return reader.ReadToEnd();
     }
+
+    /// <summary>
+    /// Deciphers and parses every shipped table once on worker threads and throws the rows away. The first
+    /// load of a table in a fresh process mostly pays one-time costs (code generation, JSON metadata, the
+    /// cipher's native set-up); paying them here, while the intro plays, leaves the repositories' own loads on
+    /// the main thread at their steady cost. Touches no game state; the task's result is the row count.
+    /// </summary>
+    public static Task<int> WarmUp() => Task.Run(() =>
+    {
+        var rows = 0;
+        Parallel.For(0, _warmUps.Length, () => 0, (i, _, sum) => sum + _warmUps[i](), sum => Interlocked.Add(ref rows, sum));
+        return rows;
+    });
+
+    private static readonly Func<int>[] _warmUps =
+    [
+        Parse<AttackUpMeta>(TableNames.AttackUp), Parse<DefenceUpMeta>(TableNames.DefenceUp), Parse<HpUpMeta>(TableNames.HpUp),
+        Parse<CriticalUpMeta>(TableNames.CriticalUp), Parse<CriDamageUpMeta>(TableNames.CriDamageUp),
+        Parse<SkillDamageUpMeta>(TableNames.SkillDamageUp), Parse<PenetrateUpMeta>(TableNames.PenetrateUp),
+        Parse<BaseDataMeta>(TableNames.BaseData), Parse<StringMeta>(TableNames.String), Parse<ChapterMeta>(TableNames.Chapter),
+        Parse<MonsterMeta>(TableNames.Monster), Parse<MonsterDefinitionMeta>(TableNames.MonsterDefinition),
+        Parse<CharacterMeta>(TableNames.Character), Parse<SummonMeta>(TableNames.Summon), Parse<SubSkillMeta>(TableNames.SubSkill),
+        Parse<SkillMeta>(TableNames.Skill), Parse<PetMeta>(TableNames.Pet), Parse<PetSkillMeta>(TableNames.PetSkill),
+        Parse<PetCostMeta>(TableNames.PetCost), Parse<ApocalypseMeta>(TableNames.Apocalypse),
+        Parse<RebirthLevelMeta>(TableNames.RebirthLevel), Parse<RelicStatMeta>(TableNames.RelicStat),
+        Parse<RelicCostMeta>(TableNames.RelicCost), Parse<ChallengeMeta>(TableNames.Challenge),
+        Parse<AchievementMeta>(TableNames.Achievement), Parse<GuideMissionMeta>(TableNames.GuideMission),
+    ];
+
+    private static Func<int> Parse<T>(string resource) where T : class => () =>
+    {
+        var text = ReadShipped(resource);
+        if (text is null) return 0;
+        if (TableNames.IsEnciphered(resource)) text = StringMaker.AESDecrypt(text);
+        return BaseRepository<T>.ParseRows(text)?.Count ?? 0;
+    };
 }

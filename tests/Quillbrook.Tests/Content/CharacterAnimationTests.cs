@@ -53,6 +53,25 @@ public sealed class CharacterAnimationTests
         Assert.Contains(c.Transitions, t => t.From == "Die" && t.To == "Revive");
     }
 
+    [Theory]
+    [MemberData(nameof(Characters))]
+    public void NoFrameIsCutOffAtTheEdgeOfItsCanvas(string name)
+    {
+        var look = ContentLibrary.Character(name);
+        foreach (var (clip, c) in look.Clips)
+            for (var f = 0; f < c.Frames.Count; f++)
+                Assert.False(TouchesEdge(FrameAtlas.Extract(c.Frames[f])), $"{name} {clip}[{f}] runs off its canvas");
+    }
+
+    private static bool TouchesEdge(PixelImage img)
+    {
+        for (var y = 0; y < img.Height; y++)
+            if (img.Get(0, y).A > 0 || img.Get(img.Width - 1, y).A > 0) return true;
+        for (var x = 0; x < img.Width; x++)
+            if (img.Get(x, 0).A > 0) return true;
+        return false;
+    }
+
     [Fact]
     public void ThePrototypeHeroPlaysTheRebirthShow()
     {
@@ -79,6 +98,9 @@ public sealed class CharacterAnimationTests
     {
         var look = ContentLibrary.Pet(name);
         AssertEvents(look.Clips["Skill"], "SkillDamageToTarget", "SkillMotionDone");
+        foreach (var (clip, c) in look.Clips)
+            for (var f = 0; f < c.Frames.Count; f++)
+                Assert.False(TouchesEdge(FrameAtlas.Extract(c.Frames[f])), $"{name} {clip}[{f}] runs off its canvas");
         Assert.Equal(["IsRunning", "Skill"], look.Controller.Parameters.Select(p => p.Name));
         Assert.Contains(look.Controller.Transitions, t => t.From == "Idle" && t.To == "Run");
         Assert.Contains(look.Controller.Transitions, t => t.From == "Skill" && t.To == "Skill" && t.CanTransitionToSelf);

@@ -40,4 +40,24 @@ public sealed class PngEncoderTests
         Assert.Equal(new byte[] { 0, 255, 0, 0, 255 }, bytes[..5]);
         Assert.Equal(new byte[] { 1, 2, 3, 4 }, bytes[^4..]);
     }
+
+    [Fact]
+    public void TheContactSheetIsWrittenAsAPictureOfEverything()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"quillbrook-sheet-{Environment.ProcessId}.png");
+        try
+        {
+            Assert.Equal(0, ContactSheet.WriteContactSheet(path));
+            var png = File.ReadAllBytes(path);
+            Assert.Equal(0x89, png[0]);
+            var width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
+            var height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
+            // Twice the art size: a thousand art pixels across, and tall enough for the whole cast.
+            Assert.True(width >= 2000 && height > width, $"{width} x {height}");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

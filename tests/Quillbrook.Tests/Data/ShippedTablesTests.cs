@@ -45,4 +45,19 @@ public sealed class ShippedTablesTests
         Assert.NotEmpty(StringMetaRepository.Instance.GetAll());
         Assert.True(BaseDataMetaRepository.Instance.GetBossTimeLimit() > 0);
     }
+
+    [Fact]
+    public async Task TheWarmUpParsesEveryShippedRowOffTheMainThread()
+    {
+        var expected = 0;
+        foreach (var name in TableNames.All)
+        {
+            var text = TableResources.ReadShipped(name)!;
+            if (TableNames.IsEnciphered(name)) text = StringMaker.AESDecrypt(text);
+            using var document = System.Text.Json.JsonDocument.Parse(text);
+            expected += document.RootElement.GetProperty("gameData").GetArrayLength();
+        }
+
+        Assert.Equal(expected, await TableResources.WarmUp());
+    }
 }

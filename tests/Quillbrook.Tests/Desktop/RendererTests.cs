@@ -95,6 +95,9 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(background, Px(45, 45));
         Assert.Equal(background, Px(95, 95));
         Assert.Equal(background, Px(45, 95));
+        Assert.Equal(((byte)255, (byte)128, (byte)0), Px(95, 205));
+        Assert.Equal(background, Px(45, 205));
+        Assert.Equal(background, Px(95, 155));
         // A nine-slice keeps 4-pixel corners and stretches the centre.
         Assert.Equal(((byte)255, (byte)255, (byte)255), Px(151, 21));
         Assert.Equal(((byte)255, (byte)255, (byte)255), Px(208, 78));
@@ -131,6 +134,8 @@ public sealed class RendererTests : IDisposable
         public void Draw(DesktopRenderer r, Camera? camera)
         {
             r.DrawRadialFill(_orange, new Rectangle(20, 20, 100, 100), 0.25f, Color.White);
+            // From the bottom, anticlockwise, a quarter: the bottom-right quarter.
+            r.DrawRadialFill(_orange, new Rectangle(20, 130, 100, 100), 0.25f, Color.White, clockwise: false, startTurn: 0.5f);
             r.DrawNineSlice(_frame, new Rectangle(150, 20, 60, 60), Color.White, borderScale: 4f);
             r.PushClip(new Rectangle(250, 20, 50, 50));
             r.DrawRectangle(new Rectangle(240, 10, 200, 200), Color.Green);

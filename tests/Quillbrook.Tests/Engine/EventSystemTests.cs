@@ -30,6 +30,27 @@ public sealed class EventSystemTests
         Assert.Equal(["Above down on", "Above up on", "Above click", "Below down on", "Below up on", "Below click"], log);
     }
 
+    private sealed class Repeater : Component, IPointerDownHandler, IPointerUpHandler
+    {
+        public readonly List<string> Log = [];
+        public void OnPointerDown(PointerEventData eventData) => Log.Add("down");
+        public void OnPointerUp(PointerEventData eventData) => Log.Add("up");
+    }
+
+    [Fact]
+    public void EveryHandlerOnTheObjectHearsThePressNotOnlyTheFirst()
+    {
+        var log = new List<string>();
+        var (_, button) = Logged(UITestScene.Button(_scene.Canvas(), "ButtonLevelUp", 0, 0, 200, 200), log);
+        var repeater = button.GameObject.AddComponent<Repeater>();
+        button.Interactable = false;
+
+        _scene.Click(50, 50);
+
+        Assert.Equal(["ButtonLevelUp down disabled", "ButtonLevelUp up disabled"], log);
+        Assert.Equal(["down", "up"], repeater.Log);
+    }
+
     [Fact]
     public void AHigherSortingOrderCanvasWinsOverOneEnabledLater()
     {
@@ -42,6 +63,27 @@ public sealed class EventSystemTests
         _scene.Click(100, 100);
 
         Assert.Equal(["Popup down on", "Popup up on", "Popup click"], log);
+    }
+
+    [Fact]
+    public void AnOverlayCanvasIsAboveAWorldCanvasOfAnyOrder()
+    {
+        var log = new List<string>();
+        var world = _scene.Canvas(sortingOrder: 50, name: "Badges");
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        var camera = new GameObject("Main Camera").AddComponent<Quillbrook.Engine.Rendering.Camera>();
+        camera.GameObject.Tag = "MainCamera";
+        camera.OrthographicSize = 1170; // one world unit per pixel, centred on the screen
+        camera.Transform.LocalPosition = new System.Numerics.Vector3(540, 1170, 0);
+        world.WorldCamera = camera;
+        Logged(UITestScene.Button(world, "Badge", 0, 0, 500, 500), log);
+        var overlay = _scene.Canvas(sortingOrder: 0, name: "Hud");
+        Logged(UITestScene.Button(overlay, "Hud", 0, 0, 200, 200), log);
+
+        _scene.Click(100, 100);
+        _scene.Click(300, 300);
+
+        Assert.Equal(["Hud down on", "Hud up on", "Hud click", "Badge down on", "Badge up on", "Badge click"], log);
     }
 
     [Fact]

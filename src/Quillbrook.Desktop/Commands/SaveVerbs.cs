@@ -1,0 +1,35 @@
+using System.CommandLine;
+using Quillbrook.Game.Save;
+
+namespace Quillbrook.Desktop.Commands;
+
+/// <summary>save decode | verify | backup list | restore N: the guest's local save in the data folder.</summary>
+public sealed class SaveVerbs : ICommandGroup
+{
+    public void Register(RootCommand root, GlobalOptions options)
+    {
+        var save = new Command("save", "Read, check and restore the local save in the data folder.");
+
+        var decode = new Command("decode", "Print the plain JSON of the current save.");
+        decode.SetAction(result => SaveCommands.Decode(options.Apply(result), Console.Out));
+        save.Subcommands.Add(decode);
+
+        var verify = new Command("verify", "Exit 0 when the save loads as a document, else 1 with a one-line reason.");
+        verify.SetAction(result => SaveCommands.Verify(options.Apply(result), Console.Out));
+        save.Subcommands.Add(verify);
+
+        var backup = new Command("backup", "The save's backups (the saves it replaced, newest first).");
+        var list = new Command("list", "List the backups, newest first, with whether each loads.");
+        list.SetAction(result => SaveCommands.BackupList(options.Apply(result), Console.Out));
+        backup.Subcommands.Add(list);
+        save.Subcommands.Add(backup);
+
+        var generation = new Argument<int>("N") { Description = "The backup to restore (1 is the newest)" };
+        var restore = new Command("restore", "Make backup N the save again; the current save is kept as backup 1.");
+        restore.Arguments.Add(generation);
+        restore.SetAction(result => SaveCommands.Restore(options.Apply(result), result.GetValue(generation), Console.Out));
+        save.Subcommands.Add(restore);
+
+        root.Subcommands.Add(save);
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using System.Text;
+using Quillbrook.Engine.Platform;
+
+namespace Quillbrook.Game.Save;
+
+/// <summary>
+/// The guest's save file ("save" in the persistent folder) and its backups. A write never leaves a half file
+/// under the save's name: the text goes to a temporary file in the same folder, is flushed to disk and renamed
+/// over the save, and the folder is flushed. The save it replaces becomes backup 1, older ones move down,
+/// up to <see cref="BackupGenerations"/>. An unreadable save is moved aside under a time-stamped name, never
+/// overwritten.
+/// </summary>
+public sealed class LocalSaveStore
+{
+    /// <summary>The save's name as the game writes it: appended directly to the folder path.</summary>
+    public const string FileName = "/save";
+
+    public const int BackupGenerations = 3;
+
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly string _folder;
+
+    public LocalSaveStore(string folder)
+    {
+        _folder = folder;
+        SavePath = folder + FileName;
+        TempPath = SavePath + ".tmp";
+    }
+
+    /// <summary>The store of the running app's persistent folder.</summary>
+    public static LocalSaveStore ForApplication() => new(Application.PersistentDataPath);
+
+    public string Folder => _folder;
+
+    public string SavePath { get; }
+
+    internal string TempPath { get; }
+
+    public string BackupPath(int generation) => SavePath + ".bak" + generation.ToString(CultureInfo.InvariantCulture);
+
+    public bool Exists => File.Exists(SavePath);
+
+    /// <summary>
+    /// Reads the save. An unreadable save is moved aside first, then the backups are tried newest first; a
+    /// missing save with a backup (a write cut off on a system without atomic rename) also takes the backup.
+    /// Never throws for what the files hold.
+    /// </summary>
+    public LocalLoadResult Load()
+    {
+        string? aside = null;
+        var reason = string.Empty;
+        if (File.Exists(SavePath))
+        {
+            if (TryReadDocument(SavePath, out var save, out reason)) return new LocalLoadResult(save, LocalLoadOutcome.Loaded, null, 0, string.Empty);
+            Log.Info($"The save could not be read: {reason}");
+            aside = MoveAside();
+        }
+
+        for (var generation = 1; generation <= BackupGenerations; generation++)
+        {
+            var path = BackupPath(generation);
+            if (!File.Exists(path)) continue;
+            if (TryReadDocument(path, out var backup, out var backupReason))
+            {
+                Log.Info($"The save was taken from backup {generation}.");
+                return new LocalLoadResult(backup, LocalLoadOutcome.RestoredFromBackup, aside, generation, reason);
+            }
+
+            Log.Info($"Backup {generation} could not be read: {backupReason}");
+        }
+
+        return aside is null && reason.Length == 0
+            ? new LocalLoadResult(null, LocalLoadOutcome.NoFile, null, 0, string.Empty)
+            : new LocalLoadResult(null, LocalLoadOutcome.NewAfterUnreadable, aside, 0, reason);
+    }
+
+    /// <summary>
+    /// Replaces the save with the text, atomically, keeping the old save as backup 1.
+    /// </summary>
+    /// <exception cref="IOException">The text could not be written; the save on disk is the old one.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
+    public void Write(string cipherText)
+    {
+        if (string.IsNullOrEmpty(cipherText)) throw new ArgumentException("An empty text is never stored as the save.", nameof(cipherText));
+        Directory.CreateDirectory(_folder);
+
+        var bytes = _utf8.GetBytes(cipherText);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+
+        if (File.Exists(SavePath)) KeepAsBackup();
+        File.Move(TempPath, SavePath, overwrite: true);
+        DirectorySync.Flush(_folder);
+    }
+
+    /// <summary>The raw text of the save, or null when there is none.</summary>
+    public string? ReadText() => File.Exists(SavePath) ? File.ReadAllText(SavePath, _utf8) : null;
+
+    /// <summary>Every backup present, newest first, with whether it loads.</summary>
+    public List<SaveBackupInfo> ListBackups()
+    {
+        var list = new List<SaveBackupInfo>();
+        for (var generation = 1; generation <= BackupGenerations; generation++)
+        {
+            var path = BackupPath(generation);
+            if (!File.Exists(path)) continue;
+            var info = new FileInfo(path);
+            TryReadDocument(path, out _, out var problem);
+            list.Add(new SaveBackupInfo(generation, path, info.Length, info.LastWriteTimeUtc, problem));
+        }
+
+        return list;
+    }
+
+    /// <summary>
+    /// Makes backup <paramref name="generation"/> the save again. The current save is kept as backup 1, so a
+    /// restore can itself be undone. False, with a reason, when the backup is missing or does not load.
+    /// </summary>
+    public bool Restore(int generation, out string reason)
+    {
+        if (generation < 1 || generation > BackupGenerations)
+        {
+            reason = $"there is no backup {generation} (backups are numbered 1 to {BackupGenerations}, 1 the newest)";
+            return false;
+        }
+
+        var path = BackupPath(generation);
+        if (!File.Exists(path))
+        {
+            reason = $"backup {generation} does not exist";
+            return false;
+        }
+
+        if (!TryReadDocument(path, out _, out var problem))
+        {
+            reason = $"backup {generation} does not load: {problem}";
+            return false;
+        }
+
+        Write(File.ReadAllText(path, _utf8).Trim());
+        reason = string.Empty;
+        return true;
+    }
+
+    /// <summary>Reads a file as a stored save; false with a one-line reason when it does not load.</summary>
+    public static bool TryReadDocument(string path, out SaveData? save, out string reason)
+    {
+        save = null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, _utf8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = "the file could not be read: " + e.Message;
+            return false;
+        }
+
+        return SaveDocument.TryDecode(text, out save, out reason);
+    }
+
+    // The previous generations move down first; the save is copied (not moved) so that a save always exists
+    // under its own name until the rename replaces it.
+    private void KeepAsBackup()
+    {
+        try
+        {
+            for (var generation = BackupGenerations; generation > 1; generation--)
+            {
+                var older = BackupPath(generation - 1);
+                if (File.Exists(older)) File.Move(older, BackupPath(generation), overwrite: true);
+            }
+
+            File.Copy(SavePath, BackupPath(1), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A backup that cannot be made must not stop the save itself.
+            Log.Warning($"The save's backup could not be made: {e.Message}");
+        }
+    }
+
+    private string MoveAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = SavePath + ".unreadable-" + stamp;
+        for (var n = 2; File.Exists(target); n++)
+            target = SavePath + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(SavePath, target);
+            DirectorySync.Flush(_folder);
+            Log.Info($"The unreadable save was kept as {target}.");
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file stays where it is; writes go through the backup rotation, so it still survives as backup 1.
+            Log.Warning($"The unreadable save could not be moved aside: {e.Message}");
+            return SavePath;
+        }
+    }
+}

@@ -1,0 +1,264 @@
+using System.Globalization;
+using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Shell;
+
+namespace Quillbrook.Game.Save;
+
+/// <summary>
+/// Owns the one save document of the running game. A guest keeps it in the local file "/save" of the
+/// persistent folder; a player signed in with a cloud account keeps it in the cloud slot, through
+/// <see cref="CloudSave"/>. Dropped with the other save-backed repositories when the game scene unloads.
+/// </summary>
+public sealed class SaveDataRepository : Singleton<SaveDataRepository>
+{
+    public const string LoginKey = "Login";
+
+    /// <summary>The "Login" value of a guest.</summary>
+    public const int GuestLogin = 2;
+
+    /// <summary>"Saved."</summary>
+    public const int SavedToastId = 10007;
+
+    /// <summary>The save could not be read and a backup was loaded; {0} is where the unreadable copy is.</summary>
+    public const int RestoredFromBackupToastId = 13010;
+
+    /// <summary>The save could not be read and a new game started; {0} is where the unreadable copy is.</summary>
+    public const int UnreadableNewGameToastId = 13011;
+
+    private static (int Id, string Arg)? _pendingNotice;
+
+    private readonly LocalSaveStore _store;
+    private SaveData? _save;
+    private bool _cloudWriteBlocked;
+
+    /// <summary>
+    /// The sign-in manager once it exists. While none is set every player is a guest, whatever "Login" says,
+    /// since nobody could hand over a cloud document.
+    /// </summary>
+    public static ICloudSave? CloudSave { get; set; }
+
+    /// <summary>
+    /// Stamps the live play record's last-access time before a save (the play repository sets it). The
+    /// document's own record is stamped as well, so a game without a live play record still records the time.
+    /// </summary>
+    public static Action<DateTime>? LastAccessStamp { get; set; }
+
+    /// <summary>The clock of saves, for tests.</summary>
+    internal static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
+
+    /// <summary>The cipher of saves, for tests that make it fail.</summary>
+    internal static Func<string, string> Encipher { get; set; } = StringMaker.AESEncrypt;
+
+    /// <summary>True when the document lives in the local file.</summary>
+    public static bool IsGuest => CloudSave is null || Preferences.GetInt(LoginKey) == GuestLogin;
+
+    public SaveDataRepository()
+    {
+        _store = LocalSaveStore.ForApplication();
+        if (!IsGuest) return;
+
+        var result = _store.Load();
+        _save = result.Save ?? NewDocument();
+        if (result.Outcome == LocalLoadOutcome.RestoredFromBackup && result.MovedAsidePath is not null)
+            Notify(RestoredFromBackupToastId, result.MovedAsidePath);
+        else if (result.Outcome == LocalLoadOutcome.NewAfterUnreadable && result.MovedAsidePath is not null)
+            Notify(UnreadableNewGameToastId, result.MovedAsidePath);
+        _save.VersionCheck();
+    }
+
+    /// <summary>The local store in use, for the save verbs and tests.</summary>
+    public LocalSaveStore Store => _store;
+
+    public bool HasSave => _save is not null;
+
+    /// <summary>
+    /// False after cloud text that could not be read: the game runs a new document, and the unreadable slot
+    /// is not overwritten by it until the sign-in manager decides otherwise (<see cref="AllowCloudOverwrite"/>).
+    /// </summary>
+    public bool CanWriteCloud => !_cloudWriteBlocked;
+
+    /// <summary>
+    /// Replaces the document from cloud text. Empty text starts a new game. Text that does not decipher or
+    /// parse also starts a new game, but a copy of it is kept in the persistent folder, the player is told, and
+    /// the cloud slot is protected from being overwritten (<see cref="CanWriteCloud"/>). Returns false then.
+    /// </summary>
+    public bool Set(string? save)
+    {
+        _cloudWriteBlocked = false;
+        if (string.IsNullOrEmpty(save))
+        {
+            _save = NewDocument();
+            _save.VersionCheck();
+            return true;
+        }
+
+        if (SaveDocument.TryDecode(save, out var document, out var reason))
+        {
+            _save = document!;
+            _save.VersionCheck();
+            return true;
+        }
+
+        Log.Info($"The cloud save could not be read: {reason}");
+        _save = NewDocument();
+        _save.VersionCheck();
+        _cloudWriteBlocked = true;
+        Notify(UnreadableNewGameToastId, KeepCloudCopy(save));
+        return false;
+    }
+
+    /// <summary>Lets the next cloud save overwrite a slot that could not be read.</summary>
+    public void AllowCloudOverwrite() => _cloudWriteBlocked = false;
+
+    public List<CharacterData> GetCharacters() => Document.Characters;
+
+    public List<PetData> GetPets() => Document.Pets;
+
+    public List<AchievementData> GetAchievements() => Document.Achievements;
+
+    public StatData GetStat() => Document.Stat;
+
+    public PlayData GetPlay() => Document.Play;
+
+    public ChallengeData GetChallenge() => Document.Challenge;
+
+    public ApocalypseData GetApocalypse() => Document.Apocalypse;
+
+    public RelicData GetRelic() => Document.Relic;
+
+    public AdBuyData GetAdBuff() => Document.AdBuff;
+
+    public CurrencyData GetCurrency() => Document.Currency;
+
+    public GuideMissionData GetGuideMission() => Document.GuideMission;
+
+    /// <summary>The document itself, for the save verbs and tests.</summary>
+    public SaveData GetDocument() => Document;
+
+    /// <summary>
+    /// Copies the live state into the records and returns the document's cipher text; empty when enciphering
+    /// failed (logged), in which case nothing may be stored.
+    /// </summary>
+    public string GetSave()
+    {
+        Document.Save();
+        return GetSaveString();
+    }
+
+    /// <summary>Stores the document: the local file for a guest, the cloud slot otherwise.</summary>
+    public void Save(bool needExit)
+    {
+        var now = UtcNow();
+        LastAccessStamp?.Invoke(now);
+        Document.Play.LastAccess = now;
+
+        if (!IsGuest)
+        {
+            if (_cloudWriteBlocked)
+            {
+                Log.Warning("The cloud slot held a save that could not be read; it is not overwritten.");
+                return;
+            }
+
+            CloudSave!.SaveCloud(needExit, false);
+            return;
+        }
+
+        var text = GetSave();
+        if (text.Length == 0) return;
+        try
+        {
+            _store.Write(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The stored save is still the previous one; the player is not told, the next save tries again.
+            Log.Warning($"The save could not be written: {e.Message}");
+            return;
+        }
+
+        ToastMng.Instance?.ShowToast(SavedToastId);
+        if (needExit) Application.Quit();
+    }
+
+    /// <summary>Replaces the local file by a new game; the running document is not touched.</summary>
+    public void ResetLocalData()
+    {
+        var fresh = NewDocument();
+        fresh.VersionCheck();
+        var text = Encipher(SaveDocument.ToJson(fresh));
+        if (text.Length == 0) return;
+        try
+        {
+            _store.Write(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The local save could not be reset: {e.Message}");
+        }
+    }
+
+    /// <summary>Shows a notice about the save that could not be shown when it happened (no toast manager yet).</summary>
+    public static void ShowPendingNotice()
+    {
+        if (_pendingNotice is not { } notice) return;
+        var toasts = ToastMng.Instance;
+        if (toasts is null) return;
+        _pendingNotice = null;
+        if (HasString(notice.Id)) toasts.ShowToast(notice.Id, notice.Arg);
+        else toasts.ShowToast(notice.Arg);
+    }
+
+    // The notice ids come with the string table; a build whose table lacks them still shows where the copy is.
+    private static bool HasString(int id)
+    {
+        var rows = StringMetaRepository.Instance.GetAll();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Id == id) return true;
+        }
+
+        return false;
+    }
+
+    internal static void ClearPendingNotice() => _pendingNotice = null;
+
+    internal static (int Id, string Arg)? PendingNotice => _pendingNotice;
+
+    private SaveData Document =>
+        _save ?? throw new InvalidOperationException("No save document yet: a signed-in player's document arrives through Set before the game scene starts.");
+
+    private string GetSaveString() => Encipher(SaveDocument.ToJson(Document));
+
+    private static SaveData NewDocument()
+    {
+        var save = new SaveData();
+        save.Init();
+        return save;
+    }
+
+    private string KeepCloudCopy(string text)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(_store.Folder, "cloudsave.unreadable-" + stamp);
+        try
+        {
+            Directory.CreateDirectory(_store.Folder);
+            File.WriteAllText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The unreadable cloud save could not be copied: {e.Message}");
+        }
+
+        return path;
+    }
+
+    private static void Notify(int id, string path)
+    {
+        _pendingNotice = (id, path);
+        ShowPendingNotice();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Quillbrook.Game.Save;
+
+/// <summary>
+/// Where <see cref="SaveData.Save"/> finds the live state. Each save-backed repository registers, once, the
+/// step that copies its live values into its record, for example
+/// <c>SaveSources.Register(SaveSection.Stat, static save =&gt; StatDataRepository.Instance.CopyTo(save.Stat));</c>.
+/// Steps run in <see cref="SaveSection"/> order whatever order they were registered in. A step should reach
+/// its repository through the static instance, never a captured one: repositories are rebuilt with every game
+/// scene.
+/// </summary>
+public static class SaveSources
+{
+    private static readonly Action<SaveData>?[] _steps = new Action<SaveData>?[Enum.GetValues<SaveSection>().Length];
+
+    /// <summary>Sets the copy step of one record; registering again replaces the step.</summary>
+    public static void Register(SaveSection section, Action<SaveData> copy)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        _steps[(int)section] = copy;
+    }
+
+    public static bool IsRegistered(SaveSection section) => _steps[(int)section] is not null;
+
+    /// <summary>Forgets every step, for tests.</summary>
+    internal static void Clear() => Array.Clear(_steps);
+
+    internal static void CopyInto(SaveData save)
+    {
+        for (var i = 0; i < _steps.Length; i++) _steps[i]?.Invoke(save);
+    }
+}

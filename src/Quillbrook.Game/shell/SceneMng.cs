@@ -1,0 +1,68 @@
+using Quillbrook.Engine.Scene;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Save;
+
+namespace Quillbrook.Game.Shell;
+
+/// <summary>
+/// Lives across scenes; when the game scene (build index 2) unloads it drops every save-backed singleton, in
+/// <see cref="SaveBackedRepository"/> order, so that the next game scene starts again from the stored save.
+/// </summary>
+public sealed class SceneMng : MonoSingleton<SceneMng>
+{
+    public const int GameSceneIndex = 2;
+
+    private static readonly Action?[] _resets = CreateResets();
+    private Action<int>? _onSceneUnloaded;
+
+    /// <summary>
+    /// Adds the reset of a save-backed repository to its place in the order, once per process, e.g.
+    /// <c>SceneMng.RegisterReset(SaveBackedRepository.Play, PlayDataRepository.Reset);</c>. Registering a
+    /// place again replaces its reset.
+    /// </summary>
+    public static void RegisterReset(SaveBackedRepository repository, Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        _resets[(int)repository] = reset;
+    }
+
+    public static bool IsResetRegistered(SaveBackedRepository repository) => _resets[(int)repository] is not null;
+
+    /// <summary>Drops every registered save-backed singleton, in order.</summary>
+    public static void ResetSaveBacked()
+    {
+        for (var i = 0; i < _resets.Length; i++) _resets[i]?.Invoke();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsRegisteredInstance) GameObject.Destroy(GameObject);
+    }
+
+    protected override void Start()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        _onSceneUnloaded = OnSceneUnloaded;
+        SceneManager.SceneUnloaded += _onSceneUnloaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onSceneUnloaded is not null) SceneManager.SceneUnloaded -= _onSceneUnloaded;
+        base.OnDestroy();
+    }
+
+    private void OnSceneUnloaded(int buildIndex)
+    {
+        if (buildIndex == GameSceneIndex) ResetSaveBacked();
+    }
+
+    private static Action?[] CreateResets()
+    {
+        var resets = new Action?[Enum.GetValues<SaveBackedRepository>().Length];
+        resets[(int)SaveBackedRepository.SaveData] = SaveDataRepository.Reset;
+        resets[(int)SaveBackedRepository.GameObserver] = GameObserver.Reset;
+        return resets;
+    }
+}
