@@ -30,6 +30,9 @@ public sealed class AdMng : MonoSingleton<AdMng>
     /// <summary>True once the service has initialised and the first load has started.</summary>
     public bool IsReadyToRequest => _loadingDone;
 
+    /// <summary>True while an ad is loaded and waiting: a request now shows it.</summary>
+    public bool IsAdLoaded => _ad is not null && _ad.IsLoaded();
+
     /// <summary>
     /// Shows a rewarded ad; reward runs only if the ad is watched to the end. The type names the request and
     /// changes nothing. Answers false, with the not-ready toast, when no ad could be shown.
@@ -118,8 +121,5 @@ public sealed class AdMng : MonoSingleton<AdMng>
         _ad = null;
     }
 
-    private static void ShowToast(int id)
-    {
-        _ = id;
-    }
+    private static void ShowToast(int id) => ToastMng.Instance?.ShowToast(id);
 }

@@ -29,7 +29,12 @@ public sealed class AdMngTests : IDisposable
 
     private bool Watch() => _ads.WatchAd(AdType.MoveSpeed, () => _rewards++);
 
-    private void RunUntilLoaded() => Assert.True(_host.RunUntil(() => Watch(), 5));
+    // Waits without asking: a request while the ad is still loading replaces it with a fresh load.
+    private void RunUntilLoadedAndWatch()
+    {
+        Assert.True(_host.RunUntil(() => _ads.IsAdLoaded, 5));
+        Assert.True(Watch());
+    }
 
     [Fact]
     public void RequestsBeforeAnAdHasLoadedPayNothingAndEachStartsANewLoad()
@@ -50,7 +55,7 @@ public sealed class AdMngTests : IDisposable
     [Fact]
     public void ABreakClosedBeforeTheEndPaysNothingAndTheNextOneLoads()
     {
-        RunUntilLoaded();
+        RunUntilLoadedAndWatch();
         var loads = _service.LoadsStarted;
         Assert.True(_service.IsShowing);
         Assert.Equal(5, _service.SecondsLeft);
@@ -68,7 +73,7 @@ public sealed class AdMngTests : IDisposable
     [Fact]
     public void ABreakWatchedToTheEndPaysOnceWithTheAdSignal()
     {
-        RunUntilLoaded();
+        RunUntilLoadedAndWatch();
 
         _host.RunFor(5.1);
         Assert.True(_service.IsShowing);
