@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Shell;
@@ -85,6 +86,19 @@ public sealed class AdMng : MonoSingleton<AdMng>
         if (!ReferenceEquals(sender, _ad)) return;
         _reward = null;
         ReplaceAd();
+    }
+
+    /// <summary>
+    /// The ad manager's scene object with our sponsor break service, and the break's overlay under
+    /// <paramref name="overlayParent"/> (a canvas drawn above every screen).
+    /// </summary>
+    public static AdMng Create(Transform overlayParent, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(overlayParent);
+        var go = new GameObject("AdMng", parent);
+        var service = go.AddComponent<SponsorBreakService>();
+        service.View = SponsorBreakView.Create(overlayParent).GetComponent<SponsorBreakView>();
+        return go.AddComponent<AdMng>();
     }
 
     protected override void Start()
