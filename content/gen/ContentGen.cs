@@ -840,6 +840,10 @@ static class UiTexts
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");
+
+        // The game scene's intro screen and the boss-appear banner.
+        t.Add(15001, "Tap to start", "터치하여 시작");
+        t.Add(15002, "The boss appears!", "보스 등장!");
     }
 }
 
