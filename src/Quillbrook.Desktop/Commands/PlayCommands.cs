@@ -34,14 +34,21 @@ public sealed class PlayCommands : ICommandGroup
             var v = r.GetValueOrDefault<string>();
             if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file.");
         });
+        // The engine's own title scene, for the window tests that check drawing without the game.
+        var title = new Option<bool>("--title") { Description = "Show the engine's title scene instead of the game", Hidden = true };
         var shot = new Command("screenshot", "Run the game in a window on the current display and write a PNG of its frame after some play.");
         shot.Options.Add(after);
         shot.Options.Add(output);
-        shot.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))
+        shot.Options.Add(title);
+        shot.SetAction(result =>
         {
-            ScreenshotAfter = result.GetValue(after),
-            ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),
-        }));
+            if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;
+            return DesktopHost.Run(new DesktopHostOptions(options.Apply(result))
+            {
+                ScreenshotAfter = result.GetValue(after),
+                ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),
+            });
+        });
         root.Subcommands.Add(shot);
     }
 }
