@@ -19,6 +19,9 @@ internal sealed class RelicTables : IDisposable
 
     private readonly TestTables _tables = new();
 
+    /// <summary>Tables the test does not replace are the shipped ones, also in the first test of a run.</summary>
+    public RelicTables() => TableResources.RegisterAll();
+
     /// <summary>Base constants by row id; every test names the ones it relies on.</summary>
     public RelicTables Base(params (int Id, float Count)[] rows)
     {
