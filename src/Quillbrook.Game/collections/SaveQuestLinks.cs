@@ -18,7 +18,7 @@ public sealed class SaveQuestLinks : IQuestLinks
 
     /// <summary>
     /// Wires the quest repository to the save document: where it loads from, the step that copies it back
-    /// before a save and its drop when the game scene unloads. Safe to call again.
+    /// before a save (the scene manager already drops it with the game scene). Safe to call again.
     /// </summary>
     public static void Install()
     {
@@ -32,7 +32,6 @@ public sealed class SaveQuestLinks : IQuestLinks
         {
             if (QuestRepository.HasInstance) QuestRepository.Instance.CopyTo(save.Achievements);
         });
-        SceneMng.RegisterReset(SaveBackedRepository.Quest, QuestRepository.Reset);
     }
 
     public IReadOnlyList<StoredAchievement> GetAchievements()
