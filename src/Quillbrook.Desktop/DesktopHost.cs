@@ -68,6 +68,7 @@ public static class DesktopHost
         frame.Update();
         ApplicationHooks.Install();
 
+        renderer.AddPass(new InterfacePass());
         RegisterScenes(renderer);
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.Autoplay) AutoplayDriver.Install();

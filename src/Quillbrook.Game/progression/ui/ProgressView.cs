@@ -162,16 +162,16 @@ public sealed class ProgressView : Component
     {
         var root = GameObject.CreateUI(ViewName, parent);
         root.RectTransform!.SizeDelta = new Vector2(640f, 200f);
-        var banner = ViewTree.Node(root.Transform, "Banner", new Vector2(0f, 30f), new Vector2(640f, 140f));
+        var banner = ViewTree.Node(root.Transform, "Banner", Vector2.Zero, new Vector2(640f, 200f));
         ViewTree.Skin(banner, "Toast").RaycastTarget = false;
-        var stage = ViewTree.Label(root.Transform, "TextStage", new Vector2(0f, 62f), new Vector2(600f, 60f), 48f);
+        var stage = ViewTree.Label(root.Transform, "TextStage", new Vector2(0f, 56f), new Vector2(600f, 60f), 48f);
         stage.Color = new Color(1f, 0.86f, 0.4f);
-        ViewTree.Label(root.Transform, "TextChapterName", new Vector2(0f, 4f), new Vector2(600f, 50f), 34f);
+        ViewTree.Label(root.Transform, "TextChapterName", new Vector2(0f, 6f), new Vector2(600f, 44f), 34f);
 
-        var progress = ViewTree.Label(root.Transform, "Progress", new Vector2(0f, -72f), new Vector2(300f, 50f), 36f);
-        progress.Color = new Color(0.85f, 0.95f, 1f);
+        var progress = ViewTree.Label(root.Transform, "Progress", new Vector2(0f, -54f), new Vector2(300f, 48f), 36f);
+        progress.Color = new Color(0.6f, 0.9f, 1f);
 
-        var boss = ViewTree.Node(root.Transform, "ProgressBOSS", new Vector2(0f, -72f), new Vector2(300f, 60f));
+        var boss = ViewTree.Node(root.Transform, "ProgressBOSS", new Vector2(0f, -54f), new Vector2(300f, 64f));
         ViewTree.Skin(boss, "ButtonRed").RaycastTarget = false;
         ViewTree.Label(boss.Transform, "TextBoss", new Vector2(-60f, 0f), new Vector2(140f, 50f), 32f).Value =
             StringMetaRepository.Instance.Get(BossString);

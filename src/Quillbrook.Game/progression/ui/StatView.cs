@@ -194,10 +194,10 @@ public sealed class StatView : Component
         ViewTree.Skin(iconFrame, "Slot").RaycastTarget = false;
         ViewTree.Icon(root.Transform, "ImageStat", new Vector2(-420f, 0f), new Vector2(88f, 88f)).RaycastTarget = false;
 
-        var nameRank = ViewTree.Node(root.Transform, "NameRank", new Vector2(-110f, 30f), new Vector2(460f, 56f));
-        ViewTree.Label(nameRank.Transform, "TextName", new Vector2(-60f, 0f), new Vector2(340f, 56f), 40f,
+        var nameRank = ViewTree.Node(root.Transform, "NameRank", new Vector2(-90f, 30f), new Vector2(500f, 56f));
+        ViewTree.Label(nameRank.Transform, "TextName", new Vector2(-60f, 0f), new Vector2(380f, 56f), 38f,
             TextAnchor.MiddleLeft).Color = new Color(1f, 0.93f, 0.75f);
-        var rank = ViewTree.Node(nameRank.Transform, "Rank", new Vector2(170f, 0f), new Vector2(120f, 56f));
+        var rank = ViewTree.Node(nameRank.Transform, "Rank", new Vector2(190f, 0f), new Vector2(120f, 56f));
         ViewTree.Label(rank.Transform, "TextLevel", Vector2.Zero, new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight)
             .Color = new Color(0.55f, 0.85f, 1f);
         ViewTree.Label(root.Transform, "TextDescription", new Vector2(-110f, -32f), new Vector2(460f, 50f), 32f,
