@@ -1,9 +1,13 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Progression;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
+using Quillbrook.Tests.Data;
 using Quillbrook.Tests.Save;
 
 namespace Quillbrook.Tests.Shell;
@@ -31,6 +35,9 @@ public sealed class SceneMngTests : IDisposable
         [SaveBackedRepository.Pet] = "PetDataRepository",
     };
 
+    private readonly IEconomyLinks? _economyLinks = EconomyLinks.Current;
+    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
+    private readonly IQuestLinks? _questLinks = QuestRepository.Links;
     private readonly SaveFixture _fixture = new();
 
     public SceneMngTests()
@@ -45,6 +52,9 @@ public sealed class SceneMngTests : IDisposable
     public void Dispose()
     {
         foreach (var type in SaveBackedTypes().Values) Drop(type);
+        EconomyLinks.Current = _economyLinks;
+        PetDataRepository.Links = _petLinks;
+        QuestRepository.Links = _questLinks;
         _fixture.Dispose();
     }
 
@@ -95,10 +105,64 @@ public sealed class SceneMngTests : IDisposable
         Assert.Same(manager, SceneMng.Instance);
     }
 
+    [Fact]
+    public void ComingBackToTheGameSceneRebuildsEverySaveBackedRepositoryFromTheStoredSave()
+    {
+        using var tables = new TestTables();
+        TableResources.RegisterAll();
+        SaveEconomyLinks.Install();
+        SavePetLinks.Install();
+        QuestRepository.Links = new StoredQuests();
+        var stored = SaveFixture.NewDocument();
+        stored.Currency.Gold = 40;
+        _fixture.WriteSave(SaveFixture.Encode(stored));
+        var builds = new Dictionary<SaveBackedRepository, Func<object>>
+        {
+            [SaveBackedRepository.SaveData] = static () => SaveDataRepository.Instance,
+            [SaveBackedRepository.Character] = static () => CharacterDataRepository.Instance,
+            [SaveBackedRepository.Currency] = static () => CurrencyDataRepository.Instance,
+            [SaveBackedRepository.Play] = static () => PlayDataRepository.Instance,
+            [SaveBackedRepository.Quest] = static () => QuestRepository.Instance,
+            [SaveBackedRepository.Stat] = static () => StatDataRepository.Instance,
+            [SaveBackedRepository.GameObserver] = static () => GameObserver.Instance,
+            [SaveBackedRepository.Pet] = static () => PetDataRepository.Instance,
+        };
+        Assert.Equal(SaveBackedTypes().Keys.Order(), builds.Keys.Order());
+
+        Load(Game);
+        var first = builds.ToDictionary(b => b.Key, b => b.Value());
+        CurrencyDataRepository.Instance.AddGold(59); // live, never saved
+        Load(SignIn);
+        Load(Game);
+
+        foreach (var (place, build) in builds) Assert.False(ReferenceEquals(first[place], build()), $"{place} was not rebuilt.");
+        Assert.Equal(40, CurrencyDataRepository.Instance.GetGold());
+    }
+
     private void Load(int scene)
     {
         SceneManager.LoadScene(scene);
         _fixture.Host.Step();
+    }
+
+    // Stands in for the quest wiring: the stored quests of the save document, rewards paid to nobody.
+    private sealed class StoredQuests : IQuestLinks
+    {
+        public IReadOnlyList<StoredAchievement> GetAchievements() => [];
+
+        public (int Id, int Count) GetGuideMission()
+        {
+            var guide = SaveDataRepository.Instance.GetGuideMission();
+            return (guide.Id, guide.Count);
+        }
+
+        public void SetReward(int rewardsType, long count)
+        {
+        }
+
+        public void LogEvent(string name)
+        {
+        }
     }
 
     private static Dictionary<SaveBackedRepository, Type> SaveBackedTypes()
