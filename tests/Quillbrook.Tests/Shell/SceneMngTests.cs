@@ -112,7 +112,7 @@ public sealed class SceneMngTests : IDisposable
         TableResources.RegisterAll();
         SaveEconomyLinks.Install();
         SavePetLinks.Install();
-        QuestRepository.Links = new StoredQuests();
+        SaveQuestLinks.Install();
         var stored = SaveFixture.NewDocument();
         stored.Currency.Gold = 40;
         _fixture.WriteSave(SaveFixture.Encode(stored));
@@ -143,26 +143,6 @@ public sealed class SceneMngTests : IDisposable
     {
         SceneManager.LoadScene(scene);
         _fixture.Host.Step();
-    }
-
-    // Stands in for the quest wiring: the stored quests of the save document, rewards paid to nobody.
-    private sealed class StoredQuests : IQuestLinks
-    {
-        public IReadOnlyList<StoredAchievement> GetAchievements() => [];
-
-        public (int Id, int Count) GetGuideMission()
-        {
-            var guide = SaveDataRepository.Instance.GetGuideMission();
-            return (guide.Id, guide.Count);
-        }
-
-        public void SetReward(int rewardsType, long count)
-        {
-        }
-
-        public void LogEvent(string name)
-        {
-        }
     }
 
     private static Dictionary<SaveBackedRepository, Type> SaveBackedTypes()
