@@ -1,4 +1,5 @@
 using Quillbrook.Game.Collections;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Save;
 using AdBuyData = Quillbrook.Game.Shell.AdBuyData;
 using ApocalypseData = Quillbrook.Game.Progression.ApocalypseData;
@@ -24,11 +25,13 @@ public sealed class SaveEconomyLinks : IEconomyLinks
 
     /// <summary>
     /// Wires the repositories to the save document: where they load from, the steps that copy them back
-    /// before a save, the last-access stamp and their drop when the game scene unloads. Safe to call again.
+    /// before a save, the last-access stamp, the game observer's links and their drop when the game scene
+    /// unloads. Safe to call again. The pet collection and the quests have links of their own.
     /// </summary>
     public static void Install()
     {
         EconomyLinks.Current = Instance;
+        GameObserver.Links = EconomyObserverLinks.Instance;
         SaveDataRepository.LastAccessStamp = static now =>
         {
             if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.Get().SetLastAccess(now);
