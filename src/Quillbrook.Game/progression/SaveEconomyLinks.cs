@@ -1,5 +1,4 @@
 using Quillbrook.Game.Collections;
-using Quillbrook.Game.Core;
 using Quillbrook.Game.Save;
 using AdBuyData = Quillbrook.Game.Shell.AdBuyData;
 using ApocalypseData = Quillbrook.Game.Progression.ApocalypseData;
@@ -25,13 +24,13 @@ public sealed class SaveEconomyLinks : IEconomyLinks
 
     /// <summary>
     /// Wires the repositories to the save document: where they load from, the steps that copy them back
-    /// before a save, the last-access stamp, the game observer's links and their drop when the game scene
-    /// unloads. Safe to call again. The pet collection and the quests have links of their own.
+    /// before a save, the last-access stamp and their drop when the game scene unloads. Safe to call again.
+    /// The pet collection, the quests and the game observer (<see cref="EconomyObserverLinks"/>) are wired
+    /// on their own.
     /// </summary>
     public static void Install()
     {
         EconomyLinks.Current = Instance;
-        GameObserver.Links = EconomyObserverLinks.Instance;
         SaveDataRepository.LastAccessStamp = static now =>
         {
             if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.Get().SetLastAccess(now);
