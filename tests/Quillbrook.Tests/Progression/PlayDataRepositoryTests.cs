@@ -1,3 +1,5 @@
+using Quillbrook.Engine.Hosting;
+using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 
@@ -224,6 +226,28 @@ public sealed class PlayDataRepositoryTests : IDisposable
         play.GameStart(Utc("2026-03-05 01:00"));
 
         Assert.Equal((3, 1), (challenges.GetChallengeCount(ChallengeType.Arun), challenges.GetAd(ChallengeType.Arun)));
+    }
+
+    [Fact]
+    public void TheDayTimerRunsTheDayChangeOnceAtTheBoundary()
+    {
+        var host = new HeadlessHost();
+        _ = new GameObject("TimePool").AddComponent<TimePool>();
+        var now = DateTime.UtcNow;
+        _fixture.Play = new PlayData(0, 1, 1, null, 0, now, now.AddSeconds(3).TimeOfDay, 0);
+        var play = _fixture.PlayRepo;
+        var challenges = play.GetChallengeRecord();
+        challenges.AdToCount(ChallengeType.Griffin, -1);
+
+        play.DayPassRoutine();
+        host.RunFor(1);
+        Assert.Equal(2, challenges.GetChallengeCount(ChallengeType.Griffin));
+        host.RunFor(3.5);
+        Assert.Equal(3, challenges.GetChallengeCount(ChallengeType.Griffin));
+
+        challenges.AdToCount(ChallengeType.Griffin, -1);
+        host.RunFor(5);
+        Assert.Equal(2, challenges.GetChallengeCount(ChallengeType.Griffin));
     }
 
     [Theory]
