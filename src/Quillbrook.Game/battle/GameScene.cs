@@ -82,12 +82,12 @@ public static class GameScene
 
         new GameObject("DamagePool", world.Transform).AddComponent<DamagePool>();
 
+        // The hero stands beside the idle fight's monsters, not under them: the challenge and the rebirth show
+        // use it while the idle fight is hidden.
+        var hero = BattleWorldBuilder.BuildHero(world.Transform);
         var idleFightObj = new GameObject("IdleFight", world.Transform);
-        var hero = BattleWorldBuilder.BuildHero(idleFightObj.Transform);
         var monsters = new Monster[IdleFightMng.SlotCount];
         for (var i = 0; i < monsters.Length; i++) monsters[i] = BattleWorldBuilder.BuildMonster(idleFightObj.Transform, i);
-        // The idle fight shows once play starts; the intro screen shows the world without fighters.
-        idleFightObj.SetActive(false);
 
         var cameraMng = cameraObject.AddComponent<CameraMng>();
         cameraMng.SetScene(min.Transform, max.Transform, hero.Transform);
