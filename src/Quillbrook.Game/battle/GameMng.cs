@@ -114,8 +114,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     /// <summary>The start button: the intro screen slides up while the camera zooms into play.</summary>
     public void IntroFinished()
     {
-        var y = (float)Screen.Height * 1080f / Screen.Width - 1190f;
-        _intro.TweenLocalMoveY(y, IntroSlideSeconds);
+        _intro.TweenLocalMoveY(IntroSlideY(Screen.Width, Screen.Height), IntroSlideSeconds);
         var camera = CameraMng.Instance;
         if (camera is null) AfterIntroSlide();
         else camera.StartGame(_afterSlide!);
