@@ -138,6 +138,9 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     public bool NeedPassDay(DateTime nowUtc)
     {
         var last = _play.GetLastAccess();
+        // A device clock set back before the last save crosses no boundary: turning it back must not hand
+        // out a fresh day.
+        if (nowUtc < last) return false;
         if (last.Date != nowUtc.Date) return true;
         var first = _play.GetFirstAccess();
         return last.TimeOfDay < first && nowUtc.TimeOfDay >= first;

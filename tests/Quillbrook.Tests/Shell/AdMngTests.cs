@@ -1,7 +1,9 @@
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Shell;
+using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Shell;
 
@@ -86,5 +88,50 @@ public sealed class AdMngTests : IDisposable
         Assert.False(Watch());
         _host.RunFor(2.1);
         Assert.True(Watch());
+    }
+}
+
+public sealed class SponsorBreakViewTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly TestTables _tables = new();
+
+    public SponsorBreakViewTests()
+    {
+        TableResources.RegisterAll();
+        GameObserver.Reset();
+    }
+
+    public void Dispose()
+    {
+        GameObserver.Reset();
+        _tables.Dispose();
+    }
+
+    [Fact]
+    public void TheOverlayCountsDownOffersAnUnpaidCloseThenTheClaimAndHidesWhenClosed()
+    {
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.AddComponent<Quillbrook.Engine.UI.Canvas>();
+        var ads = AdMng.Create(canvas.Transform);
+        var view = canvas.Transform.Find(SponsorBreakView.ViewName)!.GetComponent<SponsorBreakView>()!;
+        var rewards = 0;
+        Assert.True(_host.RunUntil(() => ads.IsAdLoaded, 5));
+
+        Assert.True(ads.WatchAd(AdType.Offline, () => rewards++));
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        Assert.Equal(("Your reward arrives in 5s", "Close (no reward)"), (view.CountdownText, view.CloseText));
+
+        _host.RunFor(2.5);
+        Assert.Equal("Your reward arrives in 3s", view.CountdownText);
+
+        _host.RunFor(2.6);
+        Assert.Equal(1, rewards);
+        Assert.Equal(("Thanks for waiting! Reward earned.", "Claim reward"), (view.CountdownText, view.CloseText));
+
+        var close = view.GameObject.Find("ButtonClose")!.GetComponent<Quillbrook.Engine.UI.Button>()!;
+        close.OnClick.Invoke();
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.Equal(1, rewards);
     }
 }
