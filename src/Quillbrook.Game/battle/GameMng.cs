@@ -9,6 +9,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
 using Input = Quillbrook.Engine.Input.Input;
@@ -34,15 +35,10 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public static Action MoveToLoginPage { get; set; } = static () =>
         SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex);
 
-    /// <summary>
-    /// Opens the offline-rewards dialog with the action to run when it closes (it closes at once when there is
-    /// nothing to collect). Null until the dialog is in the scene: play then starts at once.
-    /// </summary>
-    public static Action<Action>? OpenOfflineRewards { get; set; }
-
     public Camera uiCamera = null!;
     public Canvas? worldCanvas;
     private IdleFightMng _idleFight = null!;
+    private OfflineRewardsView? _offlineRewardsView;
     private GameObject? _quitView;
     private Image _fadeImg = null!;
     private Button _gameStartBtn = null!;
@@ -83,6 +79,10 @@ public sealed class GameMng : MonoSingleton<GameMng>
     }
 
     public void SetQuitView(GameObject? quitView) => _quitView = quitView;
+
+    public void SetOfflineRewardsView(OfflineRewardsView? view) => _offlineRewardsView = view;
+
+    public OfflineRewardsView? OfflineRewards => _offlineRewardsView is { IsAlive: true } ? _offlineRewardsView : null;
 
     protected override void Start()
     {
@@ -132,8 +132,8 @@ public sealed class GameMng : MonoSingleton<GameMng>
         if (_isFirst)
         {
             _isFirst = false;
-            // The first loop starts when the offline-rewards dialog closes.
-            if (OpenOfflineRewards is { } open) open(GameStart);
+            // The first loop starts when the offline-rewards dialog closes (at once when nothing is due).
+            if (OfflineRewards is { } offline) offline.Open(GameStart);
             else GameStart();
             if (Resources.Load<Prefab>(PetPath) is { } pet) pet.Instantiate();
             return;

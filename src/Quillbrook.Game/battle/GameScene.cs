@@ -9,6 +9,7 @@ using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 
@@ -48,8 +49,8 @@ public static class GameScene
     public static void InstallLinks()
     {
         SaveEconomyLinks.Install();
-        QuestRepository.Links = GameSceneLinks.Instance;
-        PetDataRepository.Links = GameSceneLinks.Instance;
+        SaveQuestLinks.Install();
+        SavePetLinks.Install();
         StageMonster.Current = BattleStageMonster.Instance;
         MonsterMetaRepository.IsBossStage = static () => PlayDataRepository.Instance.IsBossStage();
         MonsterMetaRepository.CurrentStage = static () => PlayDataRepository.Instance.GetStage();
@@ -116,6 +117,7 @@ public static class GameScene
         var effects = GameObject.CreateUI("UIEffectPool", canvasObject.Transform);
         effects.AddComponent<UIEffectPool>();
         var hud = GameSceneHud.Build(canvasObject.Transform);
+        var offlineRewards = OfflineRewardsView.Create(canvasObject.Transform).GetComponent<OfflineRewardsView>();
         BattleLayers.SetLayer(canvasObject.Transform, BattleLayers.UI);
 
         var (startButton, _) = BuildIntroScreens(uiCamera);
@@ -125,6 +127,7 @@ public static class GameScene
         idleFight.SetScene(idleFightObj, hero, monsters, null);
         var game = managers.AddComponent<GameMng>();
         game.SetScene(uiCamera, worldCanvas, idleFight, FindQuitView(hud.Root), fade, startButton);
+        game.SetOfflineRewardsView(offlineRewards);
     }
 
     private static void EnsurePersistentManagers()

@@ -149,4 +149,22 @@ public sealed class GameFlowTests
         Assert.Equal(scene.Play.GetSummonMeta().Resource, scene.Hero.Changer.CurrentName);
         Assert.True(scene.Game.IsGameStarted);
     }
+
+    [Fact]
+    public void TheFirstLoopWaitsForTheOfflineRewardsDialog()
+    {
+        using var scene = new BattleScene(save => save.Play.LastAccess = DateTime.UtcNow.AddHours(-2));
+        scene.Game.GameStartButton.OnClick.Invoke();
+        var view = scene.Game.OfflineRewards!;
+        Assert.True(scene.RunUntil(() => view.GameObject.ActiveSelf, 2), "The offline-rewards dialog never opened.");
+        Assert.True(view.Reward > 0);
+        scene.RunFor(3);
+        Assert.False(scene.Hero.IsRunning);
+
+        var gold = scene.Currency.GetGold();
+        view.GameObject.Find("ButtonGet")!.GetComponent<Quillbrook.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(gold + view.Reward, scene.Currency.GetGold());
+        Assert.True(scene.RunUntil(() => scene.Hero.IsRunning, 2));
+        Assert.Null(scene.Game.OfflineRewards);
+    }
 }
