@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Quillbrook.Bench.Data;
+using Quillbrook.Bench.Progression;
 
 namespace Quillbrook.Bench;
 
@@ -13,6 +14,11 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Verbs = new(StringComparer.Ordinal)
     {
         ["frame"] = FrameHarness.Run,
+        ["economy"] = rest =>
+        {
+            BenchmarkRunner.Run([typeof(EconomyBenchmarks), typeof(SummonBatchBenchmarks)], args: rest);
+            return 0;
+        },
         ["tables"] = rest =>
         {
             BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);

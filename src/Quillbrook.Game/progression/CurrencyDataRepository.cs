@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
@@ -240,7 +241,7 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
         for (var i = 0; i < ids.Length; i++) characters.AddCharacter(ids[i], 1);
         for (var n = ids.Length; n >= 2; n--)
         {
-            var j = Engine.Platform.GameRandom.Range(0, n);
+            var j = GameRandom.Range(0, n);
             (ids[n - 1], ids[j]) = (ids[j], ids[n - 1]);
         }
 

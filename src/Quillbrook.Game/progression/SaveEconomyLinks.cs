@@ -25,6 +25,8 @@ public sealed class SaveEconomyLinks : IEconomyLinks
     /// <summary>
     /// Wires the repositories to the save document: where they load from, the steps that copy them back
     /// before a save, the last-access stamp and their drop when the game scene unloads. Safe to call again.
+    /// The pet collection, the quests and the game observer (<see cref="EconomyObserverLinks"/>) are wired
+    /// on their own.
     /// </summary>
     public static void Install()
     {
