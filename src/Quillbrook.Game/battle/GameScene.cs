@@ -117,7 +117,9 @@ public static class GameScene
         var effects = GameObject.CreateUI("UIEffectPool", canvasObject.Transform);
         effects.AddComponent<UIEffectPool>();
         var hud = GameSceneHud.Build(canvasObject.Transform);
-        var offlineRewards = OfflineRewardsView.Create(canvasObject.Transform).GetComponent<OfflineRewardsView>();
+        // The interface may hold the offline-rewards dialog already; otherwise the scene has its own.
+        var offlineRewards = (hud.Root.FindDeep(OfflineRewardsView.ViewName)?.GameObject
+            ?? OfflineRewardsView.Create(canvasObject.Transform)).GetComponent<OfflineRewardsView>();
         BattleLayers.SetLayer(canvasObject.Transform, BattleLayers.UI);
 
         var (startButton, _) = BuildIntroScreens(uiCamera);
