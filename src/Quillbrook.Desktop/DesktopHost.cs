@@ -9,6 +9,8 @@ using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Shell;
+using Quillbrook.Game.Shell.UI;
 using Raylib_cs;
 
 namespace Quillbrook.Desktop;
@@ -66,7 +68,10 @@ public static class DesktopHost
         frame.Update();
         ApplicationHooks.Install();
 
+        renderer.AddPass(new InterfacePass());
         RegisterScenes(renderer);
+        GameSceneHud.ShowDeveloperPanel = options.Developer;
+        if (options.Autoplay) AutoplayDriver.Install();
         SceneManager.LoadSceneNow(FirstScene());
 
         var clock = Stopwatch.StartNew();

@@ -8,10 +8,24 @@ public sealed class PlayCommands : ICommandGroup
 {
     public void Register(RootCommand root, GlobalOptions options)
     {
-        root.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))));
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
+            Recursive = true,
+        };
+        var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel", Recursive = true };
+        root.Options.Add(autoplay);
+        root.Options.Add(dev);
+        DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
+        {
+            Autoplay = result.GetValue(autoplay),
+            Developer = result.GetValue(dev),
+        };
+
+        root.SetAction(result => DesktopHost.Run(Host(result)));
 
         var play = new Command("play", "Start the game in a window (the default).");
-        play.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))));
+        play.SetAction(result => DesktopHost.Run(Host(result)));
         root.Subcommands.Add(play);
 
         var after = new Option<double>("--after")
@@ -43,7 +57,7 @@ public sealed class PlayCommands : ICommandGroup
         shot.SetAction(result =>
         {
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;
-            return DesktopHost.Run(new DesktopHostOptions(options.Apply(result))
+            return DesktopHost.Run(Host(result) with
             {
                 ScreenshotAfter = result.GetValue(after),
                 ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),

@@ -1,0 +1,132 @@
+using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
+using Quillbrook.Game.Progression.UI;
+using Quillbrook.Game.Save;
+using Quillbrook.Game.Shell.UI;
+
+namespace Quillbrook.Game.Shell;
+
+/// <summary>
+/// Plays the game's opening moves the way a player would, for the simulator, screenshots and tests: the story
+/// counts as seen, the player signs in as a guest, presses the start button whenever the intro screen waits
+/// for it (also after a rebirth) and takes the offline reward. With <see cref="BuyStats"/> it also buys the
+/// cheapest stat level it can afford, whenever it can afford one.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    public const string ObjectName = "AutoplayDriver";
+
+    private GameMng? _game;
+    private bool _startPressed;
+    private OfflineRewardsView? _offline;
+    private StatListView? _statList;
+
+    /// <summary>Buy the cheapest affordable stat level whenever there is one.</summary>
+    public bool BuyStats { get; set; }
+
+    /// <summary>How many times the start button was pressed.</summary>
+    public int StartPresses { get; private set; }
+
+    /// <summary>How many offline dialogs were answered.</summary>
+    public int OfflineDialogsClosed { get; private set; }
+
+    /// <summary>How many stat levels were bought.</summary>
+    public int StatLevelsBought { get; private set; }
+
+    /// <summary>
+    /// Sets the preferences of a player who has seen the story and chose to play as a guest, and adds the
+    /// driver on an object that lives through scene loads. Call before the first scene loads.
+    /// </summary>
+    public static AutoplayDriver Install(bool buyStats = false)
+    {
+        Preferences.SetInt(StringMaker.IntroKey, 1);
+        Preferences.SetInt(SaveDataRepository.LoginKey, SaveDataRepository.GuestLogin);
+        var go = new GameObject(ObjectName);
+        GameObject.DontDestroyOnLoad(go);
+        var driver = go.AddComponent<AutoplayDriver>();
+        driver.BuyStats = buyStats;
+        return driver;
+    }
+
+    protected override void Update()
+    {
+        var game = GameMng.Instance;
+        if (game is null) return;
+        if (!ReferenceEquals(game, _game)) Attach(game);
+
+        PressStartWhenWaiting(game);
+        CloseOfflineDialog();
+        if (BuyStats) BuyCheapestStat();
+    }
+
+    private void Attach(GameMng game)
+    {
+        _game = game;
+        _startPressed = false;
+        _offline = null;
+        _statList = null;
+        // The interface lives under the scene's canvases, which are roots of their own.
+        foreach (var sceneRoot in game.GameObject.Scene?.Roots ?? [])
+        {
+            _offline ??= sceneRoot.GetComponentInChildren<OfflineRewardsView>(includeInactive: true);
+            _statList ??= sceneRoot.GetComponentInChildren<StatListView>(includeInactive: true);
+        }
+    }
+
+    private void PressStartWhenWaiting(GameMng game)
+    {
+        var button = game.GameStartButton;
+        var waiting = button.GameObject.ActiveInHierarchy && button.IsInteractable() && game.Intro.LocalPosition.Y == 0f;
+        if (!waiting)
+        {
+            _startPressed = false;
+            return;
+        }
+
+        // Once per showing of the intro screen: it stays up while it slides away.
+        if (_startPressed) return;
+        _startPressed = true;
+        StartPresses++;
+        button.OnClick.Invoke();
+    }
+
+    private void CloseOfflineDialog()
+    {
+        if (_offline is not { IsAlive: true } offline || !offline.GameObject.ActiveInHierarchy) return;
+        var get = offline.GameObject.Find("ButtonGet")?.GetComponent<Button>();
+        if (get is null) return;
+        OfflineDialogsClosed++;
+        get.OnClick.Invoke();
+    }
+
+    private void BuyCheapestStat()
+    {
+        if (_statList is null || !GameObserver.Instance.IsIdleFight()) return;
+        var stats = _statList.Stats;
+        StatView? cheapest = null;
+        long cheapestPrice = long.MaxValue;
+        var currency = CurrencyDataRepository.Instance;
+        var metas = Data.Repositories.StatMetaRepository.Instance;
+        var levels = StatDataRepository.Instance;
+        for (var i = 0; i < stats.Count; i++)
+        {
+            var stat = stats[i].Stat;
+            if (!currency.CanBuyStat(stat)) continue;
+            var price = metas.GetNeedCurrency(stat, levels.GetLevel(stat) + 1);
+            if (price >= cheapestPrice) continue;
+            cheapestPrice = price;
+            cheapest = stats[i];
+        }
+
+        if (cheapest is null) return;
+        // A tap on the entry's button, pressed and let go in the same frame.
+        var button = cheapest.LevelUpButton;
+        button.PointerDown();
+        button.PointerUp();
+        StatLevelsBought++;
+    }
+}

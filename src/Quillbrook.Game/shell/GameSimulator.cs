@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillbrook.Engine.Hosting;
+using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
+
+namespace Quillbrook.Game.Shell;
+
+/// <summary>
+/// The real game scene on the headless host, played by the autoplay driver as fast as the machine allows. The
+/// game saves as it does in play (at every loop end, and on quit when the run ends).
+/// </summary>
+public sealed class GameSimulator
+{
+    /// <summary>Simulated seconds between two progress lines.</summary>
+    public const double ReportSeconds = 600;
+
+    private readonly HeadlessHost _host;
+    private readonly Stopwatch _wall = new();
+    private double _firstBossSeconds = -1;
+    private long _kills;
+    private long _bossKills;
+    private EventHandler? _onKill;
+    private EventHandler? _onBossKill;
+
+    public GameSimulator(string dataDir, bool buyStats)
+    {
+        Directory.CreateDirectory(dataDir);
+        _host = new HeadlessHost(1080, 2340, dataDir);
+        GameScene.Register();
+        Driver = AutoplayDriver.Install(buyStats);
+        _host.LoadScene(GameScene.BuildIndex);
+        _host.Step();
+        // Both signals count a kill; the stage says whether it was the boss.
+        _onKill = (_, _) => CountKill();
+        _onBossKill = _onKill;
+        Listen();
+    }
+
+    public AutoplayDriver Driver { get; }
+    public HeadlessHost Host => _host;
+
+    /// <summary>Game seconds played so far.</summary>
+    public double GameSeconds => _host.Elapsed;
+
+    public double WallSeconds => _wall.Elapsed.TotalSeconds;
+
+    /// <summary>Monsters and bosses killed in this run.</summary>
+    public long Kills => _kills;
+
+    public long BossKills => _bossKills;
+
+    /// <summary>When the first boss fell, in game seconds; -1 while none has.</summary>
+    public double FirstBossSeconds => _firstBossSeconds;
+
+    /// <summary>
+    /// Plays until <paramref name="seconds"/> more game seconds have passed, calling <paramref name="report"/>
+    /// every <see cref="ReportSeconds"/> of game time.
+    /// </summary>
+    public void Run(double seconds, Action<GameSimulator>? report = null)
+    {
+        var end = _host.Elapsed + seconds - 1e-9;
+        var nextReport = Math.Floor(_host.Elapsed / ReportSeconds) * ReportSeconds + ReportSeconds;
+        _wall.Start();
+        while (_host.Elapsed < end)
+        {
+            _host.Step();
+            // A new game scene (after a restart) brings a new observer.
+            if (!ReferenceEquals(_listening, GameObserver.Instance)) Listen();
+            if (_host.Elapsed + 1e-9 < nextReport) continue;
+            nextReport += ReportSeconds;
+            _wall.Stop();
+            report?.Invoke(this);
+            _wall.Start();
+        }
+
+        _wall.Stop();
+    }
+
+    /// <summary>Ends the run the way the application ends: the quit notice saves the game.</summary>
+    public void Quit() => _host.Quit();
+
+    /// <summary>One line of where the run stands, "key=value" pairs.</summary>
+    public string Describe()
+    {
+        var play = PlayDataRepository.Instance;
+        var inv = CultureInfo.InvariantCulture;
+        var wall = WallSeconds;
+        var speed = wall > 0 ? GameSeconds / wall : 0;
+        return string.Create(inv,
+            $"game_seconds={GameSeconds:F0} wall_seconds={wall:F2} speed={speed:F0}x stage={play.GetShowStage()} level={play.GetLevel()} chapter={play.GetChapter()} kills={_kills} gold={CurrencyDataRepository.Instance.GetGold()}");
+    }
+
+    private GameObserver? _listening;
+
+    private void CountKill()
+    {
+        _kills++;
+        if (!PlayDataRepository.Instance.IsBossStage()) return;
+        _bossKills++;
+        if (_firstBossSeconds < 0) _firstBossSeconds = _host.Elapsed;
+    }
+
+    private void Listen()
+    {
+        var observer = GameObserver.Instance;
+        observer.ConnectEvent(ObserverType.KillMonsters, _onKill!);
+        observer.ConnectEvent(ObserverType.KillBosses, _onBossKill!);
+        _listening = observer;
+    }
+
+    /// <summary>The text of the "sim" verb: progress lines, then the summary line.</summary>
+    public static int RunVerb(string dataDir, double hours, bool buyStats, TextWriter output)
+    {
+        var oldSink = Log.Sink;
+        // The simulator prints its own lines; the game's info chatter would drown them.
+        Log.Sink = (level, message) =>
+        {
+            if (level != LogLevel.Info) oldSink(level, message);
+        };
+        try
+        {
+            var sim = new GameSimulator(dataDir, buyStats);
+            sim.Run(hours * 3600, s => output.WriteLine("sim: " + s.Describe() + Extra(s)));
+            sim.Quit();
+            output.WriteLine("sim: " + sim.Describe());
+            return 0;
+        }
+        finally
+        {
+            Log.Sink = oldSink;
+        }
+    }
+
+    private static string Extra(GameSimulator s) => string.Create(CultureInfo.InvariantCulture,
+        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought}");
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Tweening;
+using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
+
+namespace Quillbrook.Game.Shell.UI;
+
+/// <summary>One gain pop-up: the currency's icon and "Gold 1,234", a short swell, then a fade; hidden when done.</summary>
+public sealed class AlarmView : Component
+{
+    public const string ViewName = "AlarmView";
+    public const float GrowSeconds = 0.2f;
+    public const float ShrinkSeconds = 0.5f;
+    public const float FadeSeconds = 1f;
+
+    private static readonly Vector3 _largeScale = new(1.3f, 1.3f, 1f);
+    private static readonly Vector3 _normalScale = new(1f, 1f, 1f);
+
+    private CanvasGroup? _group;
+    private Image? _typeImg;
+    private Text? _contentText;
+    private Action? _shrink;
+    private Action? _fade;
+    private Action? _hide;
+
+    public string Content => _contentText?.Value ?? string.Empty;
+
+    /// <summary>Free for the next gain once its fade has finished.</summary>
+    public bool IsShowing => GameObject.ActiveSelf;
+
+    protected override void Awake() => Bind();
+
+    public void Set(AlarmType type, long cost)
+    {
+        Bind();
+        Transform.SetAsLastSibling();
+        _typeImg!.Sprite = SpritePool.GetCurrency((int)type);
+        _contentText!.Value = TypeName(type) + " " + cost.ToString("N0", CultureInfo.CurrentCulture);
+
+        Tweens.KillAll(Transform);
+        Tweens.KillAll(_group!);
+        Transform.LocalScale = _normalScale;
+        _group!.Alpha = 1f;
+        GameObject.SetActive(true);
+        Transform.TweenScale(_largeScale, GrowSeconds).OnComplete(_shrink);
+    }
+
+    /// <summary>The pop-up's element tree: a fade group on a dark pill with "ImageType" and "TextContent".</summary>
+    public static GameObject Create(Transform? parent)
+    {
+        var root = GameObject.CreateUI(ViewName, parent);
+        root.RectTransform!.SizeDelta = new Vector2(330f, 60f);
+        ViewTree.Skin(root, "Toast").RaycastTarget = false;
+        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        ViewTree.Icon(root.Transform, "ImageType", new Vector2(-130f, 0f), new Vector2(44f, 44f)).RaycastTarget = false;
+        ViewTree.Label(root.Transform, "TextContent", new Vector2(26f, 0f), new Vector2(270f, 50f), 30f,
+            TextAnchor.MiddleLeft);
+        root.SetActive(false);
+        root.AddComponent<AlarmView>();
+        return root;
+    }
+
+    private static string TypeName(AlarmType type) => type switch
+    {
+        AlarmType.Gold => nameof(AlarmType.Gold),
+        AlarmType.Crystal => nameof(AlarmType.Crystal),
+        AlarmType.Pixel => nameof(AlarmType.Pixel),
+        _ => type.ToString(),
+    };
+
+    private void Bind()
+    {
+        if (_group is not null) return;
+        _group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        _typeImg = ViewTree.Require<Image>(this, "ImageType");
+        _contentText = ViewTree.Require<Text>(this, "TextContent");
+        _shrink = () => Transform.TweenScale(_normalScale, ShrinkSeconds).SetEase(Ease.OutQuart).OnComplete(_fade);
+        _fade = () => _group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(_hide);
+        _hide = () => GameObject.SetActive(false);
+    }
+}
