@@ -57,9 +57,14 @@ public sealed class BackgroundMng : MonoSingleton<BackgroundMng>
     /// <summary>Hides the shown background and shows the current chapter's, creating it the first time.</summary>
     public void SetBackground()
     {
-        if (_curActivateIdx != -1) Show(_curActivateIdx, false);
         var chapter = ChapterMetaRepository.Instance.Get(PlayDataRepository.Instance.GetChapter());
-        var name = chapter?.Resource ?? FallbackBackground;
+        Show(chapter?.Resource ?? FallbackBackground);
+    }
+
+    /// <summary>Shows the background of this name, creating it the first time.</summary>
+    internal void Show(string name)
+    {
+        if (_curActivateIdx != -1) Show(_curActivateIdx, false);
         if (_siblingIndexOfBackground.TryGetValue(name, out var index))
         {
             _curActivateIdx = index;

@@ -4,6 +4,7 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Game.Core;
+using Time = Quillbrook.Engine.Timing.Time;
 
 namespace Quillbrook.Game.Battle;
 
@@ -35,6 +36,8 @@ public sealed class CameraMng : MonoSingleton<CameraMng>
     private float _playCamPosY;
     private readonly float _introOrthSize = 4f;
     private float _introCamPosY = 4f;
+    private CameraShake _shake;
+    private Action? _afterShake;
 
     public float MinX => _minX;
     public float MaxX => _maxX;
@@ -44,6 +47,7 @@ public sealed class CameraMng : MonoSingleton<CameraMng>
     public float IntroCamPosY => _introCamPosY;
     public float Randomness => _randomness;
     public Camera Camera => _cam;
+    public bool IsShaking => _shake.IsRunning;
 
     /// <summary>Scene references: the world's left and right ends and what to follow.</summary>
     public void SetScene(Transform min, Transform max, Transform? follow)
@@ -103,16 +107,37 @@ public sealed class CameraMng : MonoSingleton<CameraMng>
     /// <summary>A strong shake, then back to the intro framing in 0.3 s, then the continuation.</summary>
     public void GoToIntro(Action continuation)
     {
-        Transform.TweenShakePosition(1f, 1f, 20).OnComplete(() =>
+        _shake.Start(1f, 1f, 20);
+        _afterShake = () =>
         {
             Tween.To(() => _cam.OrthographicSize, s => _cam.OrthographicSize = s, _introOrthSize, GoToIntroSeconds)
                 .SetTarget(this).OnUpdate(SetCameraSetting).OnComplete(continuation);
             Tween.To(() => _cameraPosition.Y, SetCameraY, _introCamPosY, GoToIntroSeconds).SetTarget(this);
-        });
+        };
     }
 
-    /// <summary>The small shake of a hero hit.</summary>
-    public void Shake() => Transform.TweenShakePosition(_time, _power, _vibrato);
+    /// <summary>The small shake of a hero hit (it does not cut short the rebirth's strong shake).</summary>
+    public void Shake()
+    {
+        if (_afterShake is not null) return;
+        _shake.Start(_time, _power, _vibrato);
+    }
+
+    // Shakes are stepped here, after the follow and the framing tweens, around the camera's rest position.
+    protected override void LateUpdate()
+    {
+        if (!_shake.IsRunning)
+        {
+            if (_afterShake is null) return;
+            var after = _afterShake;
+            _afterShake = null;
+            Transform.Position = _cameraPosition;
+            after();
+            return;
+        }
+        var offset = _shake.Step(Time.DeltaTime);
+        Transform.Position = new Vector3(_cameraPosition.X + offset.X, _cameraPosition.Y + offset.Y, _cameraPosition.Z);
+    }
 
     private void SetCameraY(float y)
     {

@@ -9,6 +9,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
 using Input = Quillbrook.Engine.Input.Input;
@@ -35,14 +36,15 @@ public sealed class GameMng : MonoSingleton<GameMng>
         SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex);
 
     /// <summary>
-    /// Opens the offline-rewards dialog with the action to run when it closes (it closes at once when there is
-    /// nothing to collect). Null until the dialog is in the scene: play then starts at once.
+    /// Opens the offline-rewards dialog with the action to run when it closes, for an interface that keeps the
+    /// dialog itself; the scene's own dialog (<see cref="SetOfflineRewardsView"/>) comes first.
     /// </summary>
     public static Action<Action>? OpenOfflineRewards { get; set; }
 
     public Camera uiCamera = null!;
     public Canvas? worldCanvas;
     private IdleFightMng _idleFight = null!;
+    private OfflineRewardsView? _offlineRewardsView;
     private GameObject? _quitView;
     private Image _fadeImg = null!;
     private Button _gameStartBtn = null!;
@@ -84,6 +86,10 @@ public sealed class GameMng : MonoSingleton<GameMng>
 
     public void SetQuitView(GameObject? quitView) => _quitView = quitView;
 
+    public void SetOfflineRewardsView(OfflineRewardsView? view) => _offlineRewardsView = view;
+
+    public OfflineRewardsView? OfflineRewards => _offlineRewardsView is { IsAlive: true } ? _offlineRewardsView : null;
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
@@ -114,8 +120,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     /// <summary>The start button: the intro screen slides up while the camera zooms into play.</summary>
     public void IntroFinished()
     {
-        var y = (float)Screen.Height * 1080f / Screen.Width - 1190f;
-        _intro.TweenLocalMoveY(y, IntroSlideSeconds);
+        _intro.TweenLocalMoveY(IntroSlideY(Screen.Width, Screen.Height), IntroSlideSeconds);
         var camera = CameraMng.Instance;
         if (camera is null) AfterIntroSlide();
         else camera.StartGame(_afterSlide!);
@@ -133,8 +138,9 @@ public sealed class GameMng : MonoSingleton<GameMng>
         if (_isFirst)
         {
             _isFirst = false;
-            // The first loop starts when the offline-rewards dialog closes.
-            if (OpenOfflineRewards is { } open) open(GameStart);
+            // The first loop starts when the offline-rewards dialog closes (at once when nothing is due).
+            if (OfflineRewards is { } offline) offline.Open(GameStart);
+            else if (OpenOfflineRewards is { } open) open(GameStart);
             else GameStart();
             if (Resources.Load<Prefab>(PetPath) is { } pet) pet.Instantiate();
             return;

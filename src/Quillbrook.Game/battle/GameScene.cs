@@ -9,6 +9,7 @@ using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 
@@ -48,8 +49,8 @@ public static class GameScene
     public static void InstallLinks()
     {
         SaveEconomyLinks.Install();
-        QuestRepository.Links = GameSceneLinks.Instance;
-        PetDataRepository.Links = GameSceneLinks.Instance;
+        SaveQuestLinks.Install();
+        SavePetLinks.Install();
         StageMonster.Current = BattleStageMonster.Instance;
         MonsterMetaRepository.IsBossStage = static () => PlayDataRepository.Instance.IsBossStage();
         MonsterMetaRepository.CurrentStage = static () => PlayDataRepository.Instance.GetStage();
@@ -82,12 +83,12 @@ public static class GameScene
 
         new GameObject("DamagePool", world.Transform).AddComponent<DamagePool>();
 
+        // The hero stands beside the idle fight's monsters, not under them: the challenge and the rebirth show
+        // use it while the idle fight is hidden.
+        var hero = BattleWorldBuilder.BuildHero(world.Transform);
         var idleFightObj = new GameObject("IdleFight", world.Transform);
-        var hero = BattleWorldBuilder.BuildHero(idleFightObj.Transform);
         var monsters = new Monster[IdleFightMng.SlotCount];
         for (var i = 0; i < monsters.Length; i++) monsters[i] = BattleWorldBuilder.BuildMonster(idleFightObj.Transform, i);
-        // The idle fight shows once play starts; the intro screen shows the world without fighters.
-        idleFightObj.SetActive(false);
 
         var cameraMng = cameraObject.AddComponent<CameraMng>();
         cameraMng.SetScene(min.Transform, max.Transform, hero.Transform);
@@ -116,6 +117,9 @@ public static class GameScene
         var effects = GameObject.CreateUI("UIEffectPool", canvasObject.Transform);
         effects.AddComponent<UIEffectPool>();
         var hud = GameSceneHud.Build(canvasObject.Transform);
+        // The interface may hold the offline-rewards dialog already; otherwise the scene has its own.
+        var offlineRewards = (hud.Root.FindDeep(OfflineRewardsView.ViewName)?.GameObject
+            ?? OfflineRewardsView.Create(canvasObject.Transform)).GetComponent<OfflineRewardsView>();
         BattleLayers.SetLayer(canvasObject.Transform, BattleLayers.UI);
 
         var (startButton, _) = BuildIntroScreens(uiCamera);
@@ -125,6 +129,7 @@ public static class GameScene
         idleFight.SetScene(idleFightObj, hero, monsters, null);
         var game = managers.AddComponent<GameMng>();
         game.SetScene(uiCamera, worldCanvas, idleFight, FindQuitView(hud.Root), fade, startButton);
+        game.SetOfflineRewardsView(offlineRewards);
     }
 
     private static void EnsurePersistentManagers()

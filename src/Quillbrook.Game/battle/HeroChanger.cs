@@ -53,8 +53,10 @@ public sealed class HeroChanger : Component
     public void Change(string name)
     {
         var look = CharacterResourcePool.Get(name);
-        var wasRunning = _animator.GetBool("IsRunning");
-        var wasAttacking = _animator.GetBool("IsAttacking");
+        // The first look has nothing to carry over.
+        var hasLook = _animator.Controller is not null;
+        var wasRunning = hasLook && _animator.GetBool("IsRunning");
+        var wasAttacking = hasLook && _animator.GetBool("IsAttacking");
         _animator.Controller = look.Controller;
         _animator.Rebind();
         _currentName = name;

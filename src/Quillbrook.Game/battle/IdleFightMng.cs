@@ -51,6 +51,7 @@ public sealed class IdleFightMng : Component
         _onStageChanged = OnStageChanged;
         PlayDataRepository.Instance.ConnectChapter(_onStageChanged);
         PlayDataRepository.Instance.ConnectLevel(_onStageChanged);
+        SelectMonsterValues();
     }
 
     protected override void OnDestroy()

@@ -4,7 +4,7 @@ using Quillbrook.Engine.Physics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
-using Quillbrook.Engine.Tweening;
+using Time = Quillbrook.Engine.Timing.Time;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
@@ -42,7 +42,7 @@ public sealed class Monster : Component
     private double _curHp;
     private bool _isDied;
     private bool _canAttack = true;
-    private Action? _onFadedOut;
+    private float _fadeLeft;
 
     public double CurHp => _curHp;
     public double MaxHp => _maxHp;
@@ -72,7 +72,6 @@ public sealed class Monster : Component
         _effectHeight[1] = leftTop.Position.Y;
         _effectWidth[0] = leftTop.Position.X;
         _effectWidth[1] = rightBottom.Position.X;
-        _onFadedOut = OnFadedOut;
     }
 
     private InvalidOperationException Missing(string part) => new($"The monster '{Name}' has no {part}.");
@@ -86,7 +85,7 @@ public sealed class Monster : Component
             ?? throw new InvalidOperationException($"No character row with id {characterId}.");
         _isFinishTrigger = isFinishTrigger;
         var look = CharacterResourcePool.Get(_character.Resource);
-        Tweens.KillAll(_monsterSprite);
+        _fadeLeft = 0f;
         _animator.Controller = look.Controller;
         _animator.Rebind();
         _maxHp = _curHp = MonsterMetaRepository.Instance.GetHP();
@@ -186,10 +185,19 @@ public sealed class Monster : Component
         _isDied = true;
         _animator.SetTrigger("Die");
         _collider.Enabled = false;
-        _monsterSprite.TweenFade(0f, FadeSeconds).OnComplete(_onFadedOut);
+        // Faded here rather than by a tween: a kill costs no allocation.
+        _fadeLeft = FadeSeconds;
         if (_isFinishTrigger) GameMng.Instance?.StopAttacking();
         RewardCheck();
         GameObserver.Instance.SomeoneDied(true);
+    }
+
+    protected override void Update()
+    {
+        if (_fadeLeft <= 0f) return;
+        _fadeLeft -= Time.DeltaTime;
+        _monsterSprite.Alpha = Math.Max(0f, _fadeLeft / FadeSeconds);
+        if (_fadeLeft <= 0f) OnFadedOut();
     }
 
     private void OnFadedOut()

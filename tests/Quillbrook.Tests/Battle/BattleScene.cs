@@ -59,6 +59,13 @@ internal sealed class BattleScene : IDisposable
         Assert.True(Host.RunUntil(() => Hero.IsRunning, 5), "The hero never started running after the start button.");
     }
 
+    /// <summary>Presses the start button on a boss stage; the hero runs once the banner has played.</summary>
+    public void PressStartWhenBoss()
+    {
+        Game.GameStartButton.OnClick.Invoke();
+        Assert.True(Host.RunUntil(() => Hero.IsRunning, AppearEffectView.AnimationSeconds + 3), "The hero never started after the boss banner.");
+    }
+
     public bool RunUntil(Func<bool> condition, double maxSeconds) => Host.RunUntil(condition, maxSeconds);
 
     public void RunFor(double seconds) => Host.RunFor(seconds);
