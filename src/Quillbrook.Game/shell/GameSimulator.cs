@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
@@ -25,14 +27,16 @@ public sealed class GameSimulator
     private EventHandler? _onKill;
     private EventHandler? _onBossKill;
 
-    public GameSimulator(string dataDir, bool buyStats)
+    public GameSimulator(string dataDir, bool buyStats, float frameSeconds = HeadlessHost.FrameTime)
     {
+        FrameSeconds = frameSeconds;
         Directory.CreateDirectory(dataDir);
         _host = new HeadlessHost(1080, 2340, dataDir);
         GameScene.Register();
         Driver = AutoplayDriver.Install(buyStats);
         _host.LoadScene(GameScene.BuildIndex);
         _host.Step();
+        LetRaysThrough();
         // Both signals count a kill; the stage says whether it was the boss.
         _onKill = (_, _) => CountKill();
         _onBossKill = _onKill;
@@ -40,6 +44,9 @@ public sealed class GameSimulator
     }
 
     public AutoplayDriver Driver { get; }
+
+    /// <summary>Game time of one simulated frame; the fixed physics step stays 0.02 s whatever it is.</summary>
+    public float FrameSeconds { get; }
     public HeadlessHost Host => _host;
 
     /// <summary>Game seconds played so far.</summary>
@@ -66,9 +73,13 @@ public sealed class GameSimulator
         _wall.Start();
         while (_host.Elapsed < end)
         {
-            _host.Step();
-            // A new game scene (after a restart) brings a new observer.
-            if (!ReferenceEquals(_listening, GameObserver.Instance)) Listen();
+            _host.Step(FrameSeconds);
+            // A new game scene (after a restart) brings a new observer and new canvases.
+            if (!ReferenceEquals(_listening, GameObserver.Instance))
+            {
+                Listen();
+                LetRaysThrough();
+            }
             if (_host.Elapsed + 1e-9 < nextReport) continue;
             nextReport += ReportSeconds;
             _wall.Stop();
@@ -95,6 +106,19 @@ public sealed class GameSimulator
 
     private GameObserver? _listening;
 
+    /// <summary>
+    /// There is no pointer here, and the driver presses its buttons directly, so the interface need not be
+    /// hit-tested every frame: an alpha group on each canvas lets the event system's rays through.
+    /// </summary>
+    private static void LetRaysThrough()
+    {
+        foreach (var root in SceneManager.ActiveScene.Roots)
+        {
+            if (root.GetComponent<Canvas>() is null || root.GetComponent<CanvasGroup>() is not null) continue;
+            root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        }
+    }
+
     private void CountKill()
     {
         _kills++;
@@ -112,7 +136,7 @@ public sealed class GameSimulator
     }
 
     /// <summary>The text of the "sim" verb: progress lines, then the summary line.</summary>
-    public static int RunVerb(string dataDir, double hours, bool buyStats, TextWriter output)
+    public static int RunVerb(string dataDir, double hours, bool buyStats, TextWriter output, float frameSeconds = HeadlessHost.FrameTime)
     {
         var oldSink = Log.Sink;
         // The simulator prints its own lines; the game's info chatter would drown them.
@@ -122,7 +146,7 @@ public sealed class GameSimulator
         };
         try
         {
-            var sim = new GameSimulator(dataDir, buyStats);
+            var sim = new GameSimulator(dataDir, buyStats, frameSeconds);
             sim.Run(hours * 3600, s => output.WriteLine("sim: " + s.Describe() + Extra(s)));
             sim.Quit();
             output.WriteLine("sim: " + sim.Describe());
@@ -135,5 +159,5 @@ public sealed class GameSimulator
     }
 
     private static string Extra(GameSimulator s) => string.Create(CultureInfo.InvariantCulture,
-        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought}");
+        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought} guide_rewards={s.Driver.GuideRewardsTaken} crystal={CurrencyDataRepository.Instance.GetCrystal()}");
 }

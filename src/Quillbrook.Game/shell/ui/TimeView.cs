@@ -41,7 +41,7 @@ public sealed class TimeView : Component
     {
         var root = ViewTree.Node(parent, ViewName, position, new Vector2(240f, 64f));
         var bg = ViewTree.Node(root.Transform, "ImageBg", Vector2.Zero, new Vector2(240f, 64f));
-        ViewTree.Skin(bg, "Toast");
+        ViewTree.Skin(bg, "Toast").RaycastTarget = false;
         ViewTree.Label(bg.Transform, "TextTime", Vector2.Zero, new Vector2(220f, 56f), 34f);
         root.AddComponent<TimeView>();
         return root;
