@@ -27,6 +27,8 @@ public sealed class AutoplayDriver : Component
     private OfflineRewardsView? _offline;
     private StatListView? _statList;
     private GuideMissionView? _guide;
+    private long _checkedGold = -1;
+    private long _checkedCrystal = -1;
 
     /// <summary>Buy the cheapest affordable stat level whenever there is one.</summary>
     public bool BuyStats { get; set; }
@@ -125,10 +127,16 @@ public sealed class AutoplayDriver : Component
     private void BuyCheapestStat()
     {
         if (_statList is null || !GameObserver.Instance.IsIdleFight()) return;
+        var currency = CurrencyDataRepository.Instance;
+        // Prices only fall when a level is bought, so with the same balances nothing new became affordable.
+        var gold = currency.GetGold();
+        var crystal = currency.GetCrystal();
+        if (gold == _checkedGold && crystal == _checkedCrystal) return;
+        _checkedGold = gold;
+        _checkedCrystal = crystal;
         var stats = _statList.Stats;
         StatView? cheapest = null;
         long cheapestPrice = long.MaxValue;
-        var currency = CurrencyDataRepository.Instance;
         var metas = Data.Repositories.StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
         for (var i = 0; i < stats.Count; i++)
@@ -147,5 +155,7 @@ public sealed class AutoplayDriver : Component
         button.PointerDown();
         button.PointerUp();
         StatLevelsBought++;
+        // Look again next frame: what is left may buy another level.
+        _checkedGold = -1;
     }
 }

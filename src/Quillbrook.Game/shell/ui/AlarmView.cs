@@ -27,6 +27,9 @@ public sealed class AlarmView : Component
 
     public string Content => _contentText?.Value ?? string.Empty;
 
+    /// <summary>Runs when the pop-up has faded out and hidden itself.</summary>
+    public Action? Hidden { get; set; }
+
     /// <summary>Free for the next gain once its fade has finished.</summary>
     public bool IsShowing => GameObject.ActiveSelf;
 
@@ -78,6 +81,10 @@ public sealed class AlarmView : Component
         _contentText = ViewTree.Require<Text>(this, "TextContent");
         _shrink = () => Transform.TweenScale(_normalScale, ShrinkSeconds).SetEase(Ease.OutQuart).OnComplete(_fade);
         _fade = () => _group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(_hide);
-        _hide = () => GameObject.SetActive(false);
+        _hide = () =>
+        {
+            GameObject.SetActive(false);
+            Hidden?.Invoke();
+        };
     }
 }
