@@ -40,7 +40,7 @@ public sealed class AlarmView : Component
         Bind();
         Transform.SetAsLastSibling();
         _typeImg!.Sprite = SpritePool.GetCurrency((int)type);
-        _contentText!.Value = TypeName(type) + " " + cost.ToString("N0", CultureInfo.CurrentCulture);
+        _contentText!.Value = FormatContent(type, cost);
 
         Tweens.KillAll(Transform);
         Tweens.KillAll(_group!);
@@ -63,6 +63,18 @@ public sealed class AlarmView : Component
         root.SetActive(false);
         root.AddComponent<AlarmView>();
         return root;
+    }
+
+    // "Gold 1,234" in one string: a pop-up shows for every kill.
+    private static string FormatContent(AlarmType type, long cost)
+    {
+        Span<char> buffer = stackalloc char[64];
+        var name = TypeName(type);
+        name.CopyTo(buffer);
+        var n = name.Length;
+        buffer[n++] = ' ';
+        cost.TryFormat(buffer[n..], out var written, "N0", CultureInfo.CurrentCulture);
+        return new string(buffer[..(n + written)]);
     }
 
     private static string TypeName(AlarmType type) => type switch

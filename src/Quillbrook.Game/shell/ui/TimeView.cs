@@ -51,10 +51,27 @@ public sealed class TimeView : Component
     public static string GetTimeText(long seconds)
     {
         var h = seconds / 3600;
-        var m = seconds % 3600 / 60;
-        var r = seconds % 60;
-        var ms = m.ToString("00", CultureInfo.InvariantCulture) + ":" + r.ToString("00", CultureInfo.InvariantCulture);
-        return seconds >= 3600 ? h.ToString("00", CultureInfo.InvariantCulture) + ":" + ms : ms;
+        var m = (int)(seconds % 3600 / 60);
+        var r = (int)(seconds % 60);
+        // One string a second and nothing else: the clock ticks all through play.
+        Span<char> buffer = stackalloc char[32];
+        var n = 0;
+        if (seconds >= 3600)
+        {
+            h.TryFormat(buffer, out n, "00", CultureInfo.InvariantCulture);
+            buffer[n++] = ':';
+        }
+
+        TwoDigits(buffer, ref n, m);
+        buffer[n++] = ':';
+        TwoDigits(buffer, ref n, r);
+        return new string(buffer[..n]);
+    }
+
+    private static void TwoDigits(Span<char> buffer, ref int n, int value)
+    {
+        buffer[n++] = (char)('0' + value / 10);
+        buffer[n++] = (char)('0' + value % 10);
     }
 
     private void SetTime() => _timeText!.Value = GetTimeText(PlayDataRepository.Instance.GetPlaySeconds());
