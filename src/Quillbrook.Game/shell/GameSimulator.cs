@@ -22,6 +22,7 @@ public sealed class GameSimulator
     private readonly HeadlessHost _host;
     private readonly Stopwatch _wall = new();
     private double _firstBossSeconds = -1;
+    private double _rebirthOfferedSeconds = -1;
     private long _kills;
     private long _bossKills;
     private EventHandler? _onKill;
@@ -58,6 +59,9 @@ public sealed class GameSimulator
     public long Kills => _kills;
 
     public long BossKills => _bossKills;
+
+    /// <summary>When the stage first reached the one that offers a rebirth, in game seconds; -1 while it has not.</summary>
+    public double RebirthOfferedSeconds => _rebirthOfferedSeconds;
 
     /// <summary>When the first boss fell, in game seconds; -1 while none has.</summary>
     public double FirstBossSeconds => _firstBossSeconds;
@@ -122,6 +126,9 @@ public sealed class GameSimulator
     private void CountKill()
     {
         _kills++;
+        if (_rebirthOfferedSeconds < 0
+            && PlayDataRepository.Instance.GetStage() >= Data.Repositories.BaseDataMetaRepository.Instance.GetNeedStageToRebirth())
+            _rebirthOfferedSeconds = _host.Elapsed;
         if (!PlayDataRepository.Instance.IsBossStage()) return;
         _bossKills++;
         if (_firstBossSeconds < 0) _firstBossSeconds = _host.Elapsed;
@@ -159,5 +166,5 @@ public sealed class GameSimulator
     }
 
     private static string Extra(GameSimulator s) => string.Create(CultureInfo.InvariantCulture,
-        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought} guide_rewards={s.Driver.GuideRewardsTaken} crystal={CurrencyDataRepository.Instance.GetCrystal()}");
+        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} rebirth_offered_seconds={s.RebirthOfferedSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought} guide_rewards={s.Driver.GuideRewardsTaken} crystal={CurrencyDataRepository.Instance.GetCrystal()}");
 }
