@@ -80,6 +80,8 @@ internal sealed class BattleScene : IDisposable
     public void Dispose()
     {
         DropRepositories();
+        // The scene wires the observer to the live repositories; tests with fixture tables build their own.
+        GameObserver.Links = DetachedObserverLinks.Instance;
         Application.PersistentDataPath = _oldPath;
         try
         {
