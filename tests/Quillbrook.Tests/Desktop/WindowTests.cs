@@ -111,7 +111,24 @@ public sealed class WindowTests : IDisposable
     {
         var (code, output) = RunDesktop("--help");
         Assert.Equal(0, code);
-        foreach (var word in new[] { "screenshot", "play", "--data-dir", "--lang" }) Assert.Contains(word, output);
+        foreach (var word in new[] { "screenshot", "play", "art-sheet", "--data-dir", "--lang" }) Assert.Contains(word, output);
+    }
+
+    [Fact]
+    public void TheArtSheetVerbWritesAPictureOfEverythingAndRefusesOtherFormats()
+    {
+        var png = Path.Combine(_dir, "sheets", "all.png");
+        var (code, output) = RunDesktop("art-sheet", "--out", png);
+        Assert.True(code == 0, $"art-sheet exited {code}:\n{output}");
+
+        var image = PngImage.Read(png);
+        Assert.Equal(2160, image.Width);
+        Assert.True(image.Height > image.Width, "the sheet is a tall page of sections");
+        Assert.True(image.Rgba.Chunk(4).Select(p => (p[0], p[1], p[2])).Distinct().Count() > 200, "the sheet has the colours of the art");
+
+        var (refused, message) = RunDesktop("art-sheet", "--out", Path.Combine(_dir, "all.jpg"));
+        Assert.NotEqual(0, refused);
+        Assert.Contains("--out must name a .png file", message);
     }
 
     private static int CountGold(PngImage image, double top, double bottom)
