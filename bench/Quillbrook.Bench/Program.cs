@@ -14,6 +14,7 @@ public static class Program
     {
         ["frame"] = FrameHarness.Run,
         ["art"] = ArtHarness.Run,
+        ["tables-start"] = TableStartHarness.Run,
         ["tables"] = rest =>
         {
             BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);
