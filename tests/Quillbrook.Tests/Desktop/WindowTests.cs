@@ -106,6 +106,22 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "x.png")));
     }
 
+    [WindowFact]
+    public void ACorruptPreferencesFileDoesNotStopTheGameAndIsKeptAside()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"Bgm\": 1,");
+        var png = Path.Combine(_dir, "corrupt.png");
+
+        var (code, output) = RunDesktop("screenshot", "--after", "0.5", "--out", png);
+
+        Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
+        Assert.True(File.Exists(png));
+        var aside = Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+        Assert.Equal("{\"Bgm\": 1,", File.ReadAllText(aside));
+    }
+
     [Fact]
     public void HelpListsTheVerbsAndTheCommonOptions()
     {
