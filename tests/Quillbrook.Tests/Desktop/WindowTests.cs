@@ -35,6 +35,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
         Assert.DoesNotContain("font was not found", output); // the pixel font shipped beside the program
         Assert.DoesNotContain("lacks", output); // and it draws every character of the game's texts
+        // Without a sound card the game says so in one line; the sound library's own complaints stay quiet.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.True(output.Split("runs silent").Length <= 2, output);
 
         var image = PngImage.Read(png);
         Assert.Equal(450, image.Width);
