@@ -48,14 +48,15 @@ public static class IntroGenerator
         return new IntroLook("IntroInsert", controller, new Dictionary<string, AnimationClip> { ["Wait"] = wait, ["RedLine"] = line });
     }
 
-    public static IntroLook World()
+    /// <summary>The world intro over the dark throne's background, with the prototype hero's rest frame.</summary>
+    public static IntroLook World(BackgroundLook background, CharacterLook hero)
     {
-        // The background and the hero are independent of each other; the frames are too (each is a pure
-        // function of its tick and its settings), so they are painted side by side.
-        BackgroundLook background = null!;
-        CharacterLook hero = null!;
-        Parallel.Invoke(() => background = BackgroundGenerator.Generate("DarkThrone"), () => hero = CharacterGenerator.Generate("PrototypeHero"));
+        // The frames are independent (each is a pure function of its tick and its settings), so they are
+        // painted side by side.
         var knight = CharacterDesigner.Design("DarkKnight");
+        // The knight keeps one pose and only fades and glows: paint it once, facing the hero.
+        var knightPose = Pose.Rest with { FrontArm = 35f, Weapon = 135f };
+        var knightImage = CharacterPainter.Paint(knight, knightPose).FlippedX();
         var bgImage = Compose(background);
         var heroImage = FrameAtlas.Extract(hero.Sprite);
         var rng = SeededRandom.FromName("intro", "rain");
@@ -69,8 +70,10 @@ public static class IntroGenerator
             if (heroGlow <= 0f) img.Draw(heroImage, 36, Height - 34 - heroImage.Height + 2);
             if (knightAlpha > 0f)
             {
-                var pose = Pose.Rest with { FrontArm = 35f, Weapon = 135f, Glow = knightAlpha * 0.8f, Alpha = knightAlpha };
-                var k = CharacterPainter.Paint(knight, pose).FlippedX();
+                // As the painter would finish a pose with this glow and alpha (the rim is the same either way round).
+                var k = knightImage.Clone();
+                k.Glow(knight.Glow.WithAlpha((byte)(255 * Math.Clamp(knightAlpha * 0.8f, 0f, 1f))));
+                if (knightAlpha < 1f) k.Tint(new Rgba(255, 255, 255), 0f, knightAlpha);
                 img.Draw(k, 112, Height - 34 - k.Height + 2 - (int)((1f - knightAlpha) * 6f));
             }
             for (var i = 0; i < rain.Length; i++)
