@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Quillbrook.Bench.Data;
+using Quillbrook.Bench.Progression;
 
 namespace Quillbrook.Bench;
 
@@ -15,6 +16,11 @@ public static class Program
         ["frame"] = FrameHarness.Run,
         ["art"] = ArtHarness.Run,
         ["tables-start"] = TableStartHarness.Run,
+        ["economy"] = rest =>
+        {
+            BenchmarkRunner.Run([typeof(EconomyBenchmarks), typeof(SummonBatchBenchmarks)], args: rest);
+            return 0;
+        },
         ["tables"] = rest =>
         {
             BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);

@@ -30,6 +30,15 @@ public sealed class SaveVerbs : ICommandGroup
         restore.SetAction(result => SaveCommands.Restore(options.Apply(result), result.GetValue(generation), Console.Out));
         save.Subcommands.Add(restore);
 
+        var count = new Option<int>("--count") { Description = "Saves to make (0: until killed)" };
+        var loop = new Command("write-loop", "Development: save again and again, printing each play-seconds count once it is on disk.")
+        {
+            Hidden = true,
+        };
+        loop.Options.Add(count);
+        loop.SetAction(result => SaveCommands.WriteLoop(options.Apply(result), result.GetValue(count), Console.Out));
+        save.Subcommands.Add(loop);
+
         root.Subcommands.Add(save);
     }
 }

@@ -47,6 +47,9 @@ public sealed class PetData
 
     public void SetOrder(int order) => _order.Set(order);
 
+    /// <summary>The pet's row of the pet table.</summary>
+    public PetMeta GetMeta() => _meta;
+
     /// <summary>Copies spent per level (the row's level loop).</summary>
     public int GetLevelLoop() => _meta.LvLoop;
 

@@ -197,6 +197,21 @@ public sealed class PetDataRepository : Singleton<PetDataRepository>
         return row is null ? (_noPetCostType, 0L) : (row.CostType, row.Cost);
     }
 
+    /// <summary>
+    /// Copies the collection into the save records, in enumeration order, pets not yet collected included. The
+    /// summon count is not stored: the next load rebuilds it from levels and copies.
+    /// </summary>
+    public void CopyTo(List<Save.PetData> records)
+    {
+        records.Clear();
+        foreach (var pet in _pets.Values)
+        {
+            var record = new Save.PetData();
+            record.Set(pet.GetMeta().Resource, pet.GetDigiCode(), pet.GetLevel());
+            records.Add(record);
+        }
+    }
+
     public void ConnectLevel(int petId, EventHandler handler) => Get(petId).AddLevelEvent(handler);
 
     public void DisconnectLevel(int petId, EventHandler handler) => Get(petId).SubtractLevelEvent(handler);

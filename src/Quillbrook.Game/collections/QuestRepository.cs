@@ -91,6 +91,30 @@ public sealed class QuestRepository : Singleton<QuestRepository>
 
     public IReadOnlyDictionary<int, AchievementData> GetAllAchievements() => _achievements;
 
+    /// <summary>
+    /// Copies every achievement into the save document's list, in map order; claimable counts, the level and
+    /// the experience are rebuilt at load.
+    /// </summary>
+    public void CopyTo(List<Save.AchievementData> achievements)
+    {
+        ArgumentNullException.ThrowIfNull(achievements);
+        achievements.Clear();
+        foreach (var achievement in _achievements.Values)
+        {
+            var record = new Save.AchievementData();
+            record.Set(achievement.GetId(), achievement.GetLevel(), achievement.GetCount(),
+                achievement.GetTodayRewardCount(), achievement.GetTotalRewardCount());
+            achievements.Add(record);
+        }
+    }
+
+    /// <summary>Copies the guide mission's id and count into its save record; the claim state is rebuilt at load.</summary>
+    public void CopyTo(Save.GuideMissionData guide)
+    {
+        ArgumentNullException.ThrowIfNull(guide);
+        guide.Set(_guide.GetId(), _guide.GetCount());
+    }
+
     /// <exception cref="KeyNotFoundException">No achievement has the id.</exception>
     public AchievementData GetAcheievement(int id) =>
         _achievements.TryGetValue(id, out var achievement)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillbrook.Engine.Platform;
 
 namespace Quillbrook.Game.Save;
 
@@ -95,6 +96,32 @@ public static class SaveCommands
         }
 
         output.WriteLine($"save restore: backup {generation} is the save again; the previous save is backup 1.");
+        return 0;
+    }
+
+    /// <summary>
+    /// <c>save write-loop</c> (a development verb): saves as a guest through the game's own save path, again
+    /// and again, each save with a higher play-seconds count, and prints each count once its save is on disk.
+    /// The crash test kills it at random moments and checks what it left. Stops after <paramref name="count"/>
+    /// saves, or never when it is 0.
+    /// </summary>
+    public static int WriteLoop(string dataDir, int count, TextWriter output)
+    {
+        Application.PersistentDataPath = dataDir;
+        SaveDataRepository.CloudSave = null;
+        SaveDataRepository.Reset();
+        var repository = SaveDataRepository.Instance;
+        var n = repository.GetPlay().PlaySeconds;
+        SaveSources.Register(SaveSection.Play, save => save.Play.PlaySeconds = n);
+        SaveSources.Register(SaveSection.Currency, save => save.Currency.Gold = n * 1_000L);
+        for (var written = 0; count == 0 || written < count; written++)
+        {
+            n++;
+            repository.Save(false);
+            output.WriteLine(n.ToString(CultureInfo.InvariantCulture));
+            output.Flush();
+        }
+
         return 0;
     }
 }

@@ -22,10 +22,10 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     public const int SavedToastId = 10007;
 
     /// <summary>The save could not be read and a backup was loaded; {0} is where the unreadable copy is.</summary>
-    public const int RestoredFromBackupToastId = 13010;
+    public const int RestoredFromBackupToastId = 10031;
 
     /// <summary>The save could not be read and a new game started; {0} is where the unreadable copy is.</summary>
-    public const int UnreadableNewGameToastId = 13011;
+    public const int UnreadableNewGameToastId = 10025;
 
     private static (int Id, string Arg)? _pendingNotice;
 

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Shell;
@@ -29,6 +30,9 @@ public sealed class AdMng : MonoSingleton<AdMng>
 
     /// <summary>True once the service has initialised and the first load has started.</summary>
     public bool IsReadyToRequest => _loadingDone;
+
+    /// <summary>True while an ad is loaded and waiting: a request now shows it.</summary>
+    public bool IsAdLoaded => _ad is not null && _ad.IsLoaded();
 
     /// <summary>
     /// Shows a rewarded ad; reward runs only if the ad is watched to the end. The type names the request and
@@ -84,6 +88,19 @@ public sealed class AdMng : MonoSingleton<AdMng>
         ReplaceAd();
     }
 
+    /// <summary>
+    /// The ad manager's scene object with our sponsor break service, and the break's overlay under
+    /// <paramref name="overlayParent"/> (a canvas drawn above every screen).
+    /// </summary>
+    public static AdMng Create(Transform overlayParent, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(overlayParent);
+        var go = new GameObject("AdMng", parent);
+        var service = go.AddComponent<SponsorBreakService>();
+        service.View = SponsorBreakView.Create(overlayParent).GetComponent<SponsorBreakView>();
+        return go.AddComponent<AdMng>();
+    }
+
     protected override void Start()
     {
         _service = GetComponent<IRewardedAdService>() ?? GameObject.AddComponent<SponsorBreakService>();
@@ -118,8 +135,5 @@ public sealed class AdMng : MonoSingleton<AdMng>
         _ad = null;
     }
 
-    private static void ShowToast(int id)
-    {
-        _ = id;
-    }
+    private static void ShowToast(int id) => ToastMng.Instance?.ShowToast(id);
 }

@@ -1,4 +1,5 @@
 using Quillbrook.Engine.Scene;
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Save;
 
@@ -16,9 +17,9 @@ public sealed class SceneMng : MonoSingleton<SceneMng>
     private Action<int>? _onSceneUnloaded;
 
     /// <summary>
-    /// Adds the reset of a save-backed repository to its place in the order, once per process, e.g.
-    /// <c>SceneMng.RegisterReset(SaveBackedRepository.Play, PlayDataRepository.Reset);</c>. Registering a
-    /// place again replaces its reset.
+    /// Sets the reset of a save-backed repository in its place in the order. A new save-backed repository adds
+    /// one line to <see cref="CreateResets"/>, e.g. <c>resets[(int)SaveBackedRepository.Play] = PlayDataRepository.Reset;</c>;
+    /// code outside the game assembly (tests, tools) registers here. Registering a place again replaces its reset.
     /// </summary>
     public static void RegisterReset(SaveBackedRepository repository, Action reset)
     {
@@ -62,7 +63,9 @@ public sealed class SceneMng : MonoSingleton<SceneMng>
     {
         var resets = new Action?[Enum.GetValues<SaveBackedRepository>().Length];
         resets[(int)SaveBackedRepository.SaveData] = SaveDataRepository.Reset;
+        resets[(int)SaveBackedRepository.Quest] = QuestRepository.Reset;
         resets[(int)SaveBackedRepository.GameObserver] = GameObserver.Reset;
+        resets[(int)SaveBackedRepository.Pet] = PetDataRepository.Reset;
         return resets;
     }
 }

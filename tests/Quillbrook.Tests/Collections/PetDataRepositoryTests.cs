@@ -188,6 +188,19 @@ public sealed class PetDataRepositoryTests : IDisposable
     }
 
     [Fact]
+    public void TheSaveGetsEveryPetInListOrderAndLosesRecordsOfNoPet()
+    {
+        var pets = ThreePets(("Ghost", 4, 4), ("Pet3", 1, 2), ("Pet1", 3, 0));
+        pets.AddPet(3, 2);
+        var records = new List<Quillbrook.Game.Save.PetData> { new() };
+
+        pets.CopyTo(records);
+
+        var stored = records.ConvertAll(r => (r.Name, r.DigiCode, r.Level));
+        Assert.Equal([("Pet1", 3, 0), ("Pet3", 3, 2), ("Pet2", 0, 0)], stored);
+    }
+
+    [Fact]
     public void PerPetOperationsOnAnUnknownIdFailWithALookupError()
     {
         var pets = ThreePets();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quillbrook.Game.Data;
+using Quillbrook.Game.Progression;
 using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Progression;
@@ -10,7 +11,16 @@ namespace Quillbrook.Tests.Progression;
 /// </summary>
 internal sealed class RelicTables : IDisposable
 {
+    private static readonly string[] _statTables =
+    [
+        TableNames.AttackUp, TableNames.DefenceUp, TableNames.HpUp, TableNames.CriticalUp, TableNames.CriDamageUp,
+        TableNames.SkillDamageUp, TableNames.PenetrateUp,
+    ];
+
     private readonly TestTables _tables = new();
+
+    /// <summary>Tables the test does not replace are the shipped ones, also in the first test of a run.</summary>
+    public RelicTables() => TableResources.RegisterAll();
 
     /// <summary>Base constants by row id; every test names the ones it relies on.</summary>
     public RelicTables Base(params (int Id, float Count)[] rows)
@@ -90,6 +100,18 @@ internal sealed class RelicTables : IDisposable
         var rows = new object[count];
         for (var i = 0; i < count; i++) rows[i] = new { Id = i + 1, CostType = 4, Cost = 10 * (i + 1) };
         return Table(TableNames.PetCost, rows);
+    }
+
+    /// <summary>A stat curve: levels 1.. with the given values, each bought for 10 Gold.</summary>
+    public RelicTables StatCurve(StatType stat, params float[] values)
+    {
+        var rows = new object[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            rows[i] = new { Id = i + 1, Stat = values[i], SpendType = 1, SpendCounts = 10L, NextId = i + 2 };
+        }
+
+        return Table(_statTables[(int)stat], rows);
     }
 
     public RelicTables Strings(params (int Id, string En, string Kr)[] rows)

@@ -7,6 +7,8 @@ namespace Quillbrook.Game.Data.Repositories;
 /// <summary>The seven stat-up curves; a table's row count is its stat's level cap.</summary>
 public sealed class StatMetaRepository : Singleton<StatMetaRepository>
 {
+    public const string UnknownStatMessage = "해당 스탯 타입의 데이터가 없습니다.";
+
     private readonly List<AttackUpMeta> _attackUp;
     private readonly List<DefenceUpMeta> _defenceUp;
     private readonly List<HpUpMeta> _hpUp;
@@ -37,6 +39,35 @@ public sealed class StatMetaRepository : Singleton<StatMetaRepository>
         StatType.SkillDamage => _skillDamageUp,
         StatType.Penetrate => _penetrateUp,
         _ => [],
+    };
+
+    /// <summary>The row of the stat's curve whose id is the level, or null.</summary>
+    /// <exception cref="InvalidOperationException">"해당 스탯 타입의 데이터가 없습니다." for an unknown stat type.</exception>
+    public StatUpMeta? Get(StatType stat, int level) => MetaLookup.FindById(GetRows(stat), level);
+
+    /// <summary>True while the curve has a row for the level (a curve's row count is its cap).</summary>
+    /// <exception cref="InvalidOperationException">"해당 스탯 타입의 데이터가 없습니다." for an unknown stat type.</exception>
+    public bool CanLevelUp(StatType stat, int level) => level <= GetRows(stat).Count;
+
+    /// <summary>The price of reaching the level; -1 when the curve has no such row.</summary>
+    public long GetNeedCurrency(StatType stat, int level) => Get(stat, level)?.SpendCounts ?? -1;
+
+    /// <summary>The currency code paid for the level; -1 when the curve has no such row.</summary>
+    public int GetSpendType(StatType stat, int level) => Get(stat, level)?.SpendType ?? -1;
+
+    /// <summary>The stat's value at the level; -1 when the curve has no such row.</summary>
+    public float GetStat(StatType stat, int level) => Get(stat, level)?.Stat ?? -1f;
+
+    private IReadOnlyList<StatUpMeta> GetRows(StatType type) => type switch
+    {
+        StatType.Attack => _attackUp,
+        StatType.Defence => _defenceUp,
+        StatType.HP => _hpUp,
+        StatType.Critical => _criticalUp,
+        StatType.CriticalDamage => _criDamageUp,
+        StatType.SkillDamage => _skillDamageUp,
+        StatType.Penetrate => _penetrateUp,
+        _ => throw new InvalidOperationException(UnknownStatMessage),
     };
 
     private static List<T> Load<T>(string fileName) where T : StatUpMeta =>

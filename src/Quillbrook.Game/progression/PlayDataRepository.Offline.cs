@@ -1,0 +1,21 @@
+using Quillbrook.Game.Data.Repositories;
+
+namespace Quillbrook.Game.Progression;
+
+// The reward for the time away since the last save.
+public sealed partial class PlayDataRepository
+{
+    /// <summary>
+    /// The Gold to pay now for the time since the last save: the absence as kills on the current stage, at
+    /// the current kill gold (without the ad buff). A clock set back before the last save pays nothing, and
+    /// a clock pushed far ahead pays no more than the longest absence.
+    /// </summary>
+    public long AccessReward() => AccessReward(DateTime.UtcNow);
+
+    internal long AccessReward(DateTime nowUtc)
+    {
+        var seconds = (long)(nowUtc - _play.GetLastAccess()).TotalSeconds;
+        var kills = BaseDataMetaRepository.Instance.GetOfflineMonsterCountByTime(seconds);
+        return kills == 0 ? 0 : CurrencyDataRepository.Instance.GetReward(kills);
+    }
+}

@@ -1,0 +1,32 @@
+using Quillbrook.Game.Progression;
+
+namespace Quillbrook.Tests.Progression;
+
+public sealed class ApocalypseLevelUpTests : IDisposable
+{
+    private readonly PrestigeFixture _fixture = new();
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void TenLevelUpsOfThePlayGrantThirtyPointsThatBuyThirtyAttackLevels()
+    {
+        _fixture.Base((1, 3)).Apocalypse(10, 2.5f, 1, 1, 1, 2.5f);
+        var play = _fixture.PlayRepository;
+        var points = 0;
+        play.ConnectPoint((_, _) => points++);
+
+        for (var i = 0; i < 10; i++) play.LevelUP();
+
+        Assert.Equal(30, play.GetPoint());
+        Assert.Equal((10, 10, 10), (play.GetLevel(), points, _fixture.LevelToasts));
+
+        for (var i = 0; i < 31; i++) play.SetAPLevelUp(APBonusType.Attack);
+
+        Assert.Equal((0, 30), (play.GetPoint(), play.GetAPLevel(APBonusType.Attack)));
+        Assert.Same(play.GetAp(), play.GetAp());
+        // 2.5 × 30 reaches the stat repository's attack bonus.
+        Assert.Equal(75f, _fixture.StatRepository.GetAPBonus(APBonusType.Attack));
+        Assert.Equal(0, play.GetAPLevel((APBonusType)0));
+    }
+}

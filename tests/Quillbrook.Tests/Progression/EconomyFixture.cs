@@ -1,0 +1,261 @@
+using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Collections;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Progression;
+using Quillbrook.Game.Shell;
+
+namespace Quillbrook.Tests.Progression;
+
+/// <summary>
+/// The play, currency, stat and character repositories over fixture tables and stored values that a test
+/// sets before first use; the pet collection and the quests start empty; the current monster is a stand-in;
+/// analytics go to a temporary folder. Disposing drops every repository and puts the shipped tables back.
+/// </summary>
+internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks, IQuestLinks
+{
+    private readonly IEconomyLinks? _economyLinks = EconomyLinks.Current;
+    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
+    private readonly IQuestLinks? _questLinks = QuestRepository.Links;
+    private readonly IGameObserverLinks _observerLinks = GameObserver.Links;
+    private readonly IStageMonster _monster = StageMonster.Current;
+    private readonly string _oldPath = Application.PersistentDataPath;
+
+    public EconomyFixture()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "quillbrook-economy-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Application.PersistentDataPath = Folder;
+        ResetRepositories();
+        EconomyLinks.Current = this;
+        PetDataRepository.Links = this;
+        QuestRepository.Links = this;
+        GameObserver.Links = EconomyObserverLinks.Instance;
+        StageMonster.Current = Monster;
+        CurrencyDataRepository.Alarm = Alarm;
+    }
+
+    public RelicTables Tables { get; } = new();
+
+    public string Folder { get; }
+
+    public FakeMonster Monster { get; } = new();
+
+    public RecordingAlarm Alarm { get; } = new();
+
+    public PlayData Play { get; set; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public ApocalypseData Apocalypse { get; set; } = new();
+
+    public RelicData Relic { get; set; } = new();
+
+    public CurrencyData Currency { get; set; } = new(0, 0, 0, 0);
+
+    public int[] StatLevels { get; set; } = [1, 1, 1, 1, 1, 1, 1];
+
+    public List<(string Name, int DigiCode, int Level)> Characters { get; } = [];
+
+    public int Saves { get; private set; }
+
+    public int LevelToasts { get; private set; }
+
+    public PlayDataRepository PlayRepo => PlayDataRepository.Instance;
+
+    public CurrencyDataRepository Money => CurrencyDataRepository.Instance;
+
+    public StatDataRepository Stats => StatDataRepository.Instance;
+
+    public CharacterDataRepository Collection => CharacterDataRepository.Instance;
+
+    /// <summary>The analytics events logged so far, by name.</summary>
+    public List<string> Events()
+    {
+        var path = Path.Combine(Folder, Analytics.FileName);
+        var names = new List<string>();
+        if (!File.Exists(path)) return names;
+        foreach (var line in File.ReadAllLines(path))
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(line);
+            names.Add(json.RootElement.GetProperty("name").GetString()!);
+        }
+
+        return names;
+    }
+
+    /// <summary>
+    /// Chapters 1 to 11 with four normal loops each, chained 1 → 2 → … → 10 → 11 → 1 (the dark knight closes
+    /// the level).
+    /// </summary>
+    public EconomyFixture Chapters(int loops = 4)
+    {
+        var rows = new object[11];
+        for (var i = 0; i < 11; i++)
+            rows[i] = new { Id = i + 1, Name = 100 + i, Resource = "Bg", NextId = i == 10 ? 1 : i + 2, Loop = loops, Boss = 1 };
+        Tables.Table(TableNames.Chapter, rows);
+        return this;
+    }
+
+    /// <summary>Characters with ids 1.., resource "Char&lt;id&gt;", skill 1, in the given order.</summary>
+    public EconomyFixture Summons(params (int LevelLoop, float Rate, int SubSkill, int Passive)[] rows)
+    {
+        var list = new object[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            list[i] = new
+            {
+                Id = i + 1, Name = 2001 + i, Description = 2101 + i, Resource = "Char" + (i + 1), Skill = 1, Grade = 0,
+                rows[i].LevelLoop, rows[i].SubSkill, PassiveSkill = rows[i].Passive, rows[i].Rate,
+            };
+        }
+
+        Tables.Table(TableNames.Summon, list);
+        return this;
+    }
+
+    /// <summary>Sub skills with ids 1...</summary>
+    public EconomyFixture SubSkills(params (int Bonus, SubSkillType Category)[] rows)
+    {
+        var list = new object[rows.Length];
+        for (var i = 0; i < rows.Length; i++) list[i] = new { Id = i + 1, Description = 3001 + i, rows[i].Bonus, rows[i].Category };
+        Tables.Table(TableNames.SubSkill, list);
+        return this;
+    }
+
+    /// <summary>One stat curve: rows 1.. with (value, spend type, price).</summary>
+    public EconomyFixture Curve(string table, params (float Stat, int SpendType, long Price)[] rows)
+    {
+        var list = new object[rows.Length];
+        for (var i = 0; i < rows.Length; i++)
+            list[i] = new { Id = i + 1, rows[i].Stat, rows[i].SpendType, SpendCounts = rows[i].Price, NextId = i + 2 };
+        Tables.Table(table, list);
+        return this;
+    }
+
+    /// <summary>
+    /// Every table the economy reads, small: base constants (5 AP points a level, offline tick 600 s, summon
+    /// 100 Crystal, character maximum level 10, ad reward ×2, boss ×2), the chapters, three characters with
+    /// level loop 5, no sub skills, three-level Gold curves of value 10 × level for every stat, skill 1 at 150 %.
+    /// </summary>
+    public EconomyFixture Standard()
+    {
+        Tables.Base((1, 5), (4, 600), (7, 100), (8, 100), (10, 50), (11, 10), (16, 2), (17, 2), (21, 5), (23, 5), (27, 5));
+        Chapters();
+        Summons((5, 1f, 0, 0), (5, 1f, 0, 0), (5, 1f, 0, 0));
+        SubSkills();
+        foreach (var table in new[]
+                 {
+                     TableNames.AttackUp, TableNames.DefenceUp, TableNames.HpUp, TableNames.CriticalUp,
+                     TableNames.CriDamageUp, TableNames.SkillDamageUp, TableNames.PenetrateUp,
+                 })
+        {
+            Curve(table, (10f, 1, 0), (20f, 1, 100), (30f, 1, 200));
+        }
+
+        Tables.Table(TableNames.Skill, new { Id = 1, SkillName = 1, Description = 1, Level = 150, CoolTime = 10 });
+        Tables.Table(TableNames.Pet);
+        Tables.Table(TableNames.Apocalypse);
+        Tables.Table(TableNames.RelicStat);
+        Tables.Table(TableNames.Achievement);
+        Tables.Table(TableNames.GuideMission);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        ResetRepositories();
+        EconomyLinks.Current = _economyLinks;
+        PetDataRepository.Links = _petLinks;
+        QuestRepository.Links = _questLinks;
+        GameObserver.Links = _observerLinks;
+        StageMonster.Current = _monster;
+        CurrencyDataRepository.Alarm = null;
+        Application.PersistentDataPath = _oldPath;
+        Tables.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void ResetRepositories()
+    {
+        PlayDataRepository.Reset();
+        CurrencyDataRepository.Reset();
+        StatDataRepository.Reset();
+        CharacterDataRepository.Reset();
+        PetDataRepository.Reset();
+        QuestRepository.Reset();
+        GameObserver.Reset();
+    }
+
+    PlayData IEconomyLinks.LoadPlay() => Play;
+
+    ApocalypseData IEconomyLinks.LoadApocalypse() => Apocalypse;
+
+    ChallengeData IEconomyLinks.LoadChallenge() => new();
+
+    AdBuyData IEconomyLinks.LoadAdBuy() => new();
+
+    RelicData IEconomyLinks.LoadRelic() => Relic;
+
+    CurrencyData IEconomyLinks.LoadCurrency() => Currency;
+
+    IReadOnlyList<int> IEconomyLinks.LoadStatLevels() => StatLevels;
+
+    IReadOnlyList<(string Name, int DigiCode, int Level)> IEconomyLinks.LoadCharacters() => Characters;
+
+    void IEconomyLinks.Save(bool needExit) => Saves++;
+
+    void IEconomyLinks.ShowApocalypseLevelToast() => LevelToasts++;
+
+    IReadOnlyList<(string Name, int DigiCode, int Level)> IPetDataLinks.GetPets() => [];
+
+    int IPetDataLinks.GetPet() => PlayDataRepository.Instance.GetPet();
+
+    void IPetDataLinks.SetPet(int pet) => PlayDataRepository.Instance.SetPet(pet);
+
+    void IPetDataLinks.ConnectPet(EventHandler handler) => PlayDataRepository.Instance.ConnectPet(handler);
+
+    IReadOnlyList<StoredAchievement> IQuestLinks.GetAchievements() => [];
+
+    (int Id, int Count) IQuestLinks.GetGuideMission() => (-1, 0);
+
+    void IQuestLinks.SetReward(int rewardsType, long count) => CurrencyDataRepository.Instance.SetReward(rewardsType, count);
+
+    void IQuestLinks.LogEvent(string name) => Analytics.LogEvent(name);
+
+    /// <summary>The monster being fought, with values a test sets.</summary>
+    internal sealed class FakeMonster : IStageMonster
+    {
+        public long Attack { get; set; }
+
+        public long Defence { get; set; }
+
+        public long DropGold { get; set; }
+
+        public long DropPixel { get; set; }
+
+        public long FixedDamage { get; set; }
+
+        public long GetAttack() => Attack;
+
+        public long GetDefence() => Defence;
+
+        public long GetDropGold() => DropGold;
+
+        public long GetDropPixel() => DropPixel;
+
+        public long GetFixedDamage() => FixedDamage;
+    }
+
+    /// <summary>The gain pop-ups shown, in order.</summary>
+    internal sealed class RecordingAlarm : ICurrencyAlarm
+    {
+        public List<(int Code, long Amount)> Shown { get; } = [];
+
+        public void Use(int currencyCode, long amount) => Shown.Add((currencyCode, amount));
+    }
+}
