@@ -15,6 +15,8 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Verbs = new(StringComparer.Ordinal)
     {
         ["frame"] = FrameHarness.Run,
+        ["art"] = ArtHarness.Run,
+        ["tables-start"] = TableStartHarness.Run,
         ["economy"] = rest =>
         {
             BenchmarkRunner.Run([typeof(EconomyBenchmarks), typeof(SummonBatchBenchmarks)], args: rest);
