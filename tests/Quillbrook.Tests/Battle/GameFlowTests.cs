@@ -167,4 +167,17 @@ public sealed class GameFlowTests
         Assert.True(scene.RunUntil(() => scene.Hero.IsRunning, 2));
         Assert.Null(scene.Game.OfflineRewards);
     }
+
+    [Fact]
+    public void ASecondPressDuringTheSlideDoesNotStartTheLoopPastTheOfflineDialog()
+    {
+        using var scene = new BattleScene(save => save.Play.LastAccess = DateTime.UtcNow.AddHours(-2));
+        scene.Game.GameStartButton.OnClick.Invoke();
+        scene.RunFor(0.3);
+        scene.Game.GameStartButton.OnClick.Invoke();
+        scene.RunFor(3);
+        Assert.False(scene.Game.Intro.GameObject.ActiveSelf);
+        Assert.NotNull(scene.Game.OfflineRewards);
+        Assert.Equal(scene.Hero.SpawnPos, scene.Hero.Transform.Position);
+    }
 }
