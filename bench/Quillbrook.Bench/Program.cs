@@ -1,12 +1,13 @@
 using BenchmarkDotNet.Running;
 using Quillbrook.Bench.Data;
 using Quillbrook.Bench.Progression;
+using Quillbrook.Bench.Save;
 
 namespace Quillbrook.Bench;
 
 /// <summary>
 /// The first argument picks what runs: `frame` (and other harnesses) run a timed loop and print one summary
-/// line; `tables` runs the table benchmarks; anything else goes to BenchmarkDotNet's switcher
+/// line; `tables` runs the table benchmarks; `save` the save benchmark; anything else goes to BenchmarkDotNet's switcher
 /// (e.g. `-- --filter '*Mix*'`). Add a new harness or benchmark group as one line in <see cref="Verbs"/>.
 /// </summary>
 public static class Program
@@ -14,6 +15,8 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Verbs = new(StringComparer.Ordinal)
     {
         ["frame"] = FrameHarness.Run,
+        ["art"] = ArtHarness.Run,
+        ["tables-start"] = TableStartHarness.Run,
         ["economy"] = rest =>
         {
             BenchmarkRunner.Run([typeof(EconomyBenchmarks), typeof(SummonBatchBenchmarks)], args: rest);
@@ -22,6 +25,11 @@ public static class Program
         ["tables"] = rest =>
         {
             BenchmarkRunner.Run([typeof(TableLoadBenchmarks), typeof(TableColdStartBenchmarks)], args: rest);
+            return 0;
+        },
+        ["save"] = rest =>
+        {
+            BenchmarkRunner.Run<SaveBenchmarks>(args: rest);
             return 0;
         },
     };

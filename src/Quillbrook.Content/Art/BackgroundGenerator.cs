@@ -21,7 +21,7 @@ public static class BackgroundGenerator
         if (Has("forest", "wood", "jungle")) return new(name, Rgba.Hex(0x5FA8D8), Rgba.Hex(0xCDEBD0), Rgba.Hex(0x4C8C74), Rgba.Hex(0x2F6B3E), Rgba.Hex(0x5DAA3C), Rgba.Hex(0x5A3E2B), ThemeShape.Forest, ThemeWeather.Leaves, false);
         if (Has("desert", "sand", "dune")) return new(name, Rgba.Hex(0x58A6E0), Rgba.Hex(0xF8E0A8), Rgba.Hex(0xD69A5C), Rgba.Hex(0xC07840), Rgba.Hex(0xE8C27A), Rgba.Hex(0xB8864E), ThemeShape.Dunes, ThemeWeather.Dust, false);
         if (Has("snow", "ice", "frost", "winter")) return new(name, Rgba.Hex(0x7FA8D8), Rgba.Hex(0xE8F0FA), Rgba.Hex(0x9AB0CC), Rgba.Hex(0x4F7A8C), Rgba.Hex(0xF2F6FA), Rgba.Hex(0x8A9CB8), ThemeShape.Peaks, ThemeWeather.Snow, false);
-        if (Has("cave", "mine", "dungeon")) return new(name, Rgba.Hex(0x1A1828), Rgba.Hex(0x3A3050), Rgba.Hex(0x2C2840), Rgba.Hex(0x443A5C), Rgba.Hex(0x5C5470), Rgba.Hex(0x2E283C), ThemeShape.Cave, ThemeWeather.Motes, true);
+        if (Has("cave", "mine", "dungeon")) return new(name, Rgba.Hex(0x120F1E), Rgba.Hex(0x2A2340), Rgba.Hex(0x3E3658), Rgba.Hex(0x554A74), Rgba.Hex(0x6A6084), Rgba.Hex(0x2E283C), ThemeShape.Cave, ThemeWeather.Motes, true);
         if (Has("volcano", "lava", "fire", "hell")) return new(name, Rgba.Hex(0x2A1020), Rgba.Hex(0xD05030), Rgba.Hex(0x4A2028), Rgba.Hex(0x3A1A20), Rgba.Hex(0x5A3A34), Rgba.Hex(0x2A1A1C), ThemeShape.Peaks, ThemeWeather.Embers, true);
         if (Has("swamp", "marsh", "bog")) return new(name, Rgba.Hex(0x4A6A5A), Rgba.Hex(0xB8C890), Rgba.Hex(0x3E5A48), Rgba.Hex(0x2E4A34), Rgba.Hex(0x5E7A3A), Rgba.Hex(0x3A3A26), ThemeShape.Forest, ThemeWeather.Fireflies, false);
         if (Has("grave", "tomb", "crypt", "haunt")) return new(name, Rgba.Hex(0x1E2040), Rgba.Hex(0x5A4A7A), Rgba.Hex(0x2E2C4C), Rgba.Hex(0x3C3A58), Rgba.Hex(0x4A5A48), Rgba.Hex(0x2A2A30), ThemeShape.Graves, ThemeWeather.Fireflies, true);
@@ -107,7 +107,19 @@ public static class BackgroundGenerator
             var c = Rgba.Lerp(t.SkyTop, t.SkyBottom, step * step * 0.6f + step * 0.4f);
             for (var x = 0; x < Width; x++) img.Set(x, y, c);
         }
-        if (t.Night)
+        if (t.Shape == ThemeShape.Cave)
+        {
+            // No sky underground: the roof of the cave, rough rock with a few damp glints.
+            var rock = Rgba.Lerp(t.SkyTop, t.Far, 0.35f);
+            for (var i = 0; i < 90; i++)
+            {
+                var rx = rng.Range(0, Width);
+                var ry = rng.Range(0, h * 2 / 3);
+                RectWrap(img, rx, ry, rng.Range(2, 6), 1, rock);
+            }
+            for (var i = 0; i < 8; i++) SetWrap(img, rng.Range(0, Width), rng.Range(0, h / 2), Rgba.FromHsv(rng.Range(180f, 280f), 0.4f, 0.8f, 160));
+        }
+        else if (t.Night)
         {
             for (var i = 0; i < 60; i++) img.Set(rng.Range(0, Width), rng.Range(0, h * 2 / 3), new Rgba(255, 255, 230, (byte)rng.Range(120, 255)));
             img.FillCircle(150f, 40f, 11f, new Rgba(250, 240, 210));
@@ -162,13 +174,44 @@ public static class BackgroundGenerator
             }
             case ThemeShape.Cave:
             {
+                // A deeper, darker wall behind the near one gives the cave two planes of rock.
+                var deep = Shade(t.Far, 0.7f);
                 for (var xx = 0; xx < Width; xx++)
                 {
-                    var top = 40 + (int)Height(xx, [(10f, 2, 0.3f), (5f, 5, 1.1f), (2f, 11, 2f)], false);
+                    var back = 26 + (int)Height(xx, [(8f, 3, 1.9f), (4f, 7, 0.4f)], true);
+                    for (var y = back; y < h; y++) img.Set(xx, y, deep);
+                }
+                for (var xx = 0; xx < Width; xx++)
+                {
+                    var top = 46 + (int)Height(xx, [(10f, 2, 0.3f), (5f, 5, 1.1f), (2f, 11, 2f)], false);
                     for (var y = top; y < h; y++) img.Set(xx, y, t.Far);
                     img.Set(xx, top, light);
+                    img.Set(xx, top + 1, light);
                     var hang = 14 + (int)Height(xx, [(8f, 3, 0.7f), (4f, 9, 0.2f)], true);
                     for (var y = 0; y < Math.Max(0, hang); y++) img.Set(xx, y, t.Far);
+                    if (hang > 0) img.Set(xx, hang - 1, light);
+                }
+                // Stalactites hang from the roof, whole ones spaced round the tile so it still wraps.
+                for (var i = 0; i < 12; i++)
+                {
+                    var sx = i * Width / 12 + rng.Range(0, 8);
+                    var len = rng.Range(8, 20);
+                    for (var y = 0; y < len; y++)
+                    {
+                        var half = Math.Max(0, (len - y) / 4);
+                        RectWrap(img, sx - half, 10 + y, half * 2 + 1, 1, t.Far);
+                        RectWrap(img, sx - half, 10 + y, 1, 1, light);
+                    }
+                }
+                // Glints of crystal in the walls.
+                for (var i = 0; i < 16; i++)
+                {
+                    var gem = Rgba.FromHsv(rng.Range(170f, 300f), 0.55f, 1f);
+                    var gx = rng.Range(0, Width);
+                    var gy = rng.Range(60, h - 6);
+                    SetWrap(img, gx, gy, gem);
+                    BlendWrap(img, gx + 1, gy, gem.WithAlpha(110));
+                    BlendWrap(img, gx, gy - 1, gem.WithAlpha(110));
                 }
                 break;
             }
@@ -224,6 +267,28 @@ public static class BackgroundGenerator
             var x = (int)(i * Width / (float)count + rng.Range(-8f, 8f));
             switch (t.Shape)
             {
+                case ThemeShape.Forest when t.Weather == ThemeWeather.Fireflies:
+                {
+                    // Swamp trees: a leaning trunk, a low flat crown and moss hanging from it over still water.
+                    var trunkH = rng.Range(18, 30);
+                    for (var y = 0; y < trunkH; y++) RectWrap(img, x - 2 + y / 8, h - y - 1, 3, 1, Rgba.Hex(0x3A3020));
+                    var crownX = x + trunkH / 8;
+                    var crownY = h - trunkH - 3f;
+                    CircleWrap(img, crownX, crownY + 2f, 13f, dark);
+                    CircleWrap(img, crownX - 1f, crownY, 12f, t.Mid);
+                    RectWrap(img, crownX - 14, (int)crownY + 2, 28, 6, dark);
+                    CircleWrap(img, crownX - 5f, crownY - 4f, 5f, light);
+                    for (var m = -12; m <= 12; m += 3)
+                    {
+                        var len = rng.Range(5, 14);
+                        RectWrap(img, crownX + m, (int)crownY + 6, 1, len, Rgba.Hex(0x6A8A4A));
+                        BlendWrap(img, crownX + m, (int)crownY + 6 + len, Rgba.Hex(0x8AAA5A));
+                    }
+                    RectWrap(img, x + 12, h - 3, 14, 3, Rgba.Hex(0x3E5A5A));
+                    RectWrap(img, x + 14, h - 3, 8, 1, Rgba.Hex(0x6E9A8A));
+                    for (var r = 0; r < 3; r++) RectWrap(img, x + 28 + r * 2, h - 8 - r % 2 * 2, 1, 8 + r % 2 * 2, Rgba.Hex(0x5A6A2A));
+                    break;
+                }
                 case ThemeShape.Forest:
                 case ThemeShape.Hills:
                 {

@@ -126,7 +126,61 @@ public static class CharacterDesigner
         };
         if (body == BodyKind.Humanoid) design = DressHumanoid(design, lower, rng, race);
         else design = DressCreature(design, lower, rng);
-        return design;
+        return Signature(design);
+    }
+
+    /// <summary>
+    /// Colours fixed for members of the cast that would otherwise pass for one another at battle size: the
+    /// three plated sword-and-shield fighters, the two green slimes of the swamp and the meadow, the two
+    /// sprouting plants and the two reptile folk.
+    /// </summary>
+    private static CharacterDesign Signature(CharacterDesign d)
+    {
+        var ramps = (Ramp?[])d.Ramps.Clone();
+        switch (d.Name)
+        {
+            case "Knight":
+                // Steel plate and a royal-blue cape.
+                ramps[Material.Armour] = Ramp.FromHsv(212f, 0.16f, 0.82f);
+                ramps[Material.Trim] = Ramp.FromHsv(44f, 0.7f, 0.92f);
+                ramps[Material.Cape] = Ramp.FromHsv(222f, 0.72f, 0.68f);
+                ramps[Material.Cloth] = Ramp.FromHsv(222f, 0.45f, 0.4f);
+                return d with { Ramps = ramps, Cape = true };
+            case "Templar":
+                // White surcoat over the plate, red trim and a red cape.
+                ramps[Material.Armour] = Ramp.FromHsv(40f, 0.05f, 0.96f);
+                ramps[Material.Trim] = Ramp.FromHsv(356f, 0.78f, 0.72f);
+                ramps[Material.Cape] = Ramp.FromHsv(356f, 0.78f, 0.62f);
+                ramps[Material.Cloth] = Ramp.FromHsv(0f, 0.0f, 0.5f);
+                return d with { Ramps = ramps, Cape = true };
+            case "Paladin":
+                // Gold plate with silver trim and no cape, so the hammer and the shield stand out.
+                ramps[Material.Armour] = Ramp.FromHsv(46f, 0.62f, 0.9f);
+                ramps[Material.Trim] = Ramp.FromHsv(210f, 0.12f, 0.88f);
+                ramps[Material.Cloth] = Ramp.FromHsv(30f, 0.5f, 0.45f);
+                return d with { Ramps = ramps, Cape = false };
+            case "SwampLeech":
+                // A long dark-olive leech rather than a second green slime.
+                ramps[Material.Armour] = Ramp.FromHsv(80f, 0.5f, 0.42f);
+                return d with { Ramps = ramps, Creature = Creature.Worm, Horns = false };
+            case "Sproutling":
+                ramps[Material.Armour] = Ramp.FromHsv(95f, 0.62f, 0.82f);
+                return d with { Ramps = ramps };
+            case "Cactoid":
+                // A dark cactus cap with pink blossoms for spots.
+                ramps[Material.Armour] = Ramp.FromHsv(150f, 0.6f, 0.5f);
+                ramps[Material.Trim] = Ramp.FromHsv(330f, 0.5f, 0.98f);
+                return d with { Ramps = ramps };
+            case "Frogman":
+                ramps[Material.Skin] = Ramp.FromHsv(140f, 0.55f, 0.72f);
+                ramps[Material.Belly] = Ramp.FromHsv(60f, 0.35f, 0.92f);
+                return d with { Ramps = ramps };
+            case "Lizardman":
+                ramps[Material.Skin] = Ramp.FromHsv(70f, 0.55f, 0.55f);
+                ramps[Material.Armour] = Ramp.FromHsv(25f, 0.55f, 0.5f);
+                return d with { Ramps = ramps };
+        }
+        return d;
     }
 
     private static bool Has(string lower, params string[] words)

@@ -53,8 +53,23 @@ public static class ContactSheet
     }
 
     /// <summary>Draws a frame centred in a cell, standing on the cell's floor at the sprite's own ground line.</summary>
-    private static void Frame(PixelImage target, Sprite sprite, int x, int y, int cell)
+    private static void Frame(PixelImage target, Sprite sprite, int x, int y, int cell, int zoom = 1)
     {
+        if (zoom > 1)
+        {
+            // Draw into a cell of art pixels, then blow the cell up.
+            var small = new PixelImage(cell / zoom, cell / zoom);
+            Frame(small, sprite, 0, 0, cell / zoom);
+            for (var yy = 0; yy < small.Height; yy++)
+                for (var xx = 0; xx < small.Width; xx++)
+                {
+                    var c = small.Get(xx, yy);
+                    if (c.A == 0) continue;
+                    for (var dy = 0; dy < zoom; dy++)
+                        for (var dx = 0; dx < zoom; dx++) target.Blend(x + xx * zoom + dx, y + yy * zoom + dy, c);
+                }
+            return;
+        }
         var img = FrameAtlas.Extract(sprite);
         // Trim the empty margin left and right so wide canvases do not spill into the next cell.
         int left = img.Width, right = -1, top = img.Height;
@@ -106,16 +121,20 @@ public static class ContactSheet
 
     private static PixelImage Pets()
     {
-        const int cell = 30;
+        // Pets are small beside the hero: shown at twice the size so their shapes read.
+        const int zoom = 2;
+        const int cell = 30 * zoom;
+        const int perRow = 3;
         var names = ResourceNames.Pets;
-        var img = new PixelImage(Width, 2 * (cell + 10));
+        var rows = (names.Length + perRow - 1) / perRow;
+        var img = new PixelImage(Width, rows * (cell + 10));
         for (var i = 0; i < names.Length; i++)
         {
             var look = ContentLibrary.Pet(names[i]);
-            var x0 = 8 + i % 5 * 204 - (i % 5) * 0;
-            var y0 = i / 5 * (cell + 10);
+            var x0 = 8 + i % perRow * 354;
+            var y0 = i / perRow * (cell + 10);
             var frames = new[] { look.Clips["Idle"].Frames[0], look.Clips["Run"].Frames[1], look.Clips["Run"].Frames[4], look.Clips["Skill"].Frames[1], look.Clips["Skill"].Frames[3] };
-            for (var f = 0; f < frames.Length; f++) Frame(img, frames[f], x0 + f * cell, y0, cell);
+            for (var f = 0; f < frames.Length; f++) Frame(img, frames[f], x0 + f * (cell + 4), y0, cell, zoom);
             TinyFont.Draw(img, x0 + 2, y0 + cell + 2, names[i], Dim);
         }
         return img;

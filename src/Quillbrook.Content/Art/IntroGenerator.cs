@@ -48,25 +48,32 @@ public static class IntroGenerator
         return new IntroLook("IntroInsert", controller, new Dictionary<string, AnimationClip> { ["Wait"] = wait, ["RedLine"] = line });
     }
 
-    public static IntroLook World()
+    /// <summary>The world intro over the dark throne's background, with the prototype hero's rest frame.</summary>
+    public static IntroLook World(BackgroundLook background, CharacterLook hero)
     {
-        var background = BackgroundGenerator.Generate("DarkThrone");
-        var hero = CharacterGenerator.Generate("PrototypeHero");
+        // The frames are independent (each is a pure function of its tick and its settings), so they are
+        // painted side by side.
         var knight = CharacterDesigner.Design("DarkKnight");
+        // The knight keeps one pose and only fades and glows: paint it once, facing the hero.
+        var knightPose = Pose.Rest with { FrontArm = 35f, Weapon = 135f };
+        var knightImage = CharacterPainter.Paint(knight, knightPose).FlippedX();
         var bgImage = Compose(background);
         var heroImage = FrameAtlas.Extract(hero.Sprite);
         var rng = SeededRandom.FromName("intro", "rain");
         var rain = new (int X, int Y)[70];
         for (var i = 0; i < rain.Length; i++) rain[i] = (rng.Range(0, Width), rng.Range(0, Height));
 
-        PixelImage Scene(int tick, float grey, float flash, float knightAlpha, float heroGlow, float fade, bool bolt)
+        PixelImage Scene(WorldScene s)
         {
+            var (tick, grey, flash, knightAlpha, heroGlow, fade, bolt) = s;
             var img = bgImage.Clone();
             if (heroGlow <= 0f) img.Draw(heroImage, 36, Height - 34 - heroImage.Height + 2);
             if (knightAlpha > 0f)
             {
-                var pose = Pose.Rest with { FrontArm = 35f, Weapon = 135f, Glow = knightAlpha * 0.8f, Alpha = knightAlpha };
-                var k = CharacterPainter.Paint(knight, pose).FlippedX();
+                // As the painter would finish a pose with this glow and alpha (the rim is the same either way round).
+                var k = knightImage.Clone();
+                k.Glow(knight.Glow.WithAlpha((byte)(255 * Math.Clamp(knightAlpha * 0.8f, 0f, 1f))));
+                if (knightAlpha < 1f) k.Tint(new Rgba(255, 255, 255), 0f, knightAlpha);
                 img.Draw(k, 112, Height - 34 - k.Height + 2 - (int)((1f - knightAlpha) * 6f));
             }
             for (var i = 0; i < rain.Length; i++)
@@ -101,30 +108,34 @@ public static class IntroGenerator
             return img;
         }
 
-        var images = new List<PixelImage>();
+        var scenes = new List<WorldScene>();
         var clipsAt = new List<(string Name, int Start, int Count, float Fps, bool Loop, AnimationEvent[] Events)>();
-        void Clip(string name, float fps, bool loop, AnimationEvent[] events, params PixelImage[] frames)
+        void Clip(string name, float fps, bool loop, AnimationEvent[] events, params WorldScene[] frames)
         {
-            clipsAt.Add((name, images.Count, frames.Length, fps, loop, events));
-            images.AddRange(frames);
+            clipsAt.Add((name, scenes.Count, frames.Length, fps, loop, events));
+            scenes.AddRange(frames);
         }
-        Clip("World", 8f, true, [], Scene(0, 0f, 0f, 0f, 0f, 0f, false), Scene(1, 0f, 0f, 0f, 0f, 0f, false), Scene(2, 0f, 0f, 0f, 0f, 0f, false), Scene(3, 0f, 0f, 0f, 0f, 0f, false));
+        static WorldScene[] Run(int count, Func<int, WorldScene> scene)
+        {
+            var frames = new WorldScene[count];
+            for (var i = 0; i < count; i++) frames[i] = scene(i);
+            return frames;
+        }
+        Clip("World", 8f, true, [], new(0), new(1), new(2), new(3));
         Clip("Thunder", 10f, false, [new AnimationEvent(0.95f, "ShowTypedScript", ThunderCaption)],
-            Scene(4, 0f, 0.9f, 0f, 0f, 0f, true), Scene(5, 0f, 0.5f, 0f, 0f, 0f, true), Scene(6, 0f, 0.7f, 0f, 0f, 0f, true), Scene(7, 0f, 0.25f, 0f, 0f, 0f, false),
-            Scene(8, 0f, 0.1f, 0f, 0f, 0f, false), Scene(9, 0f, 0f, 0f, 0f, 0f, false), Scene(10, 0f, 0f, 0f, 0f, 0f, false), Scene(11, 0f, 0f, 0f, 0f, 0f, false),
-            Scene(12, 0f, 0f, 0f, 0f, 0f, false), Scene(13, 0f, 0f, 0f, 0f, 0f, false));
-        var drain = new PixelImage[8];
-        for (var i = 0; i < 8; i++) drain[i] = Scene(14 + i, (i + 1) / 8f * 0.85f, 0f, 0f, 0f, 0f, false);
-        Clip("Disappear", 8f, false, [new AnimationEvent(7.5f / 8f, "DarkKnightAppear")], drain);
-        var rise = new PixelImage[10];
-        for (var i = 0; i < 10; i++) rise[i] = Scene(22 + i, 0.85f, i == 0 ? 0.6f : 0f, (i + 1) / 10f, 0f, 0f, i == 0);
-        Clip("DarkKnight", 8f, false, [new AnimationEvent(9.5f / 8f, "ShowTypedScript", KnightCaption)], rise);
-        var call = new PixelImage[8];
-        for (var i = 0; i < 8; i++) call[i] = Scene(32 + i, 0.85f, 0f, 1f - i / 10f, (i + 1) / 8f, 0f, false);
-        Clip("Hero", 8f, false, [new AnimationEvent(7.5f / 8f, "ShowTypedScript", HeroCaption)], call);
-        var end = new PixelImage[6];
-        for (var i = 0; i < 6; i++) end[i] = Scene(40 + i, 0.85f, 0f, 0.2f, 1f, (i + 1) / 6f, false);
-        Clip("End", 8f, false, [new AnimationEvent(0.1f, "StartGame")], end);
+            new(4, Flash: 0.9f, Bolt: true), new(5, Flash: 0.5f, Bolt: true), new(6, Flash: 0.7f, Bolt: true), new(7, Flash: 0.25f),
+            new(8, Flash: 0.1f), new(9), new(10), new(11), new(12), new(13));
+        Clip("Disappear", 8f, false, [new AnimationEvent(7.5f / 8f, "DarkKnightAppear")],
+            Run(8, i => new(14 + i, Grey: (i + 1) / 8f * 0.85f)));
+        Clip("DarkKnight", 8f, false, [new AnimationEvent(9.5f / 8f, "ShowTypedScript", KnightCaption)],
+            Run(10, i => new(22 + i, Grey: 0.85f, Flash: i == 0 ? 0.6f : 0f, KnightAlpha: (i + 1) / 10f, Bolt: i == 0)));
+        Clip("Hero", 8f, false, [new AnimationEvent(7.5f / 8f, "ShowTypedScript", HeroCaption)],
+            Run(8, i => new(32 + i, Grey: 0.85f, KnightAlpha: 1f - i / 10f, HeroGlow: (i + 1) / 8f)));
+        Clip("End", 8f, false, [new AnimationEvent(0.1f, "StartGame")],
+            Run(6, i => new(40 + i, Grey: 0.85f, KnightAlpha: 0.2f, HeroGlow: 1f, Fade: (i + 1) / 6f)));
+
+        var images = new PixelImage[scenes.Count];
+        Parallel.For(0, images.Length, i => images[i] = Scene(scenes[i]));
 
         var sprites = FrameAtlas.Pack("IntroWorld", images, new Vector2(0.5f, 0f));
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
@@ -143,6 +154,9 @@ public static class IntroGenerator
             ], "World");
         return new IntroLook("IntroWorld", controller, clips);
     }
+
+    /// <summary>One frame of the world intro: how grey, flashed and faded the world is, who shows, and a bolt.</summary>
+    private readonly record struct WorldScene(int Tick, float Grey = 0f, float Flash = 0f, float KnightAlpha = 0f, float HeroGlow = 0f, float Fade = 0f, bool Bolt = false);
 
     private static PixelImage Compose(BackgroundLook look)
     {

@@ -63,7 +63,8 @@ public static class PetGenerator
             : Has(lower, "mouse", "rat") ? Creature.Rat
             : Has(lower, "bunny", "rabbit") ? Creature.Bunny
             : Creature.Default;
-        var hue = Has(lower, "phoenix", "fire") ? 15f : Has(lower, "chick", "gold", "thunder", "lucky", "clockwork") ? 46f : Has(lower, "fairy", "heart") ? 330f
+        // The thunder hawk is storm blue, so it does not pass for the brown owl.
+        var hue = Has(lower, "phoenix", "fire") ? 15f : Has(lower, "thunder") ? 215f : Has(lower, "chick", "gold", "lucky", "clockwork") ? 46f : Has(lower, "fairy", "heart") ? 330f
             : Has(lower, "owl") ? 28f : Has(lower, "vamp") ? 280f : Has(lower, "stone") ? 100f : rng.Range(0f, 360f);
         var ramps = new Ramp?[Material.Count];
         var main = Ramp.FromHsv(hue, Has(lower, "ghost", "bunny") ? 0.18f : rng.Range(0.45f, 0.75f), Has(lower, "ghost", "bunny") ? 0.96f : rng.Range(0.7f, 0.92f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
@@ -165,19 +166,8 @@ public sealed class PixelImage
         return result;
     }
 
-    public byte[] ToBytes()
-    {
-        var bytes = new byte[Pixels.Length * 4];
-        for (var i = 0; i < Pixels.Length; i++)
-        {
-            var p = Pixels[i];
-            bytes[i * 4] = p.R;
-            bytes[i * 4 + 1] = p.G;
-            bytes[i * 4 + 2] = p.B;
-            bytes[i * 4 + 3] = p.A;
-        }
-        return bytes;
-    }
+    /// <summary>The pixels as RGBA bytes: <see cref="Rgba"/> is laid out as exactly those four bytes, so this is one copy.</summary>
+    public byte[] ToBytes() => MemoryMarshal.AsBytes(Pixels.AsSpan()).ToArray();
 
     public Texture ToTexture(string name) => new(Width, Height, ToBytes(), name);
 

@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
 
-/// <summary>An 8-bit straight-alpha colour, the unit the generators paint with.</summary>
+/// <summary>
+/// An 8-bit straight-alpha colour, the unit the generators paint with. Laid out as the four bytes R, G, B, A,
+/// so an array of them is a texture's RGBA bytes as they are.
+/// </summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Rgba Clear = new(0, 0, 0, 0);

@@ -85,7 +85,8 @@ public static class ContentLibrary
         if (Tail(path, "Sprites/Skin/") is { } skin) return Array.IndexOf(SkinGenerator.Names, skin) >= 0 ? SkinGenerator.Get(skin) : null;
         if (Tail(path, "Sounds/") is { } sound) return SoundLibrary.Create(sound);
         if (path == "Intro/Insert") return IntroGenerator.Insert();
-        if (path == "Intro/World") return IntroGenerator.World();
+        // The world intro draws the cached throne room and hero rather than making its own.
+        if (path == "Intro/World") return IntroGenerator.World(Background("DarkThrone")!, Character(ResourceNames.PrototypeHero));
         return null;
     }
 
@@ -153,9 +154,14 @@ public static class ContentLibrary
     }
 
     /// <summary>Generates everything known on the thread pool; loads of a path being made wait for it.</summary>
-    public static Task WarmUp() => Task.Run(() => Parallel.ForEach(LongestFirst(), p => Get(p)));
+    public static Task WarmUp() => Task.Run(() => Parallel.ForEach(OneAtATime(), p => Get(p)));
 
-    // The music loops take longest: start them first so they do not finish last.
+    // Workers take one path at a time: the default partitioner hands out growing chunks, so one worker could
+    // take several of the long ones and finish last.
+    private static OrderablePartitioner<string> OneAtATime() => Partitioner.Create(LongestFirst(), EnumerablePartitionerOptions.NoBuffering);
+
+    // The music loops, the intro and the hero (with its rebirth show) take longest: start them first so they do
+    // not finish last.
     private static List<string> LongestFirst()
     {
         var paths = new List<string>(KnownPaths());
@@ -163,13 +169,19 @@ public static class ContentLibrary
         return paths;
     }
 
-    private static int Rank(string path) => path.StartsWith("Sounds/", StringComparison.Ordinal) ? 0 : path.StartsWith("Prefabs/Backgrounds/", StringComparison.Ordinal) ? 1 : 2;
+    private static int Rank(string path) => path switch
+    {
+        _ when path.StartsWith("Sounds/", StringComparison.Ordinal) || path.StartsWith("Intro/", StringComparison.Ordinal) => 0,
+        "Prefabs/Characters/" + ResourceNames.PrototypeHero => 1,
+        _ when path.StartsWith("Prefabs/Backgrounds/", StringComparison.Ordinal) => 2,
+        _ => 3,
+    };
 
     /// <summary>Generates everything known now, in parallel, and returns the milliseconds it took.</summary>
     public static long GenerateAll()
     {
         var sw = Stopwatch.StartNew();
-        Parallel.ForEach(LongestFirst(), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, p => Get(p));
+        Parallel.ForEach(OneAtATime(), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, p => Get(p));
         return sw.ElapsedMilliseconds;
     }
 

@@ -23,7 +23,7 @@ public sealed unsafe class AudioOutput : IDisposable
     {
         // raylib's own warning would repeat ours; the one line below is the whole story.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        AlsaQuiet.While(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -11,6 +11,7 @@ public static class CommandTable
         new DataCommandGroup(),
         new SaveVerbs(),
         new SimCommands(),
+        new ArtCommands(),
     ];
 
     public static RootCommand Build()

@@ -15,15 +15,22 @@ internal static class DirectorySync
     {
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())) return;
         var path = Encoding.UTF8.GetBytes(folder + "\0");
-        var fd = Open(path, ReadOnly);
-        if (fd < 0) return;
         try
         {
-            _ = Fsync(fd);
+            var fd = Open(path, ReadOnly);
+            if (fd < 0) return;
+            try
+            {
+                _ = Fsync(fd);
+            }
+            finally
+            {
+                _ = Close(fd);
+            }
         }
-        finally
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _ = Close(fd);
+            // A C library under another name: the rename is already done, only its flush is left to the system.
         }
     }
 

@@ -186,12 +186,22 @@ public sealed class LocalSaveStore
         }
     }
 
-    private string MoveAside()
+    /// <summary>
+    /// A name in the folder for a copy that could not be read: <paramref name="path"/> + ".unreadable-" and the
+    /// UTC time stamp, with "-2", "-3", ... when copies of the same second already exist.
+    /// </summary>
+    public static string UnreadableCopyPath(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = SavePath + ".unreadable-" + stamp;
+        var target = path + ".unreadable-" + stamp;
         for (var n = 2; File.Exists(target); n++)
-            target = SavePath + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            target = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return target;
+    }
+
+    private string MoveAside()
+    {
+        var target = UnreadableCopyPath(SavePath);
         try
         {
             File.Move(SavePath, target);

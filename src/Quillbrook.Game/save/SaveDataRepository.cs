@@ -241,11 +241,11 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
 
     private string KeepCloudCopy(string text)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var path = Path.Combine(_store.Folder, "cloudsave.unreadable-" + stamp);
+        var path = string.Empty;
         try
         {
             Directory.CreateDirectory(_store.Folder);
+            path = LocalSaveStore.UnreadableCopyPath(Path.Combine(_store.Folder, "cloudsave"));
             File.WriteAllText(path, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

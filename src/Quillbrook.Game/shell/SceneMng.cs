@@ -1,6 +1,7 @@
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
 using Quillbrook.Game.Save;
 
 namespace Quillbrook.Game.Shell;
@@ -17,9 +18,9 @@ public sealed class SceneMng : MonoSingleton<SceneMng>
     private Action<int>? _onSceneUnloaded;
 
     /// <summary>
-    /// Sets the reset of a save-backed repository in its place in the order. A new save-backed repository adds
-    /// one line to <see cref="CreateResets"/>, e.g. <c>resets[(int)SaveBackedRepository.Play] = PlayDataRepository.Reset;</c>;
-    /// code outside the game assembly (tests, tools) registers here. Registering a place again replaces its reset.
+    /// Sets the reset of a save-backed repository in its place in the order; registering a place again replaces
+    /// its reset. Every save-backed repository of the game is already listed in <see cref="CreateResets"/> (a new
+    /// one adds its line there); wiring code may register as well, to the same effect.
     /// </summary>
     public static void RegisterReset(SaveBackedRepository repository, Action reset)
     {
@@ -63,7 +64,11 @@ public sealed class SceneMng : MonoSingleton<SceneMng>
     {
         var resets = new Action?[Enum.GetValues<SaveBackedRepository>().Length];
         resets[(int)SaveBackedRepository.SaveData] = SaveDataRepository.Reset;
+        resets[(int)SaveBackedRepository.Character] = CharacterDataRepository.Reset;
+        resets[(int)SaveBackedRepository.Currency] = CurrencyDataRepository.Reset;
+        resets[(int)SaveBackedRepository.Play] = PlayDataRepository.Reset;
         resets[(int)SaveBackedRepository.Quest] = QuestRepository.Reset;
+        resets[(int)SaveBackedRepository.Stat] = StatDataRepository.Reset;
         resets[(int)SaveBackedRepository.GameObserver] = GameObserver.Reset;
         resets[(int)SaveBackedRepository.Pet] = PetDataRepository.Reset;
         return resets;

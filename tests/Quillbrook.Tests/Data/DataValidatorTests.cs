@@ -48,6 +48,7 @@ public sealed class DataValidatorTests
         { "mission gap", d => d.GuideMissions[0].Id = 3, "Data/GuideMission: mission ids must run 1 to 2 without a gap; 1 is missing" },
         { "apocalypse category", d => d.Apocalypse[0].Category = 0, "Data/Apocalypse row Id 1: Category 0 is not an apocalypse bonus" },
         { "korean missing", d => d.Strings[0].Kr = "", "Data/String row Id 100: the Korean text is empty" },
+        { "english missing", d => d.Strings[3].En = "", "Data/String row Id 300: the English text is empty" },
         { "placeholders differ", d => d.Strings[1].Kr = "{1}", "Data/String row Id 200: the placeholders differ: English {0}, Korean {1}" },
         { "unmatched brace", d => d.Strings[2].En = "Gold {0", "Data/String row Id 201: the English text is not a valid format" },
         { "table string", d => d.Strings.RemoveAll(r => r.Id == 651), "Data/RelicStat row Id 1: Description names string 651, which Data/String does not have" },

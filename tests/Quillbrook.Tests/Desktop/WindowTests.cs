@@ -35,6 +35,9 @@ public sealed class WindowTests : IDisposable
         Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
         Assert.DoesNotContain("font was not found", output); // the pixel font shipped beside the program
         Assert.DoesNotContain("lacks", output); // and it draws every character of the game's texts
+        // Without a sound card the game says so in one line; the sound library's own complaints stay quiet.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.True(output.Split("runs silent").Length <= 2, output);
 
         var image = PngImage.Read(png);
         Assert.Equal(450, image.Width);
@@ -106,12 +109,45 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "x.png")));
     }
 
+    [WindowFact]
+    public void ACorruptPreferencesFileDoesNotStopTheGameAndIsKeptAside()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"Bgm\": 1,");
+        var png = Path.Combine(_dir, "corrupt.png");
+
+        var (code, output) = RunDesktop("screenshot", "--after", "0.5", "--out", png);
+
+        Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
+        Assert.True(File.Exists(png));
+        var aside = Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+        Assert.Equal("{\"Bgm\": 1,", File.ReadAllText(aside));
+    }
+
     [Fact]
     public void HelpListsTheVerbsAndTheCommonOptions()
     {
         var (code, output) = RunDesktop("--help");
         Assert.Equal(0, code);
-        foreach (var word in new[] { "screenshot", "play", "--data-dir", "--lang" }) Assert.Contains(word, output);
+        foreach (var word in new[] { "screenshot", "play", "art-sheet", "--data-dir", "--lang" }) Assert.Contains(word, output);
+    }
+
+    [Fact]
+    public void TheArtSheetVerbWritesAPictureOfEverythingAndRefusesOtherFormats()
+    {
+        var png = Path.Combine(_dir, "sheets", "all.png");
+        var (code, output) = RunDesktop("art-sheet", "--out", png);
+        Assert.True(code == 0, $"art-sheet exited {code}:\n{output}");
+
+        var image = PngImage.Read(png);
+        Assert.Equal(2160, image.Width);
+        Assert.True(image.Height > image.Width, "the sheet is a tall page of sections");
+        Assert.True(image.Rgba.Chunk(4).Select(p => (p[0], p[1], p[2])).Distinct().Count() > 200, "the sheet has the colours of the art");
+
+        var (refused, message) = RunDesktop("art-sheet", "--out", Path.Combine(_dir, "all.jpg"));
+        Assert.NotEqual(0, refused);
+        Assert.Contains("--out must name a .png file", message);
     }
 
     private static int CountGold(PngImage image, double top, double bottom)

@@ -29,7 +29,7 @@ public sealed class SaveDocumentTests
 
         Assert.Equal(DateTimeKind.Utc, save.Play.LastAccess.Kind);
         Assert.InRange(save.Play.LastAccess, before, after);
-        Assert.InRange(save.Play.FirstAccess, before.TimeOfDay - TimeSpan.FromSeconds(1), after.TimeOfDay + TimeSpan.FromSeconds(1));
+        Assert.Equal(save.Play.LastAccess.TimeOfDay, save.Play.FirstAccess);
     }
 
     [Theory]

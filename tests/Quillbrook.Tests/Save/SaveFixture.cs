@@ -1,11 +1,12 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Save;
 
 namespace Quillbrook.Tests.Save;
 
 /// <summary>
-/// A fresh persistent folder for the save, preferences in memory, and the save repository's static hooks
-/// cleared. Disposing puts everything back and deletes the folder.
+/// A fresh headless engine (no scene objects left from other tests), a fresh persistent folder for the save,
+/// preferences in memory, and the save repository's static hooks cleared. Disposing puts everything back and deletes the folder.
 /// </summary>
 internal sealed class SaveFixture : IDisposable
 {
@@ -14,13 +15,15 @@ internal sealed class SaveFixture : IDisposable
 
     public SaveFixture()
     {
+        Host = new HeadlessHost();
         Folder = Path.Combine(Path.GetTempPath(), "quillbrook-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.PersistentDataPath = Folder;
-        Preferences.UseMemoryOnly();
         Log.Sink = (level, message) => Logged.Add((level, message));
         ResetStatics();
     }
+
+    public HeadlessHost Host { get; }
 
     public string Folder { get; }
 

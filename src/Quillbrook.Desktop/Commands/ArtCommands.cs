@@ -1,0 +1,41 @@
+using System.CommandLine;
+using Quillbrook.Content.Art;
+
+namespace Quillbrook.Desktop.Commands;
+
+/// <summary>art-sheet --out FILE.png: one picture of every generated look, to judge the art without playing.</summary>
+public sealed class ArtCommands : ICommandGroup
+{
+    public void Register(RootCommand root, GlobalOptions options)
+    {
+        var output = new Option<string>("--out")
+        {
+            Description = "Where to write the PNG",
+            Required = true,
+        };
+        output.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file.");
+        });
+        var sheet = new Command("art-sheet", "Write a contact sheet of every character, pet, icon, background, effect and the interface skin.");
+        sheet.Options.Add(output);
+        sheet.SetAction(result =>
+        {
+            options.Apply(result);
+            var path = Path.GetFullPath(result.GetValue(output)!);
+            try
+            {
+                ContactSheet.WriteContactSheet(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"art-sheet: could not write {path}: {e.Message}");
+                return 1;
+            }
+            Console.WriteLine($"Contact sheet written to {path}.");
+            return 0;
+        });
+        root.Subcommands.Add(sheet);
+    }
+}
