@@ -191,7 +191,7 @@ static class Constants
         (22, "relic paid per reached stage at rebirth", 3),
         (23, "highest relic level", 50),
         (24, "crystal price of the doubled rebirth reward", 200),
-        (25, "lowest stage at which rebirth is offered", 80),
+        (25, "lowest stage at which rebirth is offered", 65),
         (26, "unused", 0),
         (27, "percent bonus to attack, defence and HP per rebirth level", 5),
         (28, "highest rebirth level", 100),

@@ -50,6 +50,8 @@ public static class GameScene
     public static void InstallLinks()
     {
         SaveEconomyLinks.Install();
+        // Boss kills, stat-level signals and the upgrade counters read the live repositories.
+        GameObserver.Links = EconomyObserverLinks.Instance;
         SaveQuestLinks.Install();
         SavePetLinks.Install();
         StageMonster.Current = BattleStageMonster.Instance;

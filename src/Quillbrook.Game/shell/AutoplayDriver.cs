@@ -2,6 +2,7 @@ using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Collections.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
@@ -14,7 +15,8 @@ namespace Quillbrook.Game.Shell;
 /// Plays the game's opening moves the way a player would, for the simulator, screenshots and tests: the story
 /// counts as seen, the player signs in as a guest, presses the start button whenever the intro screen waits
 /// for it (also after a rebirth) and takes the offline reward. With <see cref="BuyStats"/> it also buys the
-/// cheapest stat level it can afford, whenever it can afford one.
+/// cheapest stat level it can afford, whenever it can afford one, and takes the guide's reward when the guide
+/// offers it (the crystals of the first missions pay the crystal levels of the stats).
 /// </summary>
 public sealed class AutoplayDriver : Component
 {
@@ -24,6 +26,9 @@ public sealed class AutoplayDriver : Component
     private bool _startPressed;
     private OfflineRewardsView? _offline;
     private StatListView? _statList;
+    private GuideMissionView? _guide;
+    private long _checkedGold = -1;
+    private long _checkedCrystal = -1;
 
     /// <summary>Buy the cheapest affordable stat level whenever there is one.</summary>
     public bool BuyStats { get; set; }
@@ -33,6 +38,9 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>How many offline dialogs were answered.</summary>
     public int OfflineDialogsClosed { get; private set; }
+
+    /// <summary>How many guide rewards were taken.</summary>
+    public int GuideRewardsTaken { get; private set; }
 
     /// <summary>How many stat levels were bought.</summary>
     public int StatLevelsBought { get; private set; }
@@ -60,7 +68,9 @@ public sealed class AutoplayDriver : Component
 
         PressStartWhenWaiting(game);
         CloseOfflineDialog();
-        if (BuyStats) BuyCheapestStat();
+        if (!BuyStats) return;
+        TakeGuideReward();
+        BuyCheapestStat();
     }
 
     private void Attach(GameMng game)
@@ -69,11 +79,13 @@ public sealed class AutoplayDriver : Component
         _startPressed = false;
         _offline = null;
         _statList = null;
+        _guide = null;
         // The interface lives under the scene's canvases, which are roots of their own.
         foreach (var sceneRoot in game.GameObject.Scene?.Roots ?? [])
         {
             _offline ??= sceneRoot.GetComponentInChildren<OfflineRewardsView>(includeInactive: true);
             _statList ??= sceneRoot.GetComponentInChildren<StatListView>(includeInactive: true);
+            _guide ??= sceneRoot.GetComponentInChildren<GuideMissionView>(includeInactive: true);
         }
     }
 
@@ -103,13 +115,28 @@ public sealed class AutoplayDriver : Component
         get.OnClick.Invoke();
     }
 
+    private void TakeGuideReward()
+    {
+        if (_guide is not { IsAlive: true } guide || !guide.GameObject.ActiveInHierarchy) return;
+        var claim = guide.GameObject.Find("Cleared");
+        if (claim is null || !claim.ActiveInHierarchy) return;
+        GuideRewardsTaken++;
+        claim.GetComponent<Button>()?.OnClick.Invoke();
+    }
+
     private void BuyCheapestStat()
     {
         if (_statList is null || !GameObserver.Instance.IsIdleFight()) return;
+        var currency = CurrencyDataRepository.Instance;
+        // Prices only fall when a level is bought, so with the same balances nothing new became affordable.
+        var gold = currency.GetGold();
+        var crystal = currency.GetCrystal();
+        if (gold == _checkedGold && crystal == _checkedCrystal) return;
+        _checkedGold = gold;
+        _checkedCrystal = crystal;
         var stats = _statList.Stats;
         StatView? cheapest = null;
         long cheapestPrice = long.MaxValue;
-        var currency = CurrencyDataRepository.Instance;
         var metas = Data.Repositories.StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
         for (var i = 0; i < stats.Count; i++)
@@ -128,5 +155,7 @@ public sealed class AutoplayDriver : Component
         button.PointerDown();
         button.PointerUp();
         StatLevelsBought++;
+        // Look again next frame: what is left may buy another level.
+        _checkedGold = -1;
     }
 }

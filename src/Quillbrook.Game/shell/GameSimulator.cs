@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
@@ -20,19 +22,22 @@ public sealed class GameSimulator
     private readonly HeadlessHost _host;
     private readonly Stopwatch _wall = new();
     private double _firstBossSeconds = -1;
+    private double _rebirthOfferedSeconds = -1;
     private long _kills;
     private long _bossKills;
     private EventHandler? _onKill;
     private EventHandler? _onBossKill;
 
-    public GameSimulator(string dataDir, bool buyStats)
+    public GameSimulator(string dataDir, bool buyStats, float frameSeconds = HeadlessHost.FrameTime)
     {
+        FrameSeconds = frameSeconds;
         Directory.CreateDirectory(dataDir);
         _host = new HeadlessHost(1080, 2340, dataDir);
         GameScene.Register();
         Driver = AutoplayDriver.Install(buyStats);
         _host.LoadScene(GameScene.BuildIndex);
         _host.Step();
+        LetRaysThrough();
         // Both signals count a kill; the stage says whether it was the boss.
         _onKill = (_, _) => CountKill();
         _onBossKill = _onKill;
@@ -40,6 +45,9 @@ public sealed class GameSimulator
     }
 
     public AutoplayDriver Driver { get; }
+
+    /// <summary>Game time of one simulated frame; the fixed physics step stays 0.02 s whatever it is.</summary>
+    public float FrameSeconds { get; }
     public HeadlessHost Host => _host;
 
     /// <summary>Game seconds played so far.</summary>
@@ -51,6 +59,9 @@ public sealed class GameSimulator
     public long Kills => _kills;
 
     public long BossKills => _bossKills;
+
+    /// <summary>When the stage first reached the one that offers a rebirth, in game seconds; -1 while it has not.</summary>
+    public double RebirthOfferedSeconds => _rebirthOfferedSeconds;
 
     /// <summary>When the first boss fell, in game seconds; -1 while none has.</summary>
     public double FirstBossSeconds => _firstBossSeconds;
@@ -66,9 +77,13 @@ public sealed class GameSimulator
         _wall.Start();
         while (_host.Elapsed < end)
         {
-            _host.Step();
-            // A new game scene (after a restart) brings a new observer.
-            if (!ReferenceEquals(_listening, GameObserver.Instance)) Listen();
+            _host.Step(FrameSeconds);
+            // A new game scene (after a restart) brings a new observer and new canvases.
+            if (!ReferenceEquals(_listening, GameObserver.Instance))
+            {
+                Listen();
+                LetRaysThrough();
+            }
             if (_host.Elapsed + 1e-9 < nextReport) continue;
             nextReport += ReportSeconds;
             _wall.Stop();
@@ -95,9 +110,25 @@ public sealed class GameSimulator
 
     private GameObserver? _listening;
 
+    /// <summary>
+    /// There is no pointer here, and the driver presses its buttons directly, so the interface need not be
+    /// hit-tested every frame: an alpha group on each canvas lets the event system's rays through.
+    /// </summary>
+    private static void LetRaysThrough()
+    {
+        foreach (var root in SceneManager.ActiveScene.Roots)
+        {
+            if (root.GetComponent<Canvas>() is null || root.GetComponent<CanvasGroup>() is not null) continue;
+            root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        }
+    }
+
     private void CountKill()
     {
         _kills++;
+        if (_rebirthOfferedSeconds < 0
+            && PlayDataRepository.Instance.GetStage() >= Data.Repositories.BaseDataMetaRepository.Instance.GetNeedStageToRebirth())
+            _rebirthOfferedSeconds = _host.Elapsed;
         if (!PlayDataRepository.Instance.IsBossStage()) return;
         _bossKills++;
         if (_firstBossSeconds < 0) _firstBossSeconds = _host.Elapsed;
@@ -112,7 +143,7 @@ public sealed class GameSimulator
     }
 
     /// <summary>The text of the "sim" verb: progress lines, then the summary line.</summary>
-    public static int RunVerb(string dataDir, double hours, bool buyStats, TextWriter output)
+    public static int RunVerb(string dataDir, double hours, bool buyStats, TextWriter output, float frameSeconds = HeadlessHost.FrameTime)
     {
         var oldSink = Log.Sink;
         // The simulator prints its own lines; the game's info chatter would drown them.
@@ -122,7 +153,7 @@ public sealed class GameSimulator
         };
         try
         {
-            var sim = new GameSimulator(dataDir, buyStats);
+            var sim = new GameSimulator(dataDir, buyStats, frameSeconds);
             sim.Run(hours * 3600, s => output.WriteLine("sim: " + s.Describe() + Extra(s)));
             sim.Quit();
             output.WriteLine("sim: " + sim.Describe());
@@ -135,5 +166,5 @@ public sealed class GameSimulator
     }
 
     private static string Extra(GameSimulator s) => string.Create(CultureInfo.InvariantCulture,
-        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought}");
+        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} rebirth_offered_seconds={s.RebirthOfferedSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought} guide_rewards={s.Driver.GuideRewardsTaken} crystal={CurrencyDataRepository.Instance.GetCrystal()}");
 }

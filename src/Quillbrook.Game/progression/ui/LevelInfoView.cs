@@ -66,7 +66,7 @@ public sealed class LevelInfoView : Component
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         root.AddComponent<Button>().Transition = ButtonTransition.None;
         var popup = ViewTree.Node(root.Transform, "Popup", new Vector2(0f, 100f), new Vector2(900f, 1000f));
-        ViewTree.Skin(popup, "Popup");
+        ViewTree.Skin(popup, "Popup").RaycastTarget = false;
         var labels = ViewTree.Label(popup.Transform, "TextLabels", new Vector2(-190f, -10f), new Vector2(440f, 860f), 34f,
             TextAnchor.UpperLeft);
         labels.Value = StringMetaRepository.Instance.Get(LabelsString);

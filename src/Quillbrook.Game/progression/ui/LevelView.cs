@@ -75,7 +75,7 @@ public sealed class LevelView : Component
         ViewTree.Label(bar.Transform, "TextPercent", Vector2.Zero, new Vector2(220f, 40f), 28f);
 
         var frame = ViewTree.Node(root.Transform, "LevelFrame", new Vector2(-110f, 0f), new Vector2(110f, 110f));
-        ViewTree.Skin(frame, "Slot");
+        ViewTree.Skin(frame, "Slot").RaycastTarget = false;
         ViewTree.Label(frame.Transform, "TextLevel", Vector2.Zero, new Vector2(100f, 80f), 48f).Color = new Color(1f, 0.86f, 0.4f);
         root.AddComponent<LevelView>();
         return root;

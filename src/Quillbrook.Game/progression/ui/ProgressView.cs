@@ -109,9 +109,16 @@ public sealed class ProgressView : Component
         _totalMonsterCount = row.Loop * IdleFightMng.SlotCount;
     }
 
-    public void SetProgress() =>
-        _progressText!.Value = GameObserver.Instance.GetDiedMonsterCount().ToString(CultureInfo.CurrentCulture) + " / "
-            + _totalMonsterCount.ToString(CultureInfo.CurrentCulture);
+    public void SetProgress()
+    {
+        // One string a kill: the count is formatted straight into it.
+        Span<char> buffer = stackalloc char[48];
+        GameObserver.Instance.GetDiedMonsterCount().TryFormat(buffer, out var n, provider: CultureInfo.CurrentCulture);
+        " / ".CopyTo(buffer[n..]);
+        n += 3;
+        _totalMonsterCount.TryFormat(buffer[n..], out var m, provider: CultureInfo.CurrentCulture);
+        _progressText!.Value = new string(buffer[..(n + m)]);
+    }
 
     public void SetLoop()
     {

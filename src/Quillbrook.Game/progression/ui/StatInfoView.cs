@@ -49,7 +49,7 @@ public sealed class StatInfoView : Component
     public static GameObject Create(Transform parent, Vector2 position, Vector2 size)
     {
         var root = ViewTree.Node(parent, ViewName, position, size);
-        ViewTree.Skin(root, "PanelInner");
+        ViewTree.Skin(root, "PanelInner").RaycastTarget = false;
         var half = new Vector2(size.X * 0.5f - 50f, size.Y - 40f);
         var labels = ViewTree.Label(root.Transform, "TextLabels", new Vector2(-size.X * 0.25f + 20f, 0f), half, 32f,
             TextAnchor.UpperLeft);

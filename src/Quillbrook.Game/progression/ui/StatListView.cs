@@ -1,4 +1,5 @@
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -27,6 +28,13 @@ public sealed class StatListView : Component
                 ?? throw new InvalidOperationException("The stat template has no StatView.");
             view.Connect(stat);
             _stats.Add(view);
+        }
+
+        // The entries never change once made, so a layout of the list runs once instead of every frame.
+        if ((parent ?? Transform).GameObject.GetComponent<LayoutGroup>() is { } layout)
+        {
+            layout.SetLayoutNow();
+            layout.Enabled = false;
         }
     }
 }

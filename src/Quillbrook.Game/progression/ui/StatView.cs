@@ -184,7 +184,7 @@ public sealed class StatView : Component
     {
         var root = GameObject.CreateUI(ViewName, parent);
         root.RectTransform!.SizeDelta = new Vector2(1000f, 150f);
-        ViewTree.Skin(root, "Panel");
+        ViewTree.Skin(root, "Panel").RaycastTarget = false;
         var effect = ViewTree.Node(root.Transform, "ImageEffect", Vector2.Zero, new Vector2(1000f, 150f));
         var flash = ViewTree.Skin(effect, "PanelInner");
         flash.Color = new Color(1f, 0.92f, 0.55f, 0f);

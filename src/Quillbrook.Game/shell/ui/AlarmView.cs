@@ -27,6 +27,9 @@ public sealed class AlarmView : Component
 
     public string Content => _contentText?.Value ?? string.Empty;
 
+    /// <summary>Runs when the pop-up has faded out and hidden itself.</summary>
+    public Action? Hidden { get; set; }
+
     /// <summary>Free for the next gain once its fade has finished.</summary>
     public bool IsShowing => GameObject.ActiveSelf;
 
@@ -37,7 +40,7 @@ public sealed class AlarmView : Component
         Bind();
         Transform.SetAsLastSibling();
         _typeImg!.Sprite = SpritePool.GetCurrency((int)type);
-        _contentText!.Value = TypeName(type) + " " + cost.ToString("N0", CultureInfo.CurrentCulture);
+        _contentText!.Value = FormatContent(type, cost);
 
         Tweens.KillAll(Transform);
         Tweens.KillAll(_group!);
@@ -62,6 +65,18 @@ public sealed class AlarmView : Component
         return root;
     }
 
+    // "Gold 1,234" in one string: a pop-up shows for every kill.
+    private static string FormatContent(AlarmType type, long cost)
+    {
+        Span<char> buffer = stackalloc char[64];
+        var name = TypeName(type);
+        name.CopyTo(buffer);
+        var n = name.Length;
+        buffer[n++] = ' ';
+        cost.TryFormat(buffer[n..], out var written, "N0", CultureInfo.CurrentCulture);
+        return new string(buffer[..(n + written)]);
+    }
+
     private static string TypeName(AlarmType type) => type switch
     {
         AlarmType.Gold => nameof(AlarmType.Gold),
@@ -78,6 +93,10 @@ public sealed class AlarmView : Component
         _contentText = ViewTree.Require<Text>(this, "TextContent");
         _shrink = () => Transform.TweenScale(_normalScale, ShrinkSeconds).SetEase(Ease.OutQuart).OnComplete(_fade);
         _fade = () => _group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(_hide);
-        _hide = () => GameObject.SetActive(false);
+        _hide = () =>
+        {
+            GameObject.SetActive(false);
+            Hidden?.Invoke();
+        };
     }
 }

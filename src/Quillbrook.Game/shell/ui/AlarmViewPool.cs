@@ -16,6 +16,8 @@ public sealed class AlarmViewPool : MonoSingleton<AlarmViewPool>, ICurrencyAlarm
     public const int MaxAlarms = 10;
 
     private readonly List<AlarmView> _alarms = [];
+    private LayoutGroup? _layout;
+    private Action? _relayout;
 
     /// <summary>The pop-up template, set by the scene.</summary>
     public Prefab? alarmTemplate;
@@ -26,6 +28,8 @@ public sealed class AlarmViewPool : MonoSingleton<AlarmViewPool>, ICurrencyAlarm
     {
         base.Awake();
         CurrencyDataRepository.Alarm = this;
+        _layout = GetComponent<LayoutGroup>();
+        _relayout = Relayout;
     }
 
     protected override void OnDestroy()
@@ -51,11 +55,16 @@ public sealed class AlarmViewPool : MonoSingleton<AlarmViewPool>, ICurrencyAlarm
             if (_alarms.Count >= MaxAlarms || alarmTemplate is null) return;
             alarm = alarmTemplate.Instantiate(Transform).GetComponent<AlarmView>()
                 ?? throw new InvalidOperationException("The pop-up template has no AlarmView.");
+            alarm.Hidden = _relayout;
             _alarms.Add(alarm);
         }
 
         alarm.Set(type, cost);
+        Relayout();
     }
+
+    // The column moves only when a pop-up shows or hides, so it is laid out then rather than every frame.
+    private void Relayout() => _layout?.SetLayoutNow();
 
     /// <summary>The pool's object: a column that stacks the pop-ups downwards from its top.</summary>
     public static AlarmViewPool Create(Transform parent, Vector2 position, Vector2 size)
@@ -64,6 +73,7 @@ public sealed class AlarmViewPool : MonoSingleton<AlarmViewPool>, ICurrencyAlarm
         var column = root.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 8f;
         column.ChildAlignment = TextAnchor.UpperCenter;
+        column.Enabled = false;
         var pool = root.AddComponent<AlarmViewPool>();
         pool.alarmTemplate = new Prefab(AlarmView.ViewName, static () => AlarmView.Create(null));
         return pool;

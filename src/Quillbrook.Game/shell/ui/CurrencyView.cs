@@ -63,9 +63,10 @@ public sealed class CurrencyView : Component
     private static void Pill(Transform parent, string name, Vector2 position, int code)
     {
         var pill = ViewTree.Node(parent, name, position, new Vector2(360f, 84f));
-        ViewTree.Skin(pill, "PanelInner");
-        ViewTree.Icon(pill.Transform, "ImageCurrency", new Vector2(-135f, 0f), new Vector2(64f, 64f)).Sprite =
-            SpritePool.GetCurrency(code);
+        ViewTree.Skin(pill, "PanelInner").RaycastTarget = false;
+        var icon = ViewTree.Icon(pill.Transform, "ImageCurrency", new Vector2(-135f, 0f), new Vector2(64f, 64f));
+        icon.Sprite = SpritePool.GetCurrency(code);
+        icon.RaycastTarget = false;
         ViewTree.Label(pill.Transform, "TextCount", new Vector2(30f, 0f), new Vector2(260f, 70f), 40f,
             TextAnchor.MiddleRight);
     }

@@ -86,13 +86,8 @@ public static class GameSceneHud
         AdButtonView.Create(buffs.Transform, AdType.MoveSpeed, buffDialog, new Vector2(0f, 55f));
         AdButtonView.Create(buffs.Transform, AdType.DoubleGold, buffDialog, new Vector2(0f, -55f));
 
-        var offline = OfflineRewardsView.Create(root.Transform).GetComponent<OfflineRewardsView>()!;
-        GameMng.OpenOfflineRewards = afterRewards =>
-        {
-            // The dialog goes away for good once it has paid; a later call just goes on.
-            if (offline.IsAlive) offline.Open(afterRewards);
-            else afterRewards();
-        };
+        // The game manager finds the dialog by its name and opens it once play first starts.
+        OfflineRewardsView.Create(root.Transform);
 
         var quit = QuitView.Create(root.Transform);
         AdMng.Create(canvasRoot, root.Transform);

@@ -55,7 +55,7 @@ public sealed class LevelCheatView : Component
     public static GameObject Create(Transform parent, Vector2 position)
     {
         var root = ViewTree.Node(parent, ViewName, position, new Vector2(600f, 110f));
-        ViewTree.Skin(root, "Panel");
+        ViewTree.Skin(root, "Panel").RaycastTarget = false;
         var strings = StringMetaRepository.Instance;
         Field(root.Transform, "Level", new Vector2(-170f, 0f), strings.Get(LevelLabelString));
         Field(root.Transform, "Chapter", new Vector2(30f, 0f), strings.Get(ChapterLabelString));

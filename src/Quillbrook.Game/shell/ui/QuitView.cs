@@ -32,7 +32,7 @@ public sealed class QuitView : Component
         var root = ViewTree.Cover(parent, ViewName);
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(820f, 440f));
-        ViewTree.Skin(popup, "Popup");
+        ViewTree.Skin(popup, "Popup").RaycastTarget = false;
         var strings = StringMetaRepository.Instance;
         ViewTree.Label(popup.Transform, "TextQuestion", new Vector2(0f, 80f), new Vector2(720f, 160f), 44f).Value =
             strings.Get(QuestionString);

@@ -41,7 +41,7 @@ public sealed class TimeView : Component
     {
         var root = ViewTree.Node(parent, ViewName, position, new Vector2(240f, 64f));
         var bg = ViewTree.Node(root.Transform, "ImageBg", Vector2.Zero, new Vector2(240f, 64f));
-        ViewTree.Skin(bg, "Toast");
+        ViewTree.Skin(bg, "Toast").RaycastTarget = false;
         ViewTree.Label(bg.Transform, "TextTime", Vector2.Zero, new Vector2(220f, 56f), 34f);
         root.AddComponent<TimeView>();
         return root;
@@ -51,10 +51,27 @@ public sealed class TimeView : Component
     public static string GetTimeText(long seconds)
     {
         var h = seconds / 3600;
-        var m = seconds % 3600 / 60;
-        var r = seconds % 60;
-        var ms = m.ToString("00", CultureInfo.InvariantCulture) + ":" + r.ToString("00", CultureInfo.InvariantCulture);
-        return seconds >= 3600 ? h.ToString("00", CultureInfo.InvariantCulture) + ":" + ms : ms;
+        var m = (int)(seconds % 3600 / 60);
+        var r = (int)(seconds % 60);
+        // One string a second and nothing else: the clock ticks all through play.
+        Span<char> buffer = stackalloc char[32];
+        var n = 0;
+        if (seconds >= 3600)
+        {
+            h.TryFormat(buffer, out n, "00", CultureInfo.InvariantCulture);
+            buffer[n++] = ':';
+        }
+
+        TwoDigits(buffer, ref n, m);
+        buffer[n++] = ':';
+        TwoDigits(buffer, ref n, r);
+        return new string(buffer[..n]);
+    }
+
+    private static void TwoDigits(Span<char> buffer, ref int n, int value)
+    {
+        buffer[n++] = (char)('0' + value / 10);
+        buffer[n++] = (char)('0' + value % 10);
     }
 
     private void SetTime() => _timeText!.Value = GetTimeText(PlayDataRepository.Instance.GetPlaySeconds());
