@@ -15,10 +15,10 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Verbs = new(StringComparer.Ordinal)
     {
         ["frame"] = FrameHarness.Run,
-        ["sim"] = Play.SimulationHarness.Run,
-        ["fight-alloc"] = Play.FightAllocationHarness.Run,
         ["art"] = ArtHarness.Run,
         ["tables-start"] = TableStartHarness.Run,
+        ["sim"] = Play.SimulationHarness.Run,
+        ["fight-alloc"] = Play.FightAllocationHarness.Run,
         ["economy"] = rest =>
         {
             BenchmarkRunner.Run([typeof(EconomyBenchmarks), typeof(SummonBatchBenchmarks)], args: rest);

@@ -859,6 +859,7 @@ static class UiTexts
         // The game scene's intro screen and the boss-appear banner.
         t.Add(15001, "Tap to start", "터치하여 시작");
         t.Add(15002, "The boss appears!", "보스 등장!");
+        t.Add(15003, "Quillbrook", "퀼브룩");
     }
 }
 

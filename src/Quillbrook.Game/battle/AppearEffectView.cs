@@ -16,6 +16,7 @@ public sealed class AppearEffectView : Component
     private static readonly Action _nothing = static () => { };
 
     private Action _afterAnimation = _nothing;
+    private Engine.Scene.Transform? _banner;
     private float _time;
     private bool _done;
 
@@ -25,6 +26,7 @@ public sealed class AppearEffectView : Component
     {
         var canvas = GetComponent<Canvas>();
         if (canvas is not null && GameMng.Instance is { } game) canvas.WorldCamera = game.uiCamera;
+        _banner = Transform.Find("Banner");
     }
 
     public void StartAppear(Action whenAppearDone) => _afterAnimation = whenAppearDone;
@@ -33,8 +35,7 @@ public sealed class AppearEffectView : Component
     {
         if (_done) return;
         _time += Time.DeltaTime;
-        var banner = Transform.Find("Banner");
-        if (banner is not null)
+        if (_banner is { } banner)
         {
             // Swells in, holds, and shrinks away.
             var t = _time / AnimationSeconds;

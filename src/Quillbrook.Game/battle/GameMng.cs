@@ -57,6 +57,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     private bool _isFirst = true;
     private bool _isGameOn;
     private bool _needQuit = true;
+    private bool _isSliding;
     private Action? _introFinished;
     private Action? _afterSlide;
 
@@ -120,6 +121,9 @@ public sealed class GameMng : MonoSingleton<GameMng>
     /// <summary>The start button: the intro screen slides up while the camera zooms into play.</summary>
     public void IntroFinished()
     {
+        // A second press during the slide would start the loop twice.
+        if (_isSliding) return;
+        _isSliding = true;
         _intro.TweenLocalMoveY(IntroSlideY(Screen.Width, Screen.Height), IntroSlideSeconds);
         var camera = CameraMng.Instance;
         if (camera is null) AfterIntroSlide();
@@ -131,6 +135,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
 
     private void AfterIntroSlide()
     {
+        _isSliding = false;
         _intro.GameObject.SetActive(false);
         _intro.LocalPosition = Vector3.Zero;
         _idleFight.ReadyGame();

@@ -28,6 +28,7 @@ public static class GameScene
 
     public const int StartTextId = 15001;
     public const int BossAppearTextId = 15002;
+    public const int TitleTextId = 15003;
 
     /// <summary>Where the camera starts: the play view's top edge is 5 units above it.</summary>
     public const float CameraStartY = 0f;
@@ -184,11 +185,14 @@ public static class GameScene
         canvas.SortingOrder = 10;
 
         var intro = ViewTree.Cover(canvasObject.Transform, "Intro");
-        var start = ViewTree.Button(intro.Transform, "ButtonGameStart", new Vector2(0f, -420f), new Vector2(560f, 150f));
-        var label = ViewTree.Label(start.Transform, "TextStart", Vector2.Zero, new Vector2(520f, 120f), 56f);
-        var set = label.GameObject.AddComponent<TextLanguageSet>();
-        set.textId = StartTextId;
-        set.textField = label;
+        var band = ViewTree.Node(intro.Transform, "TitleBand", new Vector2(0f, 640f), new Vector2(860f, 230f));
+        ViewTree.Skin(band, "Toast").RaycastTarget = false;
+        var title = ViewTree.Label(band.Transform, "TextTitle", Vector2.Zero, new Vector2(820f, 200f), 120f);
+        title.Color = new Color(1f, 0.85f, 0.35f);
+        Localize(title, TitleTextId);
+        // Below the ground line, clear of the hero standing on it.
+        var start = ViewTree.Button(intro.Transform, "ButtonGameStart", new Vector2(0f, -840f), new Vector2(560f, 150f));
+        Localize(ViewTree.Label(start.Transform, "TextStart", Vector2.Zero, new Vector2(520f, 120f), 56f), StartTextId);
 
         var rebirth = ViewTree.Cover(canvasObject.Transform, "Rebirth");
         var cover = ViewTree.Cover(rebirth.Transform, "ImageCover").AddComponent<Image>();
@@ -199,6 +203,13 @@ public static class GameScene
         BattleLayers.SetLayer(canvasObject.Transform, BattleLayers.Intro);
         canvasObject.SetActive(true);
         return (start, rebirth);
+    }
+
+    private static void Localize(Text text, int id)
+    {
+        var set = text.GameObject.AddComponent<TextLanguageSet>();
+        set.textId = id;
+        set.textField = text;
     }
 
     /// <summary>The black cover of every switch, over everything and never in the pointer's way.</summary>
@@ -224,9 +235,7 @@ public static class GameScene
         ViewTree.Skin(banner, "Toast").RaycastTarget = false;
         var text = ViewTree.Label(banner.Transform, "TextBoss", Vector2.Zero, new Vector2(1000f, 160f), 72f);
         text.Color = new Color(1f, 0.35f, 0.3f);
-        var set = text.GameObject.AddComponent<TextLanguageSet>();
-        set.textId = BossAppearTextId;
-        set.textField = text;
+        Localize(text, BossAppearTextId);
         root.AddComponent<AppearEffectView>();
         return root;
     });

@@ -167,4 +167,33 @@ public sealed class GameFlowTests
         Assert.True(scene.RunUntil(() => scene.Hero.IsRunning, 2));
         Assert.Null(scene.Game.OfflineRewards);
     }
+
+    [Fact]
+    public void ASecondPressDuringTheSlideDoesNotStartTheLoopPastTheOfflineDialog()
+    {
+        using var scene = new BattleScene(save => save.Play.LastAccess = DateTime.UtcNow.AddHours(-2));
+        scene.Game.GameStartButton.OnClick.Invoke();
+        scene.RunFor(0.3);
+        scene.Game.GameStartButton.OnClick.Invoke();
+        scene.RunFor(3);
+        Assert.False(scene.Game.Intro.GameObject.ActiveSelf);
+        Assert.NotNull(scene.Game.OfflineRewards);
+        Assert.Equal(scene.Hero.SpawnPos, scene.Hero.Transform.Position);
+    }
+
+    [Fact]
+    public void ARebirthDuringTheBossLoopStopsItsClock()
+    {
+        using var scene = new BattleScene();
+        scene.Play.Get().SetLoop(2);
+        scene.PressStartWhenBoss();
+        Assert.True(scene.Hero.IsTimeLimitRunning);
+        scene.Game.StartRebirth();
+        Assert.False(scene.Hero.IsTimeLimitRunning);
+        // The show ends on the intro screen, where the hero waits however long the player takes.
+        Assert.True(scene.RunUntil(() => scene.Game.Intro.GameObject.ActiveSelf, 15));
+        scene.RunFor(Quillbrook.Game.Data.Repositories.BaseDataMetaRepository.Instance.GetBossTimeLimit() + 5);
+        Assert.True(scene.Hero.GameObject.ActiveSelf);
+        Assert.Equal(1f, scene.Hero.Sprite.Alpha);
+    }
 }
