@@ -50,8 +50,6 @@ public static class GameScene
     public static void InstallLinks()
     {
         SaveEconomyLinks.Install();
-        // Boss kills, stat-level signals and the upgrade counters read the live repositories.
-        GameObserver.Links = EconomyObserverLinks.Instance;
         SaveQuestLinks.Install();
         SavePetLinks.Install();
         StageMonster.Current = BattleStageMonster.Instance;
@@ -62,6 +60,8 @@ public static class GameScene
 
     public static void Build()
     {
+        // Boss kills, stat-level signals and the upgrade counters read the live repositories.
+        GameObserver.Links = EconomyObserverLinks.Instance;
         BattleLayers.Define();
         GameObserver.Instance.SetGameMode(GameMode.IdleFight);
         EnsurePersistentManagers();
