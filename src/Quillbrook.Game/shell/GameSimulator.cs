@@ -16,6 +16,9 @@ namespace Quillbrook.Game.Shell;
 /// </summary>
 public sealed class GameSimulator
 {
+    /// <summary>The random generator's seed of every run.</summary>
+    public const int Seed = 20261222;
+
     /// <summary>Simulated seconds between two progress lines.</summary>
     public const double ReportSeconds = 600;
 
@@ -33,6 +36,8 @@ public sealed class GameSimulator
         FrameSeconds = frameSeconds;
         Directory.CreateDirectory(dataDir);
         _host = new HeadlessHost(1080, 2340, dataDir);
+        // The same draws every run, so a change to the tables is what changes the outcome.
+        GameRandom.Seed(Seed);
         GameScene.Register();
         Driver = AutoplayDriver.Install(buyStats);
         _host.LoadScene(GameScene.BuildIndex);
