@@ -81,4 +81,22 @@ public sealed class StatTabTests
         entry.LevelUp();
         Assert.Contains(Game.Shell.ToastMng.Instance!.Toasts, t => t.IsShowing && t.Content == StringMetaRepository.Instance.Get(StatView.MaxLevelToast));
     }
+
+    [Fact]
+    public void TheDetailsPageShowsTheRawStatsLineForLineWithItsLabels()
+    {
+        using var scene = new BattleScene();
+        scene.RunFor(0.1);
+        var details = SceneSearch.Find<StatInfoView>();
+        details.GameObject.SetActive(true);
+        var lines = details.StatusText.Split('\n');
+        var labels = StringMetaRepository.Instance.Get(StatInfoView.LabelsString).Split('\n');
+
+        Assert.Equal(labels.Length, lines.Length);
+        var stats = StatDataRepository.Instance;
+        Assert.Equal(stats.GetStat(StatType.Attack).ToString(), lines[1]);
+        Assert.Equal((stats.GetStat(StatType.Critical) * 100f).ToString() + "%", lines[4]);
+        Assert.Equal(["", ""], lines[6..8]);
+        Assert.EndsWith("%", lines[^1]);
+    }
 }
