@@ -67,11 +67,11 @@ public sealed class LevelInfoView : Component
         root.AddComponent<Button>().Transition = ButtonTransition.None;
         var popup = ViewTree.Node(root.Transform, "Popup", new Vector2(0f, 100f), new Vector2(900f, 1000f));
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
-        var labels = ViewTree.Label(popup.Transform, "TextLabels", new Vector2(-190f, -10f), new Vector2(440f, 860f), 34f,
+        var labels = ViewTree.Label(popup.Transform, "TextLabels", new Vector2(-190f, -20f), new Vector2(440f, 880f), 40f,
             TextAnchor.UpperLeft);
         labels.Value = StringMetaRepository.Instance.Get(LabelsString);
         labels.Color = new Color(0.8f, 0.76f, 0.9f);
-        ViewTree.Label(popup.Transform, "TextLevelInfo", new Vector2(200f, -10f), new Vector2(380f, 860f), 34f,
+        ViewTree.Label(popup.Transform, "TextLevelInfo", new Vector2(200f, -20f), new Vector2(380f, 880f), 40f,
             TextAnchor.UpperRight);
         var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(380f, 440f), new Vector2(100f, 100f), "ButtonRed");
         ViewTree.Label(close.Transform, "TextX", Vector2.Zero, new Vector2(80f, 80f), 48f).Value = "X";
