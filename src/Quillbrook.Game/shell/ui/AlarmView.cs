@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
@@ -21,9 +22,8 @@ public sealed class AlarmView : Component
     private CanvasGroup? _group;
     private Image? _typeImg;
     private Text? _contentText;
-    private Action? _shrink;
-    private Action? _fade;
-    private Action? _hide;
+    // Seconds since the pop-up was set; it swells, settles, fades, then hides.
+    private float _elapsed;
 
     public string Content => _contentText?.Value ?? string.Empty;
 
@@ -42,12 +42,40 @@ public sealed class AlarmView : Component
         _typeImg!.Sprite = SpritePool.GetCurrency((int)type);
         _contentText!.Value = FormatContent(type, cost);
 
-        Tweens.KillAll(Transform);
-        Tweens.KillAll(_group!);
+        _elapsed = 0f;
         Transform.LocalScale = _normalScale;
         _group!.Alpha = 1f;
         GameObject.SetActive(true);
-        Transform.TweenScale(_largeScale, GrowSeconds).OnComplete(_shrink);
+    }
+
+    // Driven here rather than by tweens: a pop-up shows for every gain, and this way showing one makes no garbage.
+    protected override void Update()
+    {
+        _elapsed += Time.DeltaTime;
+        if (_elapsed < GrowSeconds)
+        {
+            Transform.LocalScale = Vector3.Lerp(_normalScale, _largeScale, Easing.Evaluate(Easing.Default, _elapsed / GrowSeconds));
+            return;
+        }
+
+        var t = _elapsed - GrowSeconds;
+        if (t < ShrinkSeconds)
+        {
+            Transform.LocalScale = Vector3.Lerp(_largeScale, _normalScale, Easing.Evaluate(Ease.OutQuart, t / ShrinkSeconds));
+            return;
+        }
+
+        Transform.LocalScale = _normalScale;
+        t -= ShrinkSeconds;
+        if (t < FadeSeconds)
+        {
+            _group!.Alpha = 1f - t / FadeSeconds;
+            return;
+        }
+
+        _group!.Alpha = 0f;
+        GameObject.SetActive(false);
+        Hidden?.Invoke();
     }
 
     /// <summary>The pop-up's element tree: a fade group on a dark pill with "ImageType" and "TextContent".</summary>
@@ -91,12 +119,5 @@ public sealed class AlarmView : Component
         _group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
         _typeImg = ViewTree.Require<Image>(this, "ImageType");
         _contentText = ViewTree.Require<Text>(this, "TextContent");
-        _shrink = () => Transform.TweenScale(_normalScale, ShrinkSeconds).SetEase(Ease.OutQuart).OnComplete(_fade);
-        _fade = () => _group.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(_hide);
-        _hide = () =>
-        {
-            GameObject.SetActive(false);
-            Hidden?.Invoke();
-        };
     }
 }
