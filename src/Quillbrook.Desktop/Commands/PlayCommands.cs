@@ -11,9 +11,8 @@ public sealed class PlayCommands : ICommandGroup
         var autoplay = new Option<bool>("--autoplay")
         {
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
-            Recursive = true,
         };
-        var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel", Recursive = true };
+        var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
         root.Options.Add(autoplay);
         root.Options.Add(dev);
         DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
@@ -25,6 +24,8 @@ public sealed class PlayCommands : ICommandGroup
         root.SetAction(result => DesktopHost.Run(Host(result)));
 
         var play = new Command("play", "Start the game in a window (the default).");
+        play.Options.Add(autoplay);
+        play.Options.Add(dev);
         play.SetAction(result => DesktopHost.Run(Host(result)));
         root.Subcommands.Add(play);
 
@@ -54,6 +55,8 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(after);
         shot.Options.Add(output);
         shot.Options.Add(title);
+        shot.Options.Add(autoplay);
+        shot.Options.Add(dev);
         shot.SetAction(result =>
         {
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;
