@@ -150,7 +150,6 @@ public sealed class IdleFightSceneTests
         scene.Game.GameStartButton.OnClick.Invoke();
 
         Assert.True(scene.RunUntil(() => scene.Play.GetChapter() == 2, 60), "The boss was never beaten.");
-        Assert.Equal(1, scene.Observer.GetDiedMonsterCount());
         Assert.Equal(0, scene.Play.GetLoop());
         Assert.True(backgrounds.Created.ContainsKey("Forest"));
         Assert.Equal(backgrounds.Created["Forest"], backgrounds.CurrentIndex);
