@@ -150,6 +150,8 @@ public sealed class IdleFightSceneTests
         scene.Game.GameStartButton.OnClick.Invoke();
 
         Assert.True(scene.RunUntil(() => scene.Play.GetChapter() == 2, 60), "The boss was never beaten.");
+        // The new chapter starts at loop 0, which clears the count of the loop's kills.
+        Assert.Equal(0, scene.Observer.GetDiedMonsterCount());
         Assert.Equal(0, scene.Play.GetLoop());
         Assert.True(backgrounds.Created.ContainsKey("Forest"));
         Assert.Equal(backgrounds.Created["Forest"], backgrounds.CurrentIndex);
