@@ -4,6 +4,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
@@ -80,8 +81,7 @@ internal sealed class BattleScene : IDisposable
     public void Dispose()
     {
         DropRepositories();
-        // The scene wires the observer to the live repositories; tests with fixture tables build their own.
-        GameObserver.Links = DetachedObserverLinks.Instance;
+        DetachLinks();
         Application.PersistentDataPath = _oldPath;
         try
         {
@@ -90,6 +90,21 @@ internal sealed class BattleScene : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    /// <summary>The game scene wires process-wide links to its live repositories; other tests expect none.</summary>
+    internal static void DetachLinks()
+    {
+        GameObserver.Links = DetachedObserverLinks.Instance;
+        EconomyLinks.Current = null;
+        QuestRepository.Links = null;
+        PetDataRepository.Links = null;
+        StageMonster.Current = new StageMonster();
+        SaveDataRepository.LastAccessStamp = null;
+        SaveSources.Clear();
+        MonsterMetaRepository.IsBossStage = static () => false;
+        MonsterMetaRepository.CurrentStage = static () => 0;
+        TimeMng.AddSecond = static () => { };
     }
 
     private static void DropRepositories()

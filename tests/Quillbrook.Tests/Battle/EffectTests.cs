@@ -8,8 +8,11 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Battle;
 
-public sealed class EffectTests
+public sealed class EffectTests : IDisposable
 {
+    public void Dispose() => BattleScene.DetachLinks();
+
+    // The effects' resources come with the game scene's registration; its links are detached again on dispose.
     private static HeadlessHost NewHost()
     {
         var host = new HeadlessHost();

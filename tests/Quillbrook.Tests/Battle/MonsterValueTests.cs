@@ -14,7 +14,7 @@ public sealed class MonsterValueTests : IDisposable
     public void Dispose()
     {
         _tables.Dispose();
-        Quillbrook.Game.Battle.GameScene.InstallLinks();
+        BattleScene.DetachLinks();
     }
 
     private void BossBonus(float bonus) =>
