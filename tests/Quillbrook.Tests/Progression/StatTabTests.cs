@@ -30,9 +30,8 @@ public sealed class StatTabTests
     [Fact]
     public void HoldingTheButtonBuysTheThreeAffordableLevelsThenItIsDisabled()
     {
-        // On the intro screen nothing is earned, so the balance is what the test gives.
         using var scene = new BattleScene();
-        scene.RunFor(0.1);
+        scene.PressStart();
         var entry = Entry(StatType.Attack);
         var start = StatDataRepository.Instance.GetLevel(StatType.Attack);
         scene.Currency.ResetGold();
@@ -45,7 +44,8 @@ public sealed class StatTabTests
         PointerSteps.Release(scene.Host);
 
         Assert.Equal(start + 3, StatDataRepository.Instance.GetLevel(StatType.Attack));
-        Assert.Equal(0, scene.Currency.GetGold());
+        // A kill during the hold may have paid a little, never a fourth level.
+        Assert.True(scene.Currency.GetGold() < StatMetaRepository.Instance.GetNeedCurrency(StatType.Attack, start + 4));
         Assert.False(entry.LevelUpButton.IsInteractable());
         Assert.False(entry.LevelUpButton.IsClicking);
         Assert.Equal(StringMetaRepository.Instance.Get(StatView.LevelString, (start + 3).ToString()), entry.LevelText);
@@ -56,7 +56,7 @@ public sealed class StatTabTests
     public void ADisabledPressSaysTheLevelIsNotAffordableAndBuysNothing()
     {
         using var scene = new BattleScene();
-        scene.RunFor(0.1);
+        scene.PressStart();
         var entry = Entry(StatType.Defence);
         scene.Currency.ResetGold();
         var level = StatDataRepository.Instance.GetLevel(StatType.Defence);
@@ -65,6 +65,20 @@ public sealed class StatTabTests
 
         Assert.Equal(level, StatDataRepository.Instance.GetLevel(StatType.Defence));
         Assert.Contains(Game.Shell.ToastMng.Instance!.Toasts, t => t.IsShowing && t.Content == StringMetaRepository.Instance.Get(StatView.CannotAffordToast));
+    }
+
+    [Fact]
+    public void OnTheIntroScreenTheHiddenMenuTakesNoPress()
+    {
+        using var scene = new BattleScene();
+        scene.RunFor(0.1);
+        var entry = Entry(StatType.Attack);
+        scene.Currency.AddGold(PriceOfNext(StatType.Attack, 1));
+        var level = StatDataRepository.Instance.GetLevel(StatType.Attack);
+
+        PointerSteps.Tap(scene.Host, entry.LevelUpButton.GameObject);
+
+        Assert.Equal(level, StatDataRepository.Instance.GetLevel(StatType.Attack));
     }
 
     [Fact]

@@ -133,7 +133,7 @@ public sealed class HudViewTests
     public void TheBlockerCoversTheMenusOutsideTheIdleFightAndSaysWhyWhenPressed()
     {
         using var scene = new BattleScene();
-        scene.RunFor(0.1);
+        scene.PressStart();
         var blocker = SceneSearch.Find<UIBlocker>();
         Assert.False(blocker.GameObject.ActiveSelf);
 
