@@ -35,12 +35,6 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public static Action MoveToLoginPage { get; set; } = static () =>
         SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex);
 
-    /// <summary>
-    /// Opens the offline-rewards dialog with the action to run when it closes, for an interface that keeps the
-    /// dialog itself; the scene's own dialog (<see cref="SetOfflineRewardsView"/>) comes first.
-    /// </summary>
-    public static Action<Action>? OpenOfflineRewards { get; set; }
-
     public Camera uiCamera = null!;
     public Canvas? worldCanvas;
     private IdleFightMng _idleFight = null!;
@@ -145,7 +139,6 @@ public sealed class GameMng : MonoSingleton<GameMng>
             _isFirst = false;
             // The first loop starts when the offline-rewards dialog closes (at once when nothing is due).
             if (OfflineRewards is { } offline) offline.Open(GameStart);
-            else if (OpenOfflineRewards is { } open) open(GameStart);
             else GameStart();
             if (Resources.Load<Prefab>(PetPath) is { } pet) pet.Instantiate();
             return;

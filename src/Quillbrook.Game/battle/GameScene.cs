@@ -131,7 +131,7 @@ public static class GameScene
         var idleFight = managers.AddComponent<IdleFightMng>();
         idleFight.SetScene(idleFightObj, hero, monsters, null);
         var game = managers.AddComponent<GameMng>();
-        game.SetScene(uiCamera, worldCanvas, idleFight, FindQuitView(hud.Root), fade, startButton);
+        game.SetScene(uiCamera, worldCanvas, idleFight, hud.QuitView, fade, startButton);
         game.SetOfflineRewardsView(offlineRewards);
     }
 
@@ -140,8 +140,6 @@ public static class GameScene
         if (SoundMng.Instance is null) new GameObject("SoundMng").AddComponent<SoundMng>();
         if (SceneMng.Instance is null) new GameObject("SceneMng").AddComponent<SceneMng>();
     }
-
-    private static GameObject? FindQuitView(Transform hudRoot) => hudRoot.FindDeep("QuitView")?.GameObject;
 
     private static void BuildBackgrounds(Transform world, Transform camera)
     {
