@@ -8,6 +8,7 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
@@ -61,6 +62,8 @@ public static class DesktopHost
 
         var font = FontAtlas.Load(GameCodepoints.Collect());
         var renderer = new DesktopRenderer(font);
+        var estimate = TextMetrics.Measurer;
+        TextMetrics.Measurer = new FontTextMeasurer(font);
         var audio = new AudioOutput();
         audio.Open();
         var input = new InputPump();
@@ -137,6 +140,7 @@ public static class DesktopHost
         frame.Dispose();
         audio.Dispose();
         renderer.Dispose();
+        TextMetrics.Measurer = estimate; // later runs in the same process (tests) lay out as they began
         font.Dispose(); // GPU objects go before the window that owns them
         Raylib.CloseWindow();
         return exitCode;
