@@ -95,9 +95,11 @@ public static class CharacterDesigner
         var rng = SeededRandom.FromName(name, "design");
         var lower = name.ToLowerInvariant();
         var body = BodyFor(lower, rng);
-        var big = Array.IndexOf(Registration.ResourceNames.Bosses, name) >= 0 || Has(lower, "boss", "giant", "titan", "elder");
-        var size = big ? 40 : 32;
-        var scale = big ? 1.22f : 1f;
+        // A chapter boss stands well above the hero and its own chapter's monsters; other big names a little.
+        var boss = Array.IndexOf(Registration.ResourceNames.Bosses, name) >= 0;
+        var big = boss || Has(lower, "boss", "giant", "titan", "elder");
+        var size = boss ? 56 : big ? 40 : 32;
+        var scale = boss ? 1.75f : big ? 1.22f : 1f;
         var ramps = BasePalette(rng);
         var race = RaceFor(lower, rng, body);
         ApplyRace(ramps, race, rng);

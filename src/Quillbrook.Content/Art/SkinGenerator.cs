@@ -15,14 +15,17 @@ public static class SkinGenerator
         "ButtonRed", "ButtonRedPressed", "Tab", "TabSelected", "Badge", "BarBack", "BarFill", "BarFillHp", "BarFillExp", "Slot", "Tooltip",
     ];
 
+    // A deeper amber than the first gold: white captions and prices stand out on it, and it still reads as gold.
+    private const uint ButtonFace = 0xD89A2E;
+
     public static Sprite Get(string name) => name switch
     {
         "Panel" => Frame(name, 24, Rgba.Hex(0x2A2238), Rgba.Hex(0x4A3E60), Rgba.Hex(0x6E5E8A), Rgba.Hex(0x3A3050), 6, false),
         "PanelInner" => Frame(name, 16, Rgba.Hex(0x1C1628), Rgba.Hex(0x2E2640), Rgba.Hex(0x3A3050), Rgba.Hex(0x241C34), 4, true),
         "Popup" => Ornate(name),
         "Toast" => Frame(name, 16, Rgba.Hex(0x101018).WithAlpha(200), Rgba.Hex(0x282838).WithAlpha(220), Rgba.Hex(0x404058).WithAlpha(230), Rgba.Hex(0x1C1C28).WithAlpha(220), 5, false),
-        "Button" => ButtonSprite(name, Rgba.Hex(0xE8A838), false),
-        "ButtonPressed" => ButtonSprite(name, Rgba.Hex(0xE8A838), true),
+        "Button" => ButtonSprite(name, Rgba.Hex(ButtonFace), false),
+        "ButtonPressed" => ButtonSprite(name, Rgba.Hex(ButtonFace), true),
         "ButtonDisabled" => ButtonSprite(name, Rgba.Hex(0x7A7484), false, disabled: true),
         "ButtonGreen" => ButtonSprite(name, Rgba.Hex(0x58B848), false),
         "ButtonGreenPressed" => ButtonSprite(name, Rgba.Hex(0x58B848), true),

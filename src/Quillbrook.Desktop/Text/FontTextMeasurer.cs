@@ -10,5 +10,6 @@ public sealed class FontTextMeasurer(FontAtlas font) : ITextMeasurer
 {
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => font.Measure(text, fontSize).X;
 
-    public float LineHeight(float fontSize) => fontSize * FontAtlas.LineHeight;
+    // The screens' multi-line panels were sized for lines 1.2 × the font apart, which suits the pixel font too.
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
 }

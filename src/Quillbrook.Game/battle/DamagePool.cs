@@ -34,13 +34,13 @@ public sealed class DamagePool : MonoSingleton<DamagePool>
         base.Awake();
         _kit = GetComponent<DamageNumberKit>() ?? GameObject.AddComponent<DamageNumberKit>();
         _hitPrefab = Resources.Load<Prefab>(_hitPath);
-        // The digit sprites are drawn once per process.
-        _normalPrefab ??= new DamageNumberTemplate("Normal", new Rgba(255, 255, 255), 1f, 0.6f, 0.8f);
-        _criticalPrefab ??= new DamageNumberTemplate("Critical", new Rgba(255, 196, 48), 1.5f, 0.75f, 0.9f);
-        _skillPrefab ??= new DamageNumberTemplate("Skill", new Rgba(120, 200, 255), 1.3f, 0.7f, 0.9f);
-        _dotPrefab ??= new DamageNumberTemplate("Dot", new Rgba(196, 140, 255), 0.9f, 0.5f, 0.7f);
-        _healPrefab ??= new DamageNumberTemplate("Heal", new Rgba(110, 236, 120), 1.1f, 0.6f, 0.8f, showPlus: true);
-        _dotHealPrefab ??= new DamageNumberTemplate("DotHeal", new Rgba(160, 240, 170), 0.9f, 0.5f, 0.7f, showPlus: true);
+        // The digit sprites are drawn once per process. Sizes read at a glance over a fight a few hundred pixels tall.
+        _normalPrefab ??= new DamageNumberTemplate("Normal", new Rgba(255, 255, 255), 1.4f, 0.6f, 0.8f);
+        _criticalPrefab ??= new DamageNumberTemplate("Critical", new Rgba(255, 196, 48), 2.1f, 0.75f, 0.9f);
+        _skillPrefab ??= new DamageNumberTemplate("Skill", new Rgba(120, 200, 255), 1.8f, 0.7f, 0.9f);
+        _dotPrefab ??= new DamageNumberTemplate("Dot", new Rgba(196, 140, 255), 1.2f, 0.5f, 0.7f);
+        _healPrefab ??= new DamageNumberTemplate("Heal", new Rgba(110, 236, 120), 1.5f, 0.6f, 0.8f, showPlus: true);
+        _dotHealPrefab ??= new DamageNumberTemplate("DotHeal", new Rgba(160, 240, 170), 1.2f, 0.5f, 0.7f, showPlus: true);
     }
 
     /// <summary>Shows the number with the look of its kind; a value outside the kinds shows nothing.</summary>

@@ -65,15 +65,16 @@ public sealed class LevelInfoView : Component
         var root = ViewTree.Cover(parent, ViewName);
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
         root.AddComponent<Button>().Transition = ButtonTransition.None;
-        var popup = ViewTree.Node(root.Transform, "Popup", new Vector2(0f, 100f), new Vector2(900f, 1000f));
+        // Eighteen lines of labels: the popup leaves them a margin above the frame's lower edge.
+        var popup = ViewTree.Node(root.Transform, "Popup", new Vector2(0f, 100f), new Vector2(900f, 1100f));
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
-        var labels = ViewTree.Label(popup.Transform, "TextLabels", new Vector2(-190f, -20f), new Vector2(440f, 880f), 40f,
+        var labels = ViewTree.Label(popup.Transform, "TextLabels", new Vector2(-190f, -30f), new Vector2(440f, 940f), 40f,
             TextAnchor.UpperLeft);
         labels.Value = StringMetaRepository.Instance.Get(LabelsString);
         labels.Color = new Color(0.8f, 0.76f, 0.9f);
-        ViewTree.Label(popup.Transform, "TextLevelInfo", new Vector2(200f, -20f), new Vector2(380f, 880f), 40f,
+        ViewTree.Label(popup.Transform, "TextLevelInfo", new Vector2(200f, -30f), new Vector2(380f, 940f), 40f,
             TextAnchor.UpperRight);
-        var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(380f, 440f), new Vector2(100f, 100f), "ButtonRed");
+        var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(380f, 490f), new Vector2(100f, 100f), "ButtonRed");
         ViewTree.Label(close.Transform, "TextX", Vector2.Zero, new Vector2(80f, 80f), 48f).Value = "X";
         root.SetActive(false);
         var view = root.AddComponent<LevelInfoView>();

@@ -200,13 +200,14 @@ public sealed class StatView : Component
         var rank = ViewTree.Node(nameRank.Transform, "Rank", new Vector2(190f, 0f), new Vector2(120f, 56f));
         ViewTree.Label(rank.Transform, "TextLevel", Vector2.Zero, new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight)
             .Color = new Color(0.55f, 0.85f, 1f);
-        ViewTree.Label(root.Transform, "TextDescription", new Vector2(-110f, -32f), new Vector2(460f, 50f), 32f,
-            TextAnchor.MiddleLeft);
+        // Late stats run to long numbers on both sides of the arrow; they shrink rather than wrap.
+        ShrinkToFit.On(ViewTree.Label(root.Transform, "TextDescription", new Vector2(-110f, -32f), new Vector2(460f, 50f), 32f,
+            TextAnchor.MiddleLeft));
 
         var button = ViewTree.Button(root.Transform, "ButtonLevelUp", new Vector2(340f, 0f), new Vector2(280f, 116f));
         button.GameObject.AddComponent<ClickButton>();
         var currency = ViewTree.Node(button.Transform, "Currency", Vector2.Zero, new Vector2(260f, 100f));
-        ViewTree.Label(currency.Transform, "TextPrice", new Vector2(26f, 0f), new Vector2(190f, 80f), 36f);
+        ShrinkToFit.On(ViewTree.Label(currency.Transform, "TextPrice", new Vector2(26f, 0f), new Vector2(190f, 80f), 36f));
         ViewTree.Icon(currency.Transform, "ImageCurrency", new Vector2(-96f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
 
         root.AddComponent<StatView>();

@@ -67,8 +67,9 @@ public sealed class CurrencyView : Component
         var icon = ViewTree.Icon(pill.Transform, "ImageCurrency", new Vector2(-135f, 0f), new Vector2(64f, 64f));
         icon.Sprite = SpritePool.GetCurrency(code);
         icon.RaycastTarget = false;
-        ViewTree.Label(pill.Transform, "TextCount", new Vector2(30f, 0f), new Vector2(260f, 70f), 40f,
-            TextAnchor.MiddleRight);
+        // Balances run to nineteen digits; the label shrinks rather than wrapping out of its pill.
+        ShrinkToFit.On(ViewTree.Label(pill.Transform, "TextCount", new Vector2(30f, 0f), new Vector2(260f, 70f), 40f,
+            TextAnchor.MiddleRight));
     }
 
     private void SetGold() => _goldText!.Value = CurrencyDataRepository.Instance.GetGold().ToString("N0", CultureInfo.CurrentCulture);

@@ -66,7 +66,8 @@ public static class GameSceneHud
 
         if (ShowDeveloperPanel)
         {
-            var dev = Anchored(root.Transform, "Developer", _top, new Vector2(0f, -520f), new Vector2(600f, 110f));
+            // Over the ground strip just above the menu, clear of the buff buttons, pop-ups and fighters.
+            var dev = Anchored(root.Transform, "Developer", _bottom, new Vector2(0f, MenuHeight + 60f), new Vector2(600f, 110f));
             LevelCheatView.Create(dev.Transform, Vector2.Zero);
         }
 
