@@ -20,7 +20,8 @@ public static class BackgroundGenerator
         if (Has("ruin", "city")) return new(name, Rgba.Hex(0x6A5A8C), Rgba.Hex(0xE8A87C), Rgba.Hex(0x4E4468), Rgba.Hex(0x6B5F7A), Rgba.Hex(0x8A7F6A), Rgba.Hex(0x4F4538), ThemeShape.Ruins, ThemeWeather.Dust, false);
         if (Has("forest", "wood", "jungle")) return new(name, Rgba.Hex(0x5FA8D8), Rgba.Hex(0xCDEBD0), Rgba.Hex(0x4C8C74), Rgba.Hex(0x2F6B3E), Rgba.Hex(0x5DAA3C), Rgba.Hex(0x5A3E2B), ThemeShape.Forest, ThemeWeather.Leaves, false);
         if (Has("desert", "sand", "dune")) return new(name, Rgba.Hex(0x58A6E0), Rgba.Hex(0xF8E0A8), Rgba.Hex(0xD69A5C), Rgba.Hex(0xC07840), Rgba.Hex(0xE8C27A), Rgba.Hex(0xB8864E), ThemeShape.Dunes, ThemeWeather.Dust, false);
-        if (Has("snow", "ice", "frost", "winter")) return new(name, Rgba.Hex(0x7FA8D8), Rgba.Hex(0xE8F0FA), Rgba.Hex(0x9AB0CC), Rgba.Hex(0x4F7A8C), Rgba.Hex(0xF2F6FA), Rgba.Hex(0x8A9CB8), ThemeShape.Peaks, ThemeWeather.Snow, false);
+        // Snowy peaks are slate blue under their caps: as pale as the sky they read as scribbles.
+        if (Has("snow", "ice", "frost", "winter")) return new(name, Rgba.Hex(0x7FA8D8), Rgba.Hex(0xE8F0FA), Rgba.Hex(0x6A80A4), Rgba.Hex(0x4F7A8C), Rgba.Hex(0xF2F6FA), Rgba.Hex(0x8A9CB8), ThemeShape.Peaks, ThemeWeather.Snow, false);
         if (Has("cave", "mine", "dungeon")) return new(name, Rgba.Hex(0x120F1E), Rgba.Hex(0x2A2340), Rgba.Hex(0x3E3658), Rgba.Hex(0x554A74), Rgba.Hex(0x6A6084), Rgba.Hex(0x2E283C), ThemeShape.Cave, ThemeWeather.Motes, true);
         if (Has("volcano", "lava", "fire", "hell")) return new(name, Rgba.Hex(0x2A1020), Rgba.Hex(0xD05030), Rgba.Hex(0x4A2028), Rgba.Hex(0x3A1A20), Rgba.Hex(0x5A3A34), Rgba.Hex(0x2A1A1C), ThemeShape.Peaks, ThemeWeather.Embers, true);
         if (Has("swamp", "marsh", "bog")) return new(name, Rgba.Hex(0x4A6A5A), Rgba.Hex(0xB8C890), Rgba.Hex(0x3E5A48), Rgba.Hex(0x2E4A34), Rgba.Hex(0x5E7A3A), Rgba.Hex(0x3A3A26), ThemeShape.Forest, ThemeWeather.Fireflies, false);

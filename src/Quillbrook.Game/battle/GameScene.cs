@@ -229,11 +229,23 @@ public static class GameScene
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.SortingOrder = 20;
-        var banner = ViewTree.Node(root.Transform, "Banner", new Vector2(0f, 420f), new Vector2(1080f, 200f));
-        ViewTree.Skin(banner, "Toast").RaycastTarget = false;
-        var text = ViewTree.Label(banner.Transform, "TextBoss", Vector2.Zero, new Vector2(1000f, 160f), 72f);
-        text.Color = new Color(1f, 0.35f, 0.3f);
+        // Above the fighters' heads, so the boss it announces is seen walking in under it.
+        var banner = ViewTree.Node(root.Transform, "Banner", new Vector2(0f, 520f), new Vector2(1080f, 180f));
+        // A dark red warning band edged in gold, so the warning reads over any chapter's sky.
+        var band = banner.AddComponent<Image>();
+        band.Color = new Color(0.36f, 0.05f, 0.08f, 0.92f);
+        band.RaycastTarget = false;
+        foreach (var edge in new[] { 87f, -87f })
+        {
+            var line = ViewTree.Node(banner.Transform, edge > 0f ? "EdgeTop" : "EdgeBottom", new Vector2(0f, edge), new Vector2(1080f, 6f)).AddComponent<Image>();
+            line.Color = new Color(1f, 0.76f, 0.3f);
+            line.RaycastTarget = false;
+        }
+        var text = ViewTree.Label(banner.Transform, "TextBoss", Vector2.Zero, new Vector2(1000f, 150f), 84f);
+        text.Color = new Color(1f, 0.88f, 0.4f);
         Localize(text, BossAppearTextId);
+        // The play camera draws only the interface layer; on the default layer the banner never showed.
+        BattleLayers.SetLayer(root.Transform, BattleLayers.UI);
         root.AddComponent<AppearEffectView>();
         return root;
     });
