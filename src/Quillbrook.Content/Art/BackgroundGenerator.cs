@@ -46,10 +46,12 @@ public static class BackgroundGenerator
         var bottomCentre = new Vector2(0.5f, 0f);
         var layers = new List<BackgroundLayer>
         {
-            new("Sky", Sky(theme, rng).ToSprite(name + "_Sky", bottomCentre), -1.25f, 1f),
+            // The sky runs on above the frame and the earth below it, so a taller window (the intro screen)
+            // never shows the camera's bare backdrop at the top or bottom.
+            new("Sky", Extended(Sky(theme, rng), SkyAbove, 0).ToSprite(name + "_Sky", bottomCentre), -1.25f, 1f),
             new("Far", Far(theme, rng).ToSprite(name + "_Far", bottomCentre), -0.1f, 0.8f),
             new("Mid", Mid(theme, rng).ToSprite(name + "_Mid", bottomCentre), -0.2f, 0.45f),
-            new("Ground", Ground(theme, rng).ToSprite(name + "_Ground", bottomCentre), -1.25f, 0f),
+            new("Ground", Extended(Ground(theme, rng), 0, EarthBelow).ToSprite(name + "_Ground", new Vector2(0.5f, EarthBelow / (float)(GroundHeight + EarthBelow))), -1.25f, 0f),
         };
         var starters = new List<(Sprite, Vector2)>
         {
@@ -59,6 +61,39 @@ public static class BackgroundGenerator
             (Campfire().ToSprite(name + "_Campfire", bottomCentre), new Vector2(-0.9f, 0f)),
         };
         return new BackgroundLook(name, layers, starters, Weather(name, theme));
+    }
+
+    private const int SkyAbove = 48;
+    private const int EarthBelow = 40;
+    private const int GroundHeight = 40;
+
+    /// <summary>
+    /// The image with the main colour of its top row filled in above it and of its bottom row below it (the
+    /// main colour, so a star or stone on the edge row does not streak).
+    /// </summary>
+    private static PixelImage Extended(PixelImage img, int above, int below)
+    {
+        var result = new PixelImage(img.Width, img.Height + above + below);
+        var top = MainColour(img, 0);
+        var bottom = MainColour(img, img.Height - 1);
+        for (var x = 0; x < img.Width; x++)
+        {
+            for (var y = 0; y < above; y++) result.Set(x, y, top);
+            for (var y = 0; y < below; y++) result.Set(x, above + img.Height + y, bottom);
+        }
+        result.Draw(img, 0, above);
+        return result;
+    }
+
+    private static Rgba MainColour(PixelImage img, int row)
+    {
+        var counts = new Dictionary<Rgba, int>();
+        for (var x = 0; x < img.Width; x++)
+        {
+            var c = img.Get(x, row);
+            counts[c] = counts.GetValueOrDefault(c) + 1;
+        }
+        return counts.MaxBy(static kv => kv.Value).Key;
     }
 
     private static Rgba Shade(Rgba c, float f) => f >= 1f ? Rgba.Lerp(c, new Rgba(255, 250, 220, c.A), Math.Min(1f, f - 1f)) : Rgba.Lerp(new Rgba(12, 8, 24, c.A), c, f);
@@ -390,7 +425,7 @@ public static class BackgroundGenerator
 
     private static PixelImage Ground(Theme t, SeededRandom rng)
     {
-        const int h = 40;
+        const int h = GroundHeight;
         var img = new PixelImage(Width, h);
         var top = t.GroundTop;
         for (var y = 0; y < h; y++)
