@@ -104,9 +104,13 @@ public sealed class OfflineRewardsView : Component
         ViewTree.Skin(popup, "Popup");
 
         var rewards = ViewTree.Node(root.Transform, "Rewards", new Vector2(0f, 90f), new Vector2(760f, 160f));
-        ViewTree.Icon(rewards.Transform, "ImageGold", new Vector2(-300f, 0f), new Vector2(120f, 120f),
+        // The coin and the amount side by side as one figure, the amount in gold.
+        ViewTree.Icon(rewards.Transform, "ImageGold", new Vector2(-170f, 0f), new Vector2(120f, 120f),
             CurrencySprite(CurrencyDataRepository.GoldCode));
-        ViewTree.Label(rewards.Transform, "TextRewards", new Vector2(70f, 0f), new Vector2(600f, 140f), 72f);
+        var amount = ViewTree.Label(rewards.Transform, "TextRewards", new Vector2(180f, 0f), new Vector2(500f, 140f), 72f,
+            TextAnchor.MiddleLeft);
+        amount.Color = new Engine.Rendering.Color(1f, 0.86f, 0.4f);
+        ShrinkToFit.On(amount);
 
         var strings = StringMetaRepository.Instance;
         var get = ViewTree.Button(root.Transform, "ButtonGet", new Vector2(-200f, -170f), new Vector2(360f, 130f));

@@ -198,8 +198,9 @@ public sealed class StatView : Component
         ViewTree.Label(nameRank.Transform, "TextName", new Vector2(-60f, 0f), new Vector2(380f, 56f), 38f,
             TextAnchor.MiddleLeft).Color = new Color(1f, 0.93f, 0.75f);
         var rank = ViewTree.Node(nameRank.Transform, "Rank", new Vector2(190f, 0f), new Vector2(120f, 56f));
-        ViewTree.Label(rank.Transform, "TextLevel", Vector2.Zero, new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight)
-            .Color = new Color(0.55f, 0.85f, 1f);
+        var level = ViewTree.Label(rank.Transform, "TextLevel", Vector2.Zero, new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight);
+        level.Color = new Color(0.55f, 0.85f, 1f);
+        ShrinkToFit.On(level);
         // Late stats run to long numbers on both sides of the arrow; they shrink rather than wrap.
         ShrinkToFit.On(ViewTree.Label(root.Transform, "TextDescription", new Vector2(-110f, -32f), new Vector2(460f, 50f), 32f,
             TextAnchor.MiddleLeft));
