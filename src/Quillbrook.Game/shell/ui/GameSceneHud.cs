@@ -58,7 +58,8 @@ public static class GameSceneHud
 
         var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-375f, -330f), new Vector2(310f, 220f));
 
-        var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(330f, -500f), new Vector2(340f, 700f));
+        // Gains stack under the buff buttons, by the camp: on the right they covered the monsters' damage numbers.
+        var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
         var menu = BuildMenu(root.Transform, out var statList);
