@@ -184,7 +184,8 @@ public static class GameScene
 
         var intro = ViewTree.Cover(canvasObject.Transform, "Intro");
         var band = ViewTree.Node(intro.Transform, "TitleBand", new Vector2(0f, 640f), new Vector2(860f, 230f));
-        ViewTree.Skin(band, "Toast").RaycastTarget = false;
+        // The dialogs' framed plate: the see-through toast band looked washed out over the bright sky.
+        ViewTree.Skin(band, "Popup").RaycastTarget = false;
         var title = ViewTree.Label(band.Transform, "TextTitle", Vector2.Zero, new Vector2(820f, 200f), 120f);
         title.Color = new Color(1f, 0.85f, 0.35f);
         Localize(title, TitleTextId);
