@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using System.Globalization;
+using Quillbrook.Content.Art;
 using Quillbrook.Content.Registration;
 using Quillbrook.Content.Sound;
 using Quillbrook.Engine.Audio;
@@ -12,12 +15,17 @@ namespace Quillbrook.Bench;
 /// way start-up does (on the thread pool), or on one thread with `serial`. Prints as its last line
 /// `art: register_ms=… generate_ms=… bytes=… paths=…`. Target: under 300 ms.
 /// `art wav DIR` writes every clip as a WAV file instead, for measuring with outside tools (sox).
+/// `art hash` prints a fingerprint of every generated path (pixels, samples, sprite rectangles, clip timing) and
+/// of them all, so a change meant only to make generation faster can show it left the output as it was.
 /// </summary>
 public static class ArtHarness
 {
     public static int Run(string[] args)
     {
         if (args.Length == 2 && args[0] == "wav") return WriteWavs(args[1]);
+        if (args.Length == 1 && args[0] == "hash") return PrintHashes();
+        if (args.Length == 1 && args[0] == "profile") return Profile();
+        if (args.Length == 1 && args[0] == "synth") { for (var i = 0; i < 6; i++) foreach (var n in SoundLibrary.MusicNames) { var w = Stopwatch.StartNew(); SoundLibrary.Create(n); Console.WriteLine($"{n} {w.Elapsed.TotalMilliseconds:F1}"); } return 0; }
         var serial = args.Length > 0 && args[0] == "serial";
 
         var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
@@ -48,6 +56,50 @@ public static class ArtHarness
             var path = Path.Combine(folder, name + ".wav");
             WavWriter.Write(path, clip);
             Console.WriteLine(path);
+        }
+        return 0;
+    }
+
+    private static int PrintHashes()
+    {
+        ContentLibrary.Register();
+        using var all = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        // The looks behind the prefabs are cached under their own paths: hash those too, since a prefab is a builder.
+        var paths = ContentLibrary.KnownPaths().ToList();
+        foreach (var p in paths) ContentLibrary.Get(p);
+        paths.AddRange(ResourceNames.Backgrounds.Select(b => "Looks/Backgrounds/" + b));
+        paths.AddRange(ResourceNames.Backgrounds.Concat(ContentLibrary.NamedEffects).Select(e => "Looks/Effects/" + e));
+        paths.AddRange(Enumerable.Range(1, ContentLibrary.SkillCount).Select(i => "Looks/Effects/Skills/" + i.ToString(CultureInfo.InvariantCulture)));
+        foreach (var p in paths)
+        {
+            var hash = OutputFingerprint.Of(ContentLibrary.Get(p));
+            all.AppendData(Encoding.UTF8.GetBytes(p));
+            all.AppendData(hash);
+            Console.WriteLine($"{Convert.ToHexString(hash)[..16]} {p}");
+        }
+        Console.WriteLine($"art: hash={Convert.ToHexString(all.GetHashAndReset())} paths={paths.Count}");
+        return 0;
+    }
+
+    private static int Profile()
+    {
+        ContentLibrary.Register();
+        var paths = ContentLibrary.KnownPaths().ToList();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            ContentLibrary.ClearCache();
+            var times = new List<(double Ms, long Bytes, string Path)>();
+            foreach (var p in paths)
+            {
+                var b = GC.GetAllocatedBytesForCurrentThread();
+                var w = Stopwatch.StartNew();
+                ContentLibrary.Get(p);
+                times.Add((w.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - b, p));
+            }
+            Console.WriteLine($"pass {pass}: total {times.Sum(t => t.Ms):F0} ms {times.Sum(t => t.Bytes) >> 20} MB");
+            foreach (var g in times.GroupBy(t => t.Path[..t.Path.LastIndexOf('/')]).OrderByDescending(g => g.Sum(t => t.Ms)))
+                Console.WriteLine($"  {g.Sum(t => t.Ms),7:F1} ms {g.Sum(t => t.Bytes) >> 20,4} MB {g.Count(),3} {g.Key}");
+            foreach (var t in times.OrderByDescending(t => t.Ms).Take(15)) Console.WriteLine($"  {t.Ms,7:F1} ms {t.Bytes >> 20,4} MB {t.Path}");
         }
         return 0;
     }

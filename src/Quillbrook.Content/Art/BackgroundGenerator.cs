@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Rendering;
@@ -13,6 +14,7 @@ public static class BackgroundGenerator
 {
     public const int Width = 192;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Theme ThemeFor(string name)
     {
         var n = name.ToLowerInvariant();
@@ -66,6 +68,7 @@ public static class BackgroundGenerator
 
     private static void BlendWrap(PixelImage img, int x, int y, Rgba c) => img.Blend(((x % img.Width) + img.Width) % img.Width, y, c);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CircleWrap(PixelImage img, float cx, float cy, float r, Rgba c)
     {
         for (var y = (int)(cy - r - 1); y <= (int)(cy + r + 1); y++)
@@ -77,6 +80,7 @@ public static class BackgroundGenerator
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RectWrap(PixelImage img, int x, int y, int w, int h, Rgba c)
     {
         for (var yy = y; yy < y + h; yy++)
@@ -85,6 +89,7 @@ public static class BackgroundGenerator
     }
 
     /// <summary>A periodic height line: whole sine cycles across the width keep the layer tileable.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Height(float x, (float Amp, int Cycles, float Phase)[] waves, bool sharp)
     {
         var h = 0f;
@@ -96,6 +101,7 @@ public static class BackgroundGenerator
         return h;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Sky(Theme t, SeededRandom rng)
     {
         const int h = 224;
@@ -143,6 +149,7 @@ public static class BackgroundGenerator
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Far(Theme t, SeededRandom rng)
     {
         const int h = 100;
@@ -255,6 +262,7 @@ public static class BackgroundGenerator
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Mid(Theme t, SeededRandom rng)
     {
         const int h = 80;
@@ -387,6 +395,7 @@ public static class BackgroundGenerator
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Ground(Theme t, SeededRandom rng)
     {
         const int h = 40;
@@ -412,6 +421,7 @@ public static class BackgroundGenerator
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Flag(Theme t)
     {
         var img = new PixelImage(16, 40);
@@ -455,6 +465,7 @@ public static class BackgroundGenerator
     }
 
     /// <summary>The ambient effect: particles that travel whole tiles over the loop, so it repeats seamlessly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static EffectLook Weather(string name, Theme t)
     {
         const int w = 180;

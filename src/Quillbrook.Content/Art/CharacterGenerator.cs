@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Quillbrook.Engine.Animation;
 
@@ -8,6 +9,7 @@ public static class CharacterGenerator
 {
     public const string PrototypeHero = "PrototypeHero";
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static CharacterLook Generate(string name)
     {
         var design = CharacterDesigner.Design(name);

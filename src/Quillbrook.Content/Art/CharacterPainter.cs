@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Quillbrook.Content.Art;
 
 /// <summary>
@@ -37,6 +38,7 @@ public static class CharacterPainter
     }
 
     /// <summary>Mirrors the figure top to bottom and sets it back down on the ground line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage OnItsBack(PixelImage image, int ground)
     {
         var top = image.Height;
@@ -67,6 +69,7 @@ public static class CharacterPainter
         return (MathF.Sin(r), MathF.Cos(r));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Humanoid(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -199,6 +202,7 @@ public static class CharacterPainter
         c.Line(x - 1.6f * k, y - 0.8f * k, x + 1.6f * k, y - 0.8f * k, Material.Trim, 2);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Head(MaterialCanvas c, CharacterDesign d, float hx, float hy, float r, float shoulderY, float k, Pose p)
     {
         var hairBack = d.Hair == HairStyle.Long || d.Hair == HairStyle.Ponytail;
@@ -347,6 +351,7 @@ public static class CharacterPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Weapon(MaterialCanvas c, CharacterDesign d, WeaponKind kind, (float X, float Y) hand, float angle, float k)
     {
         var (dx, dy) = Dir(angle);
@@ -549,6 +554,7 @@ public static class CharacterPainter
         c.Rect(fx - 1.5f * k, fy, 3f * k, 1.2f * k, Material.Boots);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Slime(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         if (d.Creature == Creature.Chest)
@@ -588,6 +594,7 @@ public static class CharacterPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Flyer(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -658,6 +665,7 @@ public static class CharacterPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Mushroom(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -683,6 +691,7 @@ public static class CharacterPainter
         c.Ellipse(capX + 5.5f * k, capY - 1f * k, 1f * k, 1f * k, Material.Trim, false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Abomination(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -722,6 +731,7 @@ public static class CharacterPainter
     }
 
     /// <summary>Small and long-bodied beasts: rats, lizards and the many-headed hydra.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Critter(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -770,6 +780,7 @@ public static class CharacterPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Spider(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -802,6 +813,7 @@ public static class CharacterPainter
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Scorpion(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -835,6 +847,7 @@ public static class CharacterPainter
         c.Set((int)(bx + 4.5f * k), (int)(by - 1.5f * k), Material.Eye);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Chest(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -863,6 +876,7 @@ public static class CharacterPainter
         c.Ellipse(x - 1f * k, bottom - h - open * 2f * k, 1f * k, 0.8f * k, Material.Accent, false);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Worm(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;

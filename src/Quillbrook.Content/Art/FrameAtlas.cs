@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
 
@@ -8,6 +9,7 @@ public static class FrameAtlas
 {
     public const int Columns = 8;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Sprite[] Pack(string name, IReadOnlyList<PixelImage> frames, Vector2 pivot, float pixelsPerUnit = 32f)
     {
         var w = frames[0].Width;
@@ -31,6 +33,7 @@ public static class FrameAtlas
     }
 
     /// <summary>Copies a sprite's pixels back out of its texture (contact sheets, tests).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Extract(Sprite sprite)
     {
         var image = new PixelImage(sprite.Rect.Width, sprite.Rect.Height);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Quillbrook.Content.Art;
 
 /// <summary>
@@ -25,8 +26,10 @@ public sealed class MaterialCanvas
     public int Width { get; }
     public int Height { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public byte MaterialAt(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height ? _material[y * Width + x] : (byte)0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(int x, int y, byte material, sbyte shade = AutoShade)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
@@ -36,6 +39,7 @@ public sealed class MaterialCanvas
 
     public void Clear(int x, int y) => Set(x, y, 0);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, byte material, sbyte shade = AutoShade)
     {
         var x0 = (int)MathF.Round(x);
@@ -48,6 +52,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A filled ellipse shaded as a lit ball (highlight up-left, shadow down-right).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ellipse(float cx, float cy, float rx, float ry, byte material, bool rounded = true)
     {
         if (rx <= 0f || ry <= 0f) return;
@@ -63,6 +68,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A thick segment with round ends, shaded across its width.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Capsule(float x0, float y0, float x1, float y1, float radius, byte material)
     {
         var minX = (int)MathF.Floor(MathF.Min(x0, x1) - radius);
@@ -87,6 +93,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A one- or two-pixel line drawn in a fixed shade (blades, strings, details).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Line(float x0, float y0, float x1, float y1, byte material, sbyte shade = AutoShade, int thickness = 1)
     {
         var steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0)));
@@ -107,6 +114,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A filled convex or concave polygon (even-odd rule).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Polygon(ReadOnlySpan<float> xy, byte material, sbyte shade = AutoShade)
     {
         var n = xy.Length / 2;
@@ -140,6 +148,7 @@ public sealed class MaterialCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MaterialCanvas Shifted(int dx, int dy)
     {
         var result = new MaterialCanvas(Width, Height);
@@ -156,6 +165,7 @@ public sealed class MaterialCanvas
     /// Colours the layer. Materials whose ramp is null are skipped; <paramref name="flat"/> marks materials
     /// drawn in their base colour only (eyes, glowing runes).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage Render(IReadOnlyList<Ramp?> ramps, ulong flatMask = 0, bool outline = true)
     {
         var image = new PixelImage(Width, Height);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Quillbrook.Engine.Animation;
 
@@ -8,6 +9,7 @@ public static class PetGenerator
 {
     public const int Size = 20;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PetLook Generate(string name)
     {
         var design = Design(name);
@@ -93,6 +95,7 @@ public static class PetGenerator
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Has(string lower, params string[] words)
     {
         foreach (var w in words)

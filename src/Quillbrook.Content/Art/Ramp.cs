@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Quillbrook.Content.Art;
 
 /// <summary>
@@ -25,6 +26,7 @@ public sealed record Ramp(Rgba Outline, Rgba Shadow, Rgba Base, Rgba Light, Rgba
     }
 
     /// <summary>A shade by index: 0 shadow, 1 base, 2 light, 3 highlight.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rgba Shade(int index) => index switch
     {
         <= 0 => Shadow,

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
 
@@ -50,6 +51,7 @@ public static class SkinGenerator
         return ToSprite(img, name, border);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Bevel(int w, int h, Rgba outline, Rgba fill, Rgba topLeft, Rgba bottomRight)
     {
         var img = new PixelImage(w, h);
@@ -74,6 +76,7 @@ public static class SkinGenerator
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite ButtonSprite(string name, Rgba face, bool pressed, bool disabled = false)
     {
         face.ToHsv(out var hue, out var sat, out var val);
@@ -94,6 +97,7 @@ public static class SkinGenerator
         return img.ToSprite("Skin_" + name, new Vector2(0.5f, 0.5f), new Vector4(6f, 6f, 6f, 6f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite TabSprite(string name, bool selected)
     {
         const int w = 24;
@@ -121,6 +125,7 @@ public static class SkinGenerator
         return img.ToSprite("Skin_" + name, new Vector2(0.5f, 0.5f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite Bar(string name, Rgba colour)
     {
         colour.ToHsv(out var hue, out var sat, out var val);
@@ -132,6 +137,7 @@ public static class SkinGenerator
         return img.ToSprite("Skin_" + name, new Vector2(0f, 0.5f), new Vector4(2f, 2f, 2f, 2f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite Ornate(string name)
     {
         const int s = 32;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Quillbrook.Content.Sound;
 
 /// <summary>
@@ -31,6 +32,7 @@ public sealed class Sequencer
 
     public void Add(int step, Tone tone) => _notes.Add((step, tone));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render()
     {
         var buffer = new float[Frames * 2];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillbrook.Engine.Audio;
 
 namespace Quillbrook.Content.Sound;
@@ -23,6 +24,7 @@ public static class SoundLibrary
         return null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Effect(string name)
     {
         var (length, tones) = EffectRecipe(name);
@@ -34,6 +36,7 @@ public static class SoundLibrary
         return new AudioClip(name, buffer, 1, Synth.SampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Music(string name)
     {
         var seq = name switch
@@ -57,6 +60,7 @@ public static class SoundLibrary
         return new AudioClip(name, buffer, 2, Synth.SampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FadeTail(float[] buffer, float seconds)
     {
         var n = Math.Min(buffer.Length, (int)(seconds * Synth.SampleRate));
@@ -115,6 +119,7 @@ public static class SoundLibrary
         _ => throw new ArgumentException($"No sound effect named '{name}'.", nameof(name)),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static IEnumerable<(float, Tone)> Arpeggio(int[] notes, float step, float volume)
     {
         for (var i = 0; i < notes.Length; i++)

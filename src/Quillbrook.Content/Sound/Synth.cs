@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Quillbrook.Content.Sound;
 
 /// <summary>
@@ -12,6 +13,7 @@ public static class Synth
 
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Render(Tone tone, float[] buffer, int channels, float startSeconds, bool wrap = false)
     {
         var frames = buffer.Length / channels;
