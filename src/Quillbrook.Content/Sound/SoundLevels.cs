@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Quillbrook.Content.Sound;
 
 /// <summary>Measurements of rendered sound, used to level the clips and by the checks on them.</summary>
