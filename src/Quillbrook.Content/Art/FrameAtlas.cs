@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
@@ -16,16 +17,19 @@ public static class FrameAtlas
         var h = frames[0].Height;
         var cols = Math.Min(Columns, frames.Count);
         var rows = (frames.Count + cols - 1) / cols;
-        var sheet = new PixelImage(w * cols, h * rows);
+        // The frames go straight into the texture's bytes: no sheet image to copy out afterwards.
+        var sheetWidth = w * cols;
+        var bytes = new byte[sheetWidth * h * rows * 4];
+        var sheet = MemoryMarshal.Cast<byte, Rgba>(bytes.AsSpan());
         for (var i = 0; i < frames.Count; i++)
         {
             var f = frames[i];
             var ox = i % cols * w;
             var oy = i / cols * h;
             for (var y = 0; y < h; y++)
-                Array.Copy(f.Pixels, y * w, sheet.Pixels, (oy + y) * sheet.Width + ox, w);
+                f.Pixels.AsSpan(y * w, w).CopyTo(sheet.Slice((oy + y) * sheetWidth + ox, w));
         }
-        var texture = sheet.ToTexture(name);
+        var texture = new Texture(sheetWidth, h * rows, bytes, name);
         var sprites = new Sprite[frames.Count];
         for (var i = 0; i < frames.Count; i++)
             sprites[i] = new Sprite(texture, new RectInt(i % cols * w, i / cols * h, w, h), pivot, pixelsPerUnit, $"{name}_{i}");
@@ -38,12 +42,9 @@ public static class FrameAtlas
     {
         var image = new PixelImage(sprite.Rect.Width, sprite.Rect.Height);
         var t = sprite.Texture;
+        var texels = MemoryMarshal.Cast<byte, Rgba>(t.Pixels.AsSpan());
         for (var y = 0; y < sprite.Rect.Height; y++)
-            for (var x = 0; x < sprite.Rect.Width; x++)
-            {
-                var i = ((sprite.Rect.Y + y) * t.Width + sprite.Rect.X + x) * 4;
-                image.Pixels[y * image.Width + x] = new Rgba(t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2], t.Pixels[i + 3]);
-            }
+            texels.Slice((sprite.Rect.Y + y) * t.Width + sprite.Rect.X, image.Width).CopyTo(image.Pixels.AsSpan(y * image.Width, image.Width));
         return image;
     }
 }
