@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
-using System.Globalization;
 using Quillbrook.Content.Art;
 using Quillbrook.Content.Registration;
 using Quillbrook.Content.Sound;
@@ -17,19 +17,34 @@ namespace Quillbrook.Bench;
 /// `art wav DIR` writes every clip as a WAV file instead, for measuring with outside tools (sox).
 /// `art hash` prints a fingerprint of every generated path (pixels, samples, sprite rectangles, clip timing) and
 /// of them all, so a change meant only to make generation faster can show it left the output as it was.
+/// `--cache DATA_DIR` (with any of these) keeps the pixels and samples in the disk cache under DATA_DIR: the
+/// first run paints and writes them (cold), later runs read them (warm).
 /// </summary>
 public static class ArtHarness
 {
     public static int Run(string[] args)
     {
         if (args.Length == 2 && args[0] == "wav") return WriteWavs(args[1]);
+        string? cacheDir = null;
+        var cache = Array.IndexOf(args, "--cache");
+        if (cache >= 0)
+        {
+            if (cache + 1 >= args.Length)
+            {
+                Console.Error.WriteLine("usage: art [serial|hash|profile] [--cache DATA_DIR]");
+                return 2;
+            }
+            cacheDir = args[cache + 1];
+            args = [.. args[..cache], .. args[(cache + 2)..]];
+        }
+        if (cacheDir is not null && args is ["hash"] or ["profile"]) ContentLibrary.UseDiskCache(cacheDir);
         if (args.Length == 1 && args[0] == "hash") return PrintHashes();
         if (args.Length == 1 && args[0] == "profile") return Profile();
-        if (args.Length == 1 && args[0] == "synth") { for (var i = 0; i < 6; i++) foreach (var n in SoundLibrary.MusicNames) { var w = Stopwatch.StartNew(); SoundLibrary.Create(n); Console.WriteLine($"{n} {w.Elapsed.TotalMilliseconds:F1}"); } return 0; }
         var serial = args.Length > 0 && args[0] == "serial";
 
         var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
         var watch = Stopwatch.StartNew();
+        if (cacheDir is not null) ContentLibrary.UseDiskCache(cacheDir);
         ContentLibrary.Register();
         var registerMs = watch.Elapsed.TotalMilliseconds;
 
@@ -43,7 +58,7 @@ public static class ArtHarness
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"art: mode={(serial ? "serial" : "parallel")} threads={Environment.ProcessorCount} register_ms={registerMs:F1} generate_ms={generateMs:F0} bytes={bytes} paths={paths.Count}"));
+            $"art: mode={(serial ? "serial" : "parallel")} cache={(cacheDir is null ? "off" : "on")} threads={Environment.ProcessorCount} register_ms={registerMs:F1} generate_ms={generateMs:F0} bytes={bytes} paths={paths.Count}"));
         return 0;
     }
 

@@ -14,9 +14,11 @@ public static class CharacterGenerator
     {
         var design = CharacterDesigner.Design(name);
         var plans = CharacterMotions.Plans(design, name == PrototypeHero);
-        var frames = PaintAll(design, plans.SelectMany(p => p.Poses));
+        var poses = plans.SelectMany(p => p.Poses).ToList();
+        var (width, height) = CharacterPainter.CanvasSize(design);
         // The feet stand two pixels above the frame's bottom edge: put the pivot there.
-        var sprites = FrameAtlas.Pack(name, frames, new Vector2(0.5f, 2f / frames[0].Height));
+        var sprites = FrameAtlas.PackCached("Characters/" + name, name, width, height, poses.Count, () => PaintAll(design, poses),
+            new Vector2(0.5f, 2f / height));
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         var index = 0;
         foreach (var plan in plans)

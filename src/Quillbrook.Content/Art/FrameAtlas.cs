@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
@@ -10,17 +11,32 @@ public static class FrameAtlas
 {
     public const int Columns = 8;
 
+    public static Sprite[] Pack(string name, IReadOnlyList<PixelImage> frames, Vector2 pivot, float pixelsPerUnit = 32f) =>
+        Cut(PackTexture(name, frames), frames[0].Width, frames[0].Height, frames.Count, pivot, pixelsPerUnit);
+
+    /// <summary>
+    /// Like <see cref="Pack"/>, but the atlas comes from the disk cache's <paramref name="entry"/> when it holds
+    /// one; only then is nothing painted. <paramref name="paint"/> must give <paramref name="count"/> frames of w × h.
+    /// </summary>
+    public static Sprite[] PackCached(string entry, string name, int w, int h, int count, Func<IReadOnlyList<PixelImage>> paint, Vector2 pivot)
+    {
+        var (sheetWidth, sheetHeight) = SheetSize(w, h, count);
+        var textures = ArtDiskCache.Textures(entry, () => [PackTexture(name, paint())],
+            t => t is [var sheet] && sheet.Width == sheetWidth && sheet.Height == sheetHeight && sheet.Name == name);
+        return Cut(textures[0], w, h, count, pivot);
+    }
+
+    /// <summary>The atlas texture of equally sized frames, without cutting it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static Sprite[] Pack(string name, IReadOnlyList<PixelImage> frames, Vector2 pivot, float pixelsPerUnit = 32f)
+    public static Texture PackTexture(string name, IReadOnlyList<PixelImage> frames)
     {
         var w = frames[0].Width;
         var h = frames[0].Height;
-        var cols = Math.Min(Columns, frames.Count);
-        var rows = (frames.Count + cols - 1) / cols;
+        var (sheetWidth, sheetHeight) = SheetSize(w, h, frames.Count);
         // The frames go straight into the texture's bytes: no sheet image to copy out afterwards.
-        var sheetWidth = w * cols;
-        var bytes = new byte[sheetWidth * h * rows * 4];
+        var bytes = new byte[sheetWidth * sheetHeight * 4];
         var sheet = MemoryMarshal.Cast<byte, Rgba>(bytes.AsSpan());
+        var cols = sheetWidth / w;
         for (var i = 0; i < frames.Count; i++)
         {
             var f = frames[i];
@@ -29,10 +45,24 @@ public static class FrameAtlas
             for (var y = 0; y < h; y++)
                 f.Pixels.AsSpan(y * w, w).CopyTo(sheet.Slice((oy + y) * sheetWidth + ox, w));
         }
-        var texture = new Texture(sheetWidth, h * rows, bytes, name);
-        var sprites = new Sprite[frames.Count];
-        for (var i = 0; i < frames.Count; i++)
-            sprites[i] = new Sprite(texture, new RectInt(i % cols * w, i / cols * h, w, h), pivot, pixelsPerUnit, $"{name}_{i}");
+        return new Texture(sheetWidth, sheetHeight, bytes, name);
+    }
+
+    /// <summary>The size of the atlas of <paramref name="count"/> frames of w × h.</summary>
+    public static (int Width, int Height) SheetSize(int w, int h, int count)
+    {
+        var cols = Math.Min(Columns, count);
+        var rows = (count + cols - 1) / cols;
+        return (w * cols, h * rows);
+    }
+
+    /// <summary>A sprite per frame of an atlas made by <see cref="PackTexture"/>, named after the texture.</summary>
+    public static Sprite[] Cut(Texture texture, int w, int h, int count, Vector2 pivot, float pixelsPerUnit = 32f)
+    {
+        var cols = Math.Min(Columns, count);
+        var sprites = new Sprite[count];
+        for (var i = 0; i < count; i++)
+            sprites[i] = new Sprite(texture, new RectInt(i % cols * w, i / cols * h, w, h), pivot, pixelsPerUnit, $"{texture.Name}_{i}");
         return sprites;
     }
 

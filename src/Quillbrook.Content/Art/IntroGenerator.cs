@@ -54,6 +54,53 @@ public static class IntroGenerator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static IntroLook World(BackgroundLook background, CharacterLook hero)
     {
+        var scenes = new List<WorldScene>();
+        var clipsAt = new List<(string Name, int Start, int Count, float Fps, bool Loop, AnimationEvent[] Events)>();
+        void Clip(string name, float fps, bool loop, AnimationEvent[] events, params WorldScene[] frames)
+        {
+            clipsAt.Add((name, scenes.Count, frames.Length, fps, loop, events));
+            scenes.AddRange(frames);
+        }
+        static WorldScene[] Run(int count, Func<int, WorldScene> scene)
+        {
+            var frames = new WorldScene[count];
+            for (var i = 0; i < count; i++) frames[i] = scene(i);
+            return frames;
+        }
+        Clip("World", 8f, true, [], new(0), new(1), new(2), new(3));
+        Clip("Thunder", 10f, false, [new AnimationEvent(0.95f, "ShowTypedScript", ThunderCaption)],
+            new(4, Flash: 0.9f, Bolt: true), new(5, Flash: 0.5f, Bolt: true), new(6, Flash: 0.7f, Bolt: true), new(7, Flash: 0.25f),
+            new(8, Flash: 0.1f), new(9), new(10), new(11), new(12), new(13));
+        Clip("Disappear", 8f, false, [new AnimationEvent(7.5f / 8f, "DarkKnightAppear")],
+            Run(8, i => new(14 + i, Grey: (i + 1) / 8f * 0.85f)));
+        Clip("DarkKnight", 8f, false, [new AnimationEvent(9.5f / 8f, "ShowTypedScript", KnightCaption)],
+            Run(10, i => new(22 + i, Grey: 0.85f, Flash: i == 0 ? 0.6f : 0f, KnightAlpha: (i + 1) / 10f, Bolt: i == 0)));
+        Clip("Hero", 8f, false, [new AnimationEvent(7.5f / 8f, "ShowTypedScript", HeroCaption)],
+            Run(8, i => new(32 + i, Grey: 0.85f, KnightAlpha: 1f - i / 10f, HeroGlow: (i + 1) / 8f)));
+        Clip("End", 8f, false, [new AnimationEvent(0.1f, "StartGame")],
+            Run(6, i => new(40 + i, Grey: 0.85f, KnightAlpha: 0.2f, HeroGlow: 1f, Fade: (i + 1) / 6f)));
+
+        var sprites = FrameAtlas.PackCached("Intro/World", "IntroWorld", Width, Height, scenes.Count, () => PaintWorld(background, hero, scenes), new Vector2(0.5f, 0f));
+        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+        foreach (var (name, start, count, fps, loop, events) in clipsAt)
+            clips[name] = new AnimationClip("Intro/" + name, sprites[start..(start + count)], fps, loop, events);
+        var controller = new AnimatorController("IntroWorld",
+            [new("Thunder", AnimatorParameterType.Trigger), new("Disappear", AnimatorParameterType.Trigger), new("DarkKnight", AnimatorParameterType.Trigger)],
+            [new("World", clips["World"]), new("Thunder", clips["Thunder"]), new("Disappear", clips["Disappear"]), new("DarkKnight", clips["DarkKnight"]),
+             new("Hero", clips["Hero"]), new("End", clips["End"])],
+            [
+                new("World", "Thunder", If("Thunder")),
+                new("Thunder", "Disappear", If("Disappear")),
+                new("Disappear", "DarkKnight", If("DarkKnight")),
+                new("DarkKnight", "Hero", If("Disappear")),
+                new("Hero", "End", If("Disappear")),
+            ], "World");
+        return new IntroLook("IntroWorld", controller, clips);
+    }
+
+    /// <summary>Paints the world intro's frames, one per scene.</summary>
+    private static PixelImage[] PaintWorld(BackgroundLook background, CharacterLook hero, List<WorldScene> scenes)
+    {
         // The frames are independent (each is a pure function of its tick and its settings), so they are
         // painted side by side.
         var knight = CharacterDesigner.Design("DarkKnight");
@@ -112,51 +159,9 @@ public static class IntroGenerator
             return img;
         }
 
-        var scenes = new List<WorldScene>();
-        var clipsAt = new List<(string Name, int Start, int Count, float Fps, bool Loop, AnimationEvent[] Events)>();
-        void Clip(string name, float fps, bool loop, AnimationEvent[] events, params WorldScene[] frames)
-        {
-            clipsAt.Add((name, scenes.Count, frames.Length, fps, loop, events));
-            scenes.AddRange(frames);
-        }
-        static WorldScene[] Run(int count, Func<int, WorldScene> scene)
-        {
-            var frames = new WorldScene[count];
-            for (var i = 0; i < count; i++) frames[i] = scene(i);
-            return frames;
-        }
-        Clip("World", 8f, true, [], new(0), new(1), new(2), new(3));
-        Clip("Thunder", 10f, false, [new AnimationEvent(0.95f, "ShowTypedScript", ThunderCaption)],
-            new(4, Flash: 0.9f, Bolt: true), new(5, Flash: 0.5f, Bolt: true), new(6, Flash: 0.7f, Bolt: true), new(7, Flash: 0.25f),
-            new(8, Flash: 0.1f), new(9), new(10), new(11), new(12), new(13));
-        Clip("Disappear", 8f, false, [new AnimationEvent(7.5f / 8f, "DarkKnightAppear")],
-            Run(8, i => new(14 + i, Grey: (i + 1) / 8f * 0.85f)));
-        Clip("DarkKnight", 8f, false, [new AnimationEvent(9.5f / 8f, "ShowTypedScript", KnightCaption)],
-            Run(10, i => new(22 + i, Grey: 0.85f, Flash: i == 0 ? 0.6f : 0f, KnightAlpha: (i + 1) / 10f, Bolt: i == 0)));
-        Clip("Hero", 8f, false, [new AnimationEvent(7.5f / 8f, "ShowTypedScript", HeroCaption)],
-            Run(8, i => new(32 + i, Grey: 0.85f, KnightAlpha: 1f - i / 10f, HeroGlow: (i + 1) / 8f)));
-        Clip("End", 8f, false, [new AnimationEvent(0.1f, "StartGame")],
-            Run(6, i => new(40 + i, Grey: 0.85f, KnightAlpha: 0.2f, HeroGlow: 1f, Fade: (i + 1) / 6f)));
-
         var images = new PixelImage[scenes.Count];
         Parallel.For(0, images.Length, i => images[i] = Scene(scenes[i]));
-
-        var sprites = FrameAtlas.Pack("IntroWorld", images, new Vector2(0.5f, 0f));
-        var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
-        foreach (var (name, start, count, fps, loop, events) in clipsAt)
-            clips[name] = new AnimationClip("Intro/" + name, sprites[start..(start + count)], fps, loop, events);
-        var controller = new AnimatorController("IntroWorld",
-            [new("Thunder", AnimatorParameterType.Trigger), new("Disappear", AnimatorParameterType.Trigger), new("DarkKnight", AnimatorParameterType.Trigger)],
-            [new("World", clips["World"]), new("Thunder", clips["Thunder"]), new("Disappear", clips["Disappear"]), new("DarkKnight", clips["DarkKnight"]),
-             new("Hero", clips["Hero"]), new("End", clips["End"])],
-            [
-                new("World", "Thunder", If("Thunder")),
-                new("Thunder", "Disappear", If("Disappear")),
-                new("Disappear", "DarkKnight", If("DarkKnight")),
-                new("DarkKnight", "Hero", If("Disappear")),
-                new("Hero", "End", If("Disappear")),
-            ], "World");
-        return new IntroLook("IntroWorld", controller, clips);
+        return images;
     }
 
     /// <summary>One frame of the world intro: how grey, flashed and faded the world is, who shows, and a bolt.</summary>

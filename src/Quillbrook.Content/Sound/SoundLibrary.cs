@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Audio;
 
 namespace Quillbrook.Content.Sound;
@@ -19,8 +20,9 @@ public static class SoundLibrary
 
     public static AudioClip? Create(string name)
     {
-        if (Array.IndexOf(EffectNames, name) >= 0) return Effect(name);
-        if (Array.IndexOf(MusicNames, name) >= 0) return Music(name);
+        // Effects are mono, music stereo; the disk cache (when in effect) keeps the samples between runs.
+        if (Array.IndexOf(EffectNames, name) >= 0) return new AudioClip(name, ArtDiskCache.Samples("Sounds/" + name, 1, () => Effect(name).Samples), 1, Synth.SampleRate);
+        if (Array.IndexOf(MusicNames, name) >= 0) return new AudioClip(name, ArtDiskCache.Samples("Sounds/" + name, 2, () => Music(name).Samples), 2, Synth.SampleRate);
         return null;
     }
 
