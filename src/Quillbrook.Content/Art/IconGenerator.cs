@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
@@ -24,7 +25,12 @@ public static class IconGenerator
     private static readonly Ramp Stone = Ramp.FromHsv(250f, 0.2f, 0.45f);
     private static readonly Ramp Leather = Ramp.FromHsv(25f, 0.55f, 0.5f);
 
-    public static Sprite Icon(string name) => Paint(name).ToSprite("Icon_" + name, new Vector2(0.5f, 0.5f));
+    /// <summary>The icon's sprite; its pixels come from the disk cache when it holds them (the challenge cards paint a whole boss).</summary>
+    public static Sprite Icon(string name)
+    {
+        var texture = ArtDiskCache.Textures("Icons/" + name, () => [Paint(name).ToTexture("Icon_" + name)], t => t is [{ Width: > 0 }])[0];
+        return new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 32f, texture.Name);
+    }
 
     public static PixelImage Paint(string name)
     {

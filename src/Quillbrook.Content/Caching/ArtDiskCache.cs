@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
-using System.Text;
+using Quillbrook.Content.Art;
 using Quillbrook.Content.Registration;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
@@ -108,9 +108,12 @@ public sealed class ArtDiskCache
         return made;
     }
 
-    /// <summary>The file an entry lives in: named by a hash, since entries carry names from the tables.</summary>
+    /// <summary>
+    /// The file an entry lives in: named by a hash, since entries carry names from the tables. The file holds
+    /// the entry's name too, so two names with one hash only cost each other a repaint.
+    /// </summary>
     public string PathOf(string entry) =>
-        Path.Combine(Folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(entry)).AsSpan(0, 16)) + ".bin");
+        Path.Combine(Folder, SeededRandom.Hash(entry).ToString("x16", CultureInfo.InvariantCulture) + ".bin");
 
     private sealed record Blob(int Kind, int A, int B, string Name, byte[]? Bytes, float[]? Samples);
 
@@ -140,14 +143,15 @@ public sealed class ArtDiskCache
                 if (kind == TextureKind)
                 {
                     if (a is <= 0 or > MaxSide || b is <= 0 or > MaxSide || length != (long)a * b * 4) return null;
-                    var bytes = new byte[length];
+                    // Every byte is read over, so the array need not be cleared first.
+                    var bytes = GC.AllocateUninitializedArray<byte>((int)length);
                     reader.Read(bytes);
                     blobs.Add(new Blob(kind, a, b, name, bytes, null));
                 }
                 else if (kind == SamplesKind)
                 {
                     if (a is < 1 or > 2 || length % (4L * a) != 0) return null;
-                    var samples = new float[length / 4];
+                    var samples = GC.AllocateUninitializedArray<float>((int)(length / 4));
                     reader.Read(MemoryMarshal.AsBytes(samples.AsSpan()));
                     blobs.Add(new Blob(kind, a, b, name, null, samples));
                 }
@@ -246,12 +250,12 @@ public sealed class ArtDiskCache
     private static string MakeCodeKey()
     {
         var text = string.Join('|',
-            FormatVersion.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            FormatVersion.ToString(CultureInfo.InvariantCulture),
             ModuleId(typeof(ContentLibrary).Assembly),
             ModuleId(typeof(Texture).Assembly),
             RuntimeInformation.FrameworkDescription,
             RuntimeInformation.ProcessArchitecture.ToString());
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)).AsSpan(0, 8)).ToLowerInvariant();
+        return SeededRandom.Hash(text).ToString("x16", CultureInfo.InvariantCulture);
     }
 
     private static string ModuleId(Assembly assembly) => assembly.ManifestModule.ModuleVersionId.ToString("N");
