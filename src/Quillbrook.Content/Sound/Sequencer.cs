@@ -32,6 +32,9 @@ public sealed class Sequencer
 
     public void Add(int step, Tone tone) => _notes.Add((step, tone));
 
+    /// <summary>The notes in the order they were written (the order they are mixed in).</summary>
+    internal IReadOnlyList<(int Step, Tone Tone)> Notes => _notes;
+
     /// <summary>
     /// Renders the loop. The notes' voices are rendered side by side in batches and mixed in the order the
     /// notes were written, so the result is the same sample for sample as rendering them one after another.
