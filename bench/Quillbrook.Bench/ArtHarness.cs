@@ -13,7 +13,7 @@ namespace Quillbrook.Bench;
 /// What a player's launch pays for the generated art and sound, in this fresh process (JIT included):
 /// registering every path with the resources, then generating every known look, icon, effect and clip the
 /// way start-up does (on the thread pool), or on one thread with `serial`. Prints as its last line
-/// `art: register_ms=… generate_ms=… bytes=… paths=…`. Target: under 300 ms.
+/// `art: register_ms=… generate_ms=… bytes=… gcs=gen0/gen1/gen2 paths=…`. Target: under 300 ms.
 /// `art wav DIR` writes every clip as a WAV file instead, for measuring with outside tools (sox).
 /// `art hash` prints a fingerprint of every generated path (pixels, samples, sprite rectangles, clip timing) and
 /// of them all, so a change meant only to make generation faster can show it left the output as it was.
@@ -58,7 +58,7 @@ public static class ArtHarness
         var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"art: mode={(serial ? "serial" : "parallel")} cache={(cacheDir is null ? "off" : "on")} threads={Environment.ProcessorCount} register_ms={registerMs:F1} generate_ms={generateMs:F0} bytes={bytes} paths={paths.Count}"));
+            $"art: mode={(serial ? "serial" : "parallel")} cache={(cacheDir is null ? "off" : "on")} threads={Environment.ProcessorCount} register_ms={registerMs:F1} generate_ms={generateMs:F0} bytes={bytes} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} paths={paths.Count}"));
         return 0;
     }
 
