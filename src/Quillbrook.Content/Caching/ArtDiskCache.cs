@@ -1,6 +1,4 @@
 using System.Buffers.Binary;
-using System.Globalization;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Quillbrook.Content.Art;
 using Quillbrook.Content.Registration;
@@ -43,12 +41,14 @@ public sealed class ArtDiskCache
 
     /// <summary>
     /// Opens this build's cache under a data folder and tidies up after older builds (their folders) and
-    /// writers that died mid-write (old temporary files). Tidying is best effort.
+    /// writers that died mid-write (old temporary files). Tidying is best effort; with
+    /// <paramref name="tidyInBackground"/> it runs on the thread pool so start-up does not wait for it.
     /// </summary>
-    public static ArtDiskCache Open(string dataFolder)
+    public static ArtDiskCache Open(string dataFolder, bool tidyInBackground = false)
     {
         var cache = new ArtDiskCache(FolderIn(dataFolder));
-        cache.Tidy();
+        if (tidyInBackground) _ = Task.Run(cache.Tidy);
+        else cache.Tidy();
         return cache;
     }
 
@@ -113,7 +113,14 @@ public sealed class ArtDiskCache
     /// the entry's name too, so two names with one hash only cost each other a repaint.
     /// </summary>
     public string PathOf(string entry) =>
-        Path.Combine(Folder, SeededRandom.Hash(entry).ToString("x16", CultureInfo.InvariantCulture) + ".bin");
+        Path.Combine(Folder, Hex(SeededRandom.Hash(entry)) + ".bin");
+
+    private static string Hex(ulong value)
+    {
+        Span<byte> bytes = stackalloc byte[8];
+        BinaryPrimitives.WriteUInt64BigEndian(bytes, value);
+        return Convert.ToHexStringLower(bytes);
+    }
 
     private sealed record Blob(int Kind, int A, int B, string Name, byte[]? Bytes, float[]? Samples);
 
@@ -215,7 +222,7 @@ public sealed class ArtDiskCache
         }
     }
 
-    private void Tidy()
+    internal void Tidy()
     {
         try
         {
@@ -247,16 +254,16 @@ public sealed class ArtDiskCache
         }
     }
 
+    // Hashes raw bytes rather than formatted text: nothing here should wait on culture or formatting set-up.
     private static string MakeCodeKey()
     {
-        var text = string.Join('|',
-            FormatVersion.ToString(CultureInfo.InvariantCulture),
-            ModuleId(typeof(ContentLibrary).Assembly),
-            ModuleId(typeof(Texture).Assembly),
-            RuntimeInformation.FrameworkDescription,
-            RuntimeInformation.ProcessArchitecture.ToString());
-        return SeededRandom.Hash(text).ToString("x16", CultureInfo.InvariantCulture);
+        Span<byte> ids = stackalloc byte[40];
+        typeof(ContentLibrary).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids);
+        typeof(Texture).Assembly.ManifestModule.ModuleVersionId.TryWriteBytes(ids[16..]);
+        BinaryPrimitives.WriteInt32LittleEndian(ids[32..], FormatVersion);
+        BinaryPrimitives.WriteInt32LittleEndian(ids[36..], (int)RuntimeInformation.ProcessArchitecture);
+        var hash = 14695981039346656037UL;
+        foreach (var b in ids) hash = (hash ^ b) * 1099511628211UL;
+        return Hex(hash ^ SeededRandom.Hash(RuntimeInformation.FrameworkDescription) * 31UL);
     }
-
-    private static string ModuleId(Assembly assembly) => assembly.ManifestModule.ModuleVersionId.ToString("N");
 }

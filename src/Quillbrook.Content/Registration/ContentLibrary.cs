@@ -191,7 +191,7 @@ public static class ContentLibrary
     /// ("cache/art-" + a key of the generator code), so later launches read them instead of painting. Call at
     /// start-up, before <see cref="WarmUp"/>. Without it everything is painted in memory each run.
     /// </summary>
-    public static void UseDiskCache(string dataFolder) => ArtDiskCache.Current = ArtDiskCache.Open(dataFolder);
+    public static void UseDiskCache(string dataFolder) => ArtDiskCache.Current = ArtDiskCache.Open(dataFolder, tidyInBackground: true);
 
     /// <summary>Paints everything in memory again (tests, tools).</summary>
     public static void StopDiskCache() => ArtDiskCache.Current = null;
