@@ -19,7 +19,8 @@ internal sealed class ArtCacheFixture : IDisposable
         Log.ResetOnce();
         Log.Sink = (level, message) => { lock (Logged) Logged.Add((level, message)); };
         ContentLibrary.ClearCache();
-        ContentLibrary.UseDiskCache(DataFolder);
+        // Tidied at once rather than in the background, so nothing of it runs into the next test.
+        ArtDiskCache.Current = ArtDiskCache.Open(DataFolder);
     }
 
     public string DataFolder { get; }
