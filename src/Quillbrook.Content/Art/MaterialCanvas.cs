@@ -167,15 +167,17 @@ public sealed class MaterialCanvas
     /// drawn in their base colour only (eyes, glowing runes).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public PixelImage Render(IReadOnlyList<Ramp?> ramps, ulong flatMask = 0, bool outline = true)
+    public PixelImage Render(IReadOnlyList<Ramp?> rampList, ulong flatMask = 0, bool outline = true)
     {
+        // An array, so the per-pixel lookups are plain loads rather than interface calls.
+        var ramps = rampList as Ramp?[] ?? [.. rampList];
         var image = new PixelImage(Width, Height);
         for (var y = 0; y < Height; y++)
             for (var x = 0; x < Width; x++)
             {
                 var i = y * Width + x;
                 var m = _material[i];
-                if (m == 0 || m >= ramps.Count || ramps[m] is not { } ramp) continue;
+                if (m == 0 || m >= ramps.Length || ramps[m] is not { } ramp) continue;
                 if ((flatMask & (1UL << m)) != 0)
                 {
                     image.Pixels[i] = _shade[i] >= 2 ? ramp.Highlight : ramp.Base;
@@ -197,12 +199,13 @@ public sealed class MaterialCanvas
             {
                 if (_material[y * Width + x] != 0) continue;
                 var n = Neighbour(x, y);
-                if (n == 0 || n >= ramps.Count || ramps[n] is not { } r) continue;
+                if (n == 0 || n >= ramps.Length || ramps[n] is not { } r) continue;
                 image.Pixels[y * Width + x] = r.Outline;
             }
         return image;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte Neighbour(int x, int y)
     {
         var m = MaterialAt(x, y - 1);
@@ -214,6 +217,7 @@ public sealed class MaterialCanvas
         return MaterialAt(x, y + 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int EdgeShade(int x, int y, byte m)
     {
         var litTop = MaterialAt(x, y - 1) != m;
@@ -227,6 +231,7 @@ public sealed class MaterialCanvas
         return 1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static sbyte BallShade(float nx, float ny, float d)
     {
         // Light from the upper left: the dot of the surface direction with (-0.6, -0.8).

@@ -8,6 +8,7 @@ namespace Quillbrook.Content.Art;
 /// </summary>
 public sealed record Ramp(Rgba Outline, Rgba Shadow, Rgba Base, Rgba Light, Rgba Highlight)
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Ramp FromHsv(float hue, float saturation, float value)
     {
         var shadowHue = ShiftToward(hue, 250f, 18f);

@@ -15,6 +15,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public bool IsClear => A == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Rgba FromHsv(float hue, float saturation, float value, byte alpha = 255)
     {
         hue = ((hue % 360f) + 360f) % 360f;
@@ -35,6 +36,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         return new Rgba(ToByte(r + m), ToByte(g + m), ToByte(b + m), alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToHsv(out float hue, out float saturation, out float value)
     {
         float r = R / 255f, g = G / 255f, b = B / 255f;
