@@ -50,9 +50,9 @@ public static class IntroGenerator
         return new IntroLook("IntroInsert", controller, new Dictionary<string, AnimationClip> { ["Wait"] = wait, ["RedLine"] = line });
     }
 
-    /// <summary>The world intro over the dark throne's background, with the prototype hero's rest frame.</summary>
+    /// <summary>The world intro over the dark throne's background, with the hero's rest frame.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static IntroLook World(BackgroundLook background, CharacterLook hero)
+    public static IntroLook World(BackgroundLook background, string heroName)
     {
         var scenes = new List<WorldScene>();
         var clipsAt = new List<(string Name, int Start, int Count, float Fps, bool Loop, AnimationEvent[] Events)>();
@@ -80,7 +80,7 @@ public static class IntroGenerator
         Clip("End", 8f, false, [new AnimationEvent(0.1f, "StartGame")],
             Run(6, i => new(40 + i, Grey: 0.85f, KnightAlpha: 0.2f, HeroGlow: 1f, Fade: (i + 1) / 6f)));
 
-        var sprites = FrameAtlas.PackCached("Intro/World", "IntroWorld", Width, Height, scenes.Count, () => PaintWorld(background, hero, scenes), new Vector2(0.5f, 0f));
+        var sprites = FrameAtlas.PackCached("Intro/World", "IntroWorld", Width, Height, scenes.Count, () => PaintWorld(background, heroName, scenes), new Vector2(0.5f, 0f));
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (name, start, count, fps, loop, events) in clipsAt)
             clips[name] = new AnimationClip("Intro/" + name, sprites[start..(start + count)], fps, loop, events);
@@ -99,7 +99,7 @@ public static class IntroGenerator
     }
 
     /// <summary>Paints the world intro's frames, one per scene.</summary>
-    private static PixelImage[] PaintWorld(BackgroundLook background, CharacterLook hero, List<WorldScene> scenes)
+    private static PixelImage[] PaintWorld(BackgroundLook background, string heroName, List<WorldScene> scenes)
     {
         // The frames are independent (each is a pure function of its tick and its settings), so they are
         // painted side by side.
@@ -108,7 +108,9 @@ public static class IntroGenerator
         var knightPose = Pose.Rest with { FrontArm = 35f, Weapon = 135f };
         var knightImage = CharacterPainter.Paint(knight, knightPose).FlippedX();
         var bgImage = Compose(background);
-        var heroImage = FrameAtlas.Extract(hero.Sprite);
+        // The hero's rest frame (the first pose of its idle), painted here rather than waiting for its whole atlas.
+        var heroDesign = CharacterDesigner.Design(heroName);
+        var heroImage = CharacterPainter.Paint(heroDesign, CharacterMotions.Plans(heroDesign, heroName == CharacterGenerator.PrototypeHero)[0].Poses[0]);
         var rng = SeededRandom.FromName("intro", "rain");
         var rain = new (int X, int Y)[70];
         for (var i = 0; i < rain.Length; i++) rain[i] = (rng.Range(0, Width), rng.Range(0, Height));

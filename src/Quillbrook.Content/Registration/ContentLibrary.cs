@@ -86,8 +86,8 @@ public static class ContentLibrary
         if (Tail(path, "Sprites/Skin/") is { } skin) return Array.IndexOf(SkinGenerator.Names, skin) >= 0 ? SkinGenerator.Get(skin) : null;
         if (Tail(path, "Sounds/") is { } sound) return SoundLibrary.Create(sound);
         if (path == "Intro/Insert") return IntroGenerator.Insert();
-        // The world intro draws the cached throne room and hero rather than making its own.
-        if (path == "Intro/World") return IntroGenerator.World(Background("DarkThrone")!, Character(ResourceNames.PrototypeHero));
+        // The world intro draws the cached throne room rather than making its own.
+        if (path == "Intro/World") return IntroGenerator.World(Background("DarkThrone")!, ResourceNames.PrototypeHero);
         return null;
     }
 
