@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Rendering;
@@ -20,7 +19,6 @@ public static class BackgroundGenerator
     private const int WeatherHeight = 160;
     private const int WeatherFrames = 16;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Theme ThemeFor(string name)
     {
         var n = name.ToLowerInvariant();
@@ -99,7 +97,6 @@ public static class BackgroundGenerator
 
     private static void BlendWrap(PixelImage img, int x, int y, Rgba c) => img.Blend(((x % img.Width) + img.Width) % img.Width, y, c);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CircleWrap(PixelImage img, float cx, float cy, float r, Rgba c)
     {
         for (var y = (int)(cy - r - 1); y <= (int)(cy + r + 1); y++)
@@ -111,7 +108,6 @@ public static class BackgroundGenerator
             }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RectWrap(PixelImage img, int x, int y, int w, int h, Rgba c)
     {
         for (var yy = y; yy < y + h; yy++)
@@ -120,7 +116,6 @@ public static class BackgroundGenerator
     }
 
     /// <summary>A periodic height line: whole sine cycles across the width keep the layer tileable.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Height(float x, (float Amp, int Cycles, float Phase)[] waves, bool sharp)
     {
         var h = 0f;
@@ -132,7 +127,6 @@ public static class BackgroundGenerator
         return h;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Sky(Theme t, SeededRandom rng)
     {
         const int h = 224;
@@ -180,7 +174,6 @@ public static class BackgroundGenerator
         return img;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Far(Theme t, SeededRandom rng)
     {
         const int h = 100;
@@ -293,7 +286,6 @@ public static class BackgroundGenerator
         return img;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Mid(Theme t, SeededRandom rng)
     {
         const int h = 80;
@@ -426,7 +418,6 @@ public static class BackgroundGenerator
         return img;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Ground(Theme t, SeededRandom rng)
     {
         const int h = 40;
@@ -452,7 +443,6 @@ public static class BackgroundGenerator
         return img;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Flag(Theme t)
     {
         var img = new PixelImage(16, 40);
@@ -496,7 +486,6 @@ public static class BackgroundGenerator
     }
 
     /// <summary>The ambient effect: particles that travel whole tiles over the loop, so it repeats seamlessly.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Texture WeatherSheet(string name, Theme t)
     {
         const int w = WeatherWidth;

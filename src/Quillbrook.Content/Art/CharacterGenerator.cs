@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quillbrook.Engine.Animation;
 
 namespace Quillbrook.Content.Art;
@@ -9,7 +8,6 @@ public static class CharacterGenerator
 {
     public const string PrototypeHero = "PrototypeHero";
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static CharacterLook Generate(string name)
     {
         var design = CharacterDesigner.Design(name);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Quillbrook.Content.Art;
 
@@ -39,7 +38,6 @@ public static class CharacterPainter
     }
 
     /// <summary>Mirrors the figure top to bottom and sets it back down on the ground line.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage OnItsBack(PixelImage image, int ground)
     {
         var top = image.Height;
@@ -70,7 +68,6 @@ public static class CharacterPainter
         return (MathF.Sin(r), MathF.Cos(r));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Humanoid(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -203,7 +200,6 @@ public static class CharacterPainter
         c.Line(x - 1.6f * k, y - 0.8f * k, x + 1.6f * k, y - 0.8f * k, Material.Trim, 2);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Head(MaterialCanvas c, CharacterDesign d, float hx, float hy, float r, float shoulderY, float k, Pose p)
     {
         var hairBack = d.Hair == HairStyle.Long || d.Hair == HairStyle.Ponytail;
@@ -352,7 +348,6 @@ public static class CharacterPainter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Weapon(MaterialCanvas c, CharacterDesign d, WeaponKind kind, (float X, float Y) hand, float angle, float k)
     {
         var (dx, dy) = Dir(angle);
@@ -555,7 +550,6 @@ public static class CharacterPainter
         c.Rect(fx - 1.5f * k, fy, 3f * k, 1.2f * k, Material.Boots);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Slime(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         if (d.Creature == Creature.Chest)
@@ -595,7 +589,6 @@ public static class CharacterPainter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Flyer(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -666,7 +659,6 @@ public static class CharacterPainter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Mushroom(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -692,7 +684,6 @@ public static class CharacterPainter
         c.Ellipse(capX + 5.5f * k, capY - 1f * k, 1f * k, 1f * k, Material.Trim, false);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Abomination(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -732,7 +723,6 @@ public static class CharacterPainter
     }
 
     /// <summary>Small and long-bodied beasts: rats, lizards and the many-headed hydra.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Critter(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -781,7 +771,6 @@ public static class CharacterPainter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Spider(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -814,7 +803,6 @@ public static class CharacterPainter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Scorpion(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -848,7 +836,6 @@ public static class CharacterPainter
         c.Set((int)(bx + 4.5f * k), (int)(by - 1.5f * k), Material.Eye);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Chest(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;
@@ -877,7 +864,6 @@ public static class CharacterPainter
         c.Ellipse(x - 1f * k, bottom - h - open * 2f * k, 1f * k, 0.8f * k, Material.Accent, false);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Worm(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
         var k = d.Scale;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quillbrook.Engine.Animation;
 
 namespace Quillbrook.Content.Art;
@@ -48,7 +47,6 @@ public static class EffectGenerator
         return new EffectLook(name, new AnimationClip(name, sprites, fps, loop), loop);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static EffectLook HitSpark()
     {
         var frames = new List<PixelImage>();
@@ -80,7 +78,6 @@ public static class EffectGenerator
             Sequence($"Skill{id}_Aura", AuraFrames(style, colour, id), 10f, true));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<PixelImage> HitFrames(EffectStyle style, Rgba colour, SeededRandom rng, int id)
     {
         const int s = 40;
@@ -195,7 +192,6 @@ public static class EffectGenerator
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<PixelImage> AuraFrames(EffectStyle style, Rgba colour, int id)
     {
         const int w = 48;
@@ -250,7 +246,6 @@ public static class EffectGenerator
     }
 
     /// <summary>The spark where the player taps: a small star that pops and fades.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static EffectLook TapSpark()
     {
         var frames = new List<PixelImage>();
@@ -272,7 +267,6 @@ public static class EffectGenerator
     }
 
     /// <summary>The sparkle of the character upgrade celebration: twinkling stars that rise in a loop.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static EffectLook UpgradeSparkle()
     {
         var frames = new List<PixelImage>();
@@ -303,7 +297,6 @@ public static class EffectGenerator
     }
 
     /// <summary>The rebirth particles: golden motes spiralling up around the hero.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static EffectLook RebirthParticles()
     {
         var frames = new List<PixelImage>();
@@ -326,7 +319,6 @@ public static class EffectGenerator
     }
 
     /// <summary>The rebirth background: a burst of light rays that fills the view for a second.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static EffectLook RebirthBackground()
     {
         var frames = new List<PixelImage>();
@@ -348,7 +340,6 @@ public static class EffectGenerator
     }
 
     /// <summary>The flash where the reborn hero stands up; also used for the landing dust.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static EffectLook Burst(string name, Rgba colour)
     {
         var frames = new List<PixelImage>();

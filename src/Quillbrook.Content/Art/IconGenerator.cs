@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Rendering;
 
@@ -58,7 +57,6 @@ public static class IconGenerator
         return RelicIcon(name);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Ramp?[] Ramps(params Ramp[] ramps)
     {
         var list = new Ramp?[ramps.Length + 1];
@@ -105,7 +103,6 @@ public static class IconGenerator
         return c.Render(Ramps(ramp));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage PixelCube()
     {
         var c = new MaterialCanvas(Size, Size);
@@ -171,7 +168,6 @@ public static class IconGenerator
         return c.Render(Ramps(Red));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Star(Ramp ramp)
     {
         var c = new MaterialCanvas(Size, Size);
@@ -310,7 +306,6 @@ public static class IconGenerator
     }
 
     /// <summary>Halves an icon to sit inside a frame (keeps every other pixel, outline preserved by max alpha).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Shrink(PixelImage source)
     {
         var result = new PixelImage(source.Width * 3 / 4, source.Height * 3 / 4);
@@ -321,7 +316,6 @@ public static class IconGenerator
     }
 
     /// <summary>The challenge picture: the boss on a dark arena card.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Challenge(string type)
     {
         var bossName = type switch
@@ -361,7 +355,6 @@ public static class IconGenerator
     /// A grade frame drawn in light greys so the screens can tint it with the grade colour; higher grades
     /// carry more ornament.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Sprite GradeFrame(int grade)
     {
         const int s = 40;

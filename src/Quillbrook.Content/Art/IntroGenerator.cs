@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Rendering;
 
@@ -24,7 +23,6 @@ public static class IntroGenerator
 
     private static AnimatorCondition[] If(string p) => [new(p, AnimatorConditionMode.If)];
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static IntroLook Insert()
     {
         var blank = new PixelImage(Width, 8).ToSprite("IntroBlank", new Vector2(0.5f, 0.5f));
@@ -51,7 +49,6 @@ public static class IntroGenerator
     }
 
     /// <summary>The world intro over the dark throne's background, with the hero's rest frame.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static IntroLook World(BackgroundLook background, string heroName)
     {
         var scenes = new List<WorldScene>();
@@ -115,7 +112,6 @@ public static class IntroGenerator
         var rain = new (int X, int Y)[70];
         for (var i = 0; i < rain.Length; i++) rain[i] = (rng.Range(0, Width), rng.Range(0, Height));
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         PixelImage Scene(WorldScene s)
         {
             var (tick, grey, flash, knightAlpha, heroGlow, fade, bolt) = s;
@@ -169,7 +165,6 @@ public static class IntroGenerator
     /// <summary>One frame of the world intro: how grey, flashed and faded the world is, who shows, and a bolt.</summary>
     private readonly record struct WorldScene(int Tick, float Grey = 0f, float Flash = 0f, float KnightAlpha = 0f, float HeroGlow = 0f, float Fade = 0f, bool Bolt = false);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Compose(BackgroundLook look)
     {
         var img = new PixelImage(Width, Height);
@@ -182,7 +177,6 @@ public static class IntroGenerator
         return img;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bolt(PixelImage img, SeededRandom rng)
     {
         var x = rng.Range(60f, 130f);

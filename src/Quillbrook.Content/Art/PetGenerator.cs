@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quillbrook.Engine.Animation;
 
 namespace Quillbrook.Content.Art;
@@ -9,7 +8,6 @@ public static class PetGenerator
 {
     public const int Size = 20;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PetLook Generate(string name)
     {
         var design = Design(name);
@@ -94,7 +92,6 @@ public static class PetGenerator
         };
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Has(string lower, params string[] words)
     {
         foreach (var w in words)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
@@ -51,7 +50,6 @@ public static class SkinGenerator
         return ToSprite(img, name, border);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static PixelImage Bevel(int w, int h, Rgba outline, Rgba fill, Rgba topLeft, Rgba bottomRight)
     {
         var img = new PixelImage(w, h);
@@ -76,7 +74,6 @@ public static class SkinGenerator
         return img;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite ButtonSprite(string name, Rgba face, bool pressed, bool disabled = false)
     {
         face.ToHsv(out var hue, out var sat, out var val);
@@ -97,7 +94,6 @@ public static class SkinGenerator
         return img.ToSprite("Skin_" + name, new Vector2(0.5f, 0.5f), new Vector4(6f, 6f, 6f, 6f));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite TabSprite(string name, bool selected)
     {
         const int w = 24;
@@ -125,7 +121,6 @@ public static class SkinGenerator
         return img.ToSprite("Skin_" + name, new Vector2(0.5f, 0.5f));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite Bar(string name, Rgba colour)
     {
         colour.ToHsv(out var hue, out var sat, out var val);
@@ -137,7 +132,6 @@ public static class SkinGenerator
         return img.ToSprite("Skin_" + name, new Vector2(0f, 0.5f), new Vector4(2f, 2f, 2f, 2f));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Sprite Ornate(string name)
     {
         const int s = 32;
