@@ -18,6 +18,10 @@ public static class IntroGenerator
     public const int HeroCaption = 13005;
 
     public const int Width = 180;
+
+    // Slots of the colour memo a world frame's grading keeps.
+    private const int GradeMemoBits = 11;
+    private const int GradeMemo = 1 << GradeMemoBits;
     public const int Height = 200;
     private static readonly Rgba Red = new(188, 12, 19);
 
@@ -134,17 +138,34 @@ public static class IntroGenerator
                 img.Blend(px + 1, py - 1, new Rgba(170, 180, 230, 70));
             }
             if (bolt) Bolt(img, SeededRandom.FromName("bolt" + tick, "intro"));
-            for (var i = 0; i < img.Pixels.Length; i++)
+            if (grey > 0f || flash > 0f || fade > 0f)
             {
-                var p = img.Pixels[i];
-                if (grey > 0f)
+                // The grading is the same for every pixel of a colour, and the scene has few colours: remember the
+                // recent ones instead of mixing each pixel again.
+                Span<uint> seen = stackalloc uint[GradeMemo];
+                Span<Rgba> graded = stackalloc Rgba[GradeMemo];
+                Span<bool> filled = stackalloc bool[GradeMemo];
+                filled.Clear();
+                for (var i = 0; i < img.Pixels.Length; i++)
                 {
-                    var l = (byte)Math.Clamp((p.R * 30 + p.G * 59 + p.B * 11) / 100, 0, 255);
-                    p = Rgba.Lerp(p, new Rgba(l, l, l, p.A), grey);
+                    var p = img.Pixels[i];
+                    var key = (uint)(p.R | p.G << 8 | p.B << 16 | p.A << 24);
+                    var slot = (int)((key * 2654435761u) >> (32 - GradeMemoBits));
+                    if (filled[slot] && seen[slot] == key)
+                    {
+                        img.Pixels[i] = graded[slot];
+                        continue;
+                    }
+                    if (grey > 0f)
+                    {
+                        var l = (byte)Math.Clamp((p.R * 30 + p.G * 59 + p.B * 11) / 100, 0, 255);
+                        p = Rgba.Lerp(p, new Rgba(l, l, l, p.A), grey);
+                    }
+                    if (flash > 0f) p = Rgba.Lerp(p, new Rgba(255, 255, 255, p.A), flash);
+                    if (fade > 0f) p = Rgba.Lerp(p, new Rgba(0, 0, 0, p.A), fade);
+                    img.Pixels[i] = p;
+                    (seen[slot], graded[slot], filled[slot]) = (key, p, true);
                 }
-                if (flash > 0f) p = Rgba.Lerp(p, new Rgba(255, 255, 255, p.A), flash);
-                if (fade > 0f) p = Rgba.Lerp(p, new Rgba(0, 0, 0, p.A), fade);
-                img.Pixels[i] = p;
             }
             if (heroGlow > 0f)
             {
