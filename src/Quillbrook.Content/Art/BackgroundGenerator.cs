@@ -508,11 +508,14 @@ public static class BackgroundGenerator
             };
             particles[i] = (rng.Range(0f, w), rng.Range(0f, h), vx, vy, rng.Range(0f, MathF.PI * 2f));
         }
-        var images = new List<PixelImage>(frames);
+        // One frame image, cleared and reused, goes into the atlas frame by frame.
+        var (sheetWidth, sheetHeight) = FrameAtlas.SheetSize(w, h, frames);
+        var sheet = new byte[sheetWidth * sheetHeight * 4];
+        var img = new PixelImage(w, h);
         for (var f = 0; f < frames; f++)
         {
             var t01 = f / (float)frames;
-            var img = new PixelImage(w, h);
+            img.Fill(Rgba.Clear);
             foreach (var p in particles)
             {
                 // Whole widths/heights per loop: the last frame leads back into the first.
@@ -552,8 +555,8 @@ public static class BackgroundGenerator
                         break;
                 }
             }
-            images.Add(img);
+            FrameAtlas.CopyInto(img, f, sheet, sheetWidth);
         }
-        return FrameAtlas.PackTexture(name + "_Weather", images);
+        return new Texture(sheetWidth, sheetHeight, sheet, name + "_Weather");
     }
 }

@@ -35,17 +35,21 @@ public static class FrameAtlas
         var (sheetWidth, sheetHeight) = SheetSize(w, h, frames.Count);
         // The frames go straight into the texture's bytes: no sheet image to copy out afterwards.
         var bytes = new byte[sheetWidth * sheetHeight * 4];
-        var sheet = MemoryMarshal.Cast<byte, Rgba>(bytes.AsSpan());
-        var cols = sheetWidth / w;
-        for (var i = 0; i < frames.Count; i++)
-        {
-            var f = frames[i];
-            var ox = i % cols * w;
-            var oy = i / cols * h;
-            for (var y = 0; y < h; y++)
-                f.Pixels.AsSpan(y * w, w).CopyTo(sheet.Slice((oy + y) * sheetWidth + ox, w));
-        }
+        for (var i = 0; i < frames.Count; i++) CopyInto(frames[i], i, bytes, sheetWidth);
         return new Texture(sheetWidth, sheetHeight, bytes, name);
+    }
+
+    /// <summary>Copies frame <paramref name="index"/> into its cell of an atlas's RGBA bytes.</summary>
+    public static void CopyInto(PixelImage frame, int index, byte[] sheetBytes, int sheetWidth)
+    {
+        var w = frame.Width;
+        var h = frame.Height;
+        var cols = sheetWidth / w;
+        var ox = index % cols * w;
+        var oy = index / cols * h;
+        var sheet = MemoryMarshal.Cast<byte, Rgba>(sheetBytes.AsSpan());
+        for (var y = 0; y < h; y++)
+            frame.Pixels.AsSpan(y * w, w).CopyTo(sheet.Slice((oy + y) * sheetWidth + ox, w));
     }
 
     /// <summary>The size of the atlas of <paramref name="count"/> frames of w × h.</summary>
