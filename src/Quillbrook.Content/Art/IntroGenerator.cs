@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Rendering;
 
@@ -81,7 +82,10 @@ public static class IntroGenerator
         Clip("End", 8f, false, [new AnimationEvent(0.1f, "StartGame")],
             Run(6, i => new(40 + i, Grey: 0.85f, KnightAlpha: 0.2f, HeroGlow: 1f, Fade: (i + 1) / 6f)));
 
-        var sprites = FrameAtlas.PackCached("Intro/World", "IntroWorld", Width, Height, scenes.Count, () => PaintWorld(background, heroName, scenes), new Vector2(0.5f, 0f));
+        var (sheetWidth, sheetHeight) = FrameAtlas.SheetSize(Width, Height, scenes.Count);
+        var sheet = ArtDiskCache.Textures("Intro/World", () => [PaintWorld(background, heroName, scenes)],
+            t => t is [{ Name: "IntroWorld" } one] && one.Width == sheetWidth && one.Height == sheetHeight)[0];
+        var sprites = FrameAtlas.Cut(sheet, Width, Height, scenes.Count, new Vector2(0.5f, 0f));
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (name, start, count, fps, loop, events) in clipsAt)
             clips[name] = new AnimationClip("Intro/" + name, sprites[start..(start + count)], fps, loop, events);
@@ -99,8 +103,8 @@ public static class IntroGenerator
         return new IntroLook("IntroWorld", controller, clips);
     }
 
-    /// <summary>Paints the world intro's frames, one per scene.</summary>
-    private static PixelImage[] PaintWorld(BackgroundLook background, string heroName, List<WorldScene> scenes)
+    /// <summary>Paints the world intro's atlas, a frame per scene.</summary>
+    private static Texture PaintWorld(BackgroundLook background, string heroName, List<WorldScene> scenes)
     {
         // The frames are independent (each is a pure function of its tick and its settings), so they are
         // painted side by side.
@@ -116,10 +120,11 @@ public static class IntroGenerator
         var rain = new (int X, int Y)[70];
         for (var i = 0; i < rain.Length; i++) rain[i] = (rng.Range(0, Width), rng.Range(0, Height));
 
-        PixelImage Scene(WorldScene s)
+        // Paints a scene into img (a frame-sized image each worker reuses).
+        void Scene(WorldScene s, PixelImage img)
         {
             var (tick, grey, flash, knightAlpha, heroGlow, fade, bolt) = s;
-            var img = bgImage.Clone();
+            bgImage.Pixels.AsSpan().CopyTo(img.Pixels);
             if (heroGlow <= 0f) img.Draw(heroImage, 36, Height - 34 - heroImage.Height + 2);
             if (knightAlpha > 0f)
             {
@@ -175,12 +180,17 @@ public static class IntroGenerator
                 if (fade > 0f) lit.Tint(new Rgba(0, 0, 0), fade);
                 img.Draw(lit, 36, Height - 34 - lit.Height + 2);
             }
-            return img;
         }
 
-        var images = new PixelImage[scenes.Count];
-        Parallel.For(0, images.Length, i => images[i] = Scene(scenes[i]));
-        return images;
+        var (sheetWidth, sheetHeight) = FrameAtlas.SheetSize(Width, Height, scenes.Count);
+        var bytes = new byte[sheetWidth * sheetHeight * 4];
+        Parallel.For(0, scenes.Count, () => new PixelImage(Width, Height), (i, _, frame) =>
+        {
+            Scene(scenes[i], frame);
+            FrameAtlas.CopyInto(frame, i, bytes, sheetWidth);
+            return frame;
+        }, _ => { });
+        return new Texture(sheetWidth, sheetHeight, bytes, "IntroWorld");
     }
 
     /// <summary>One frame of the world intro: how grey, flashed and faded the world is, who shows, and a bolt.</summary>
