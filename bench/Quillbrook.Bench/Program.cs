@@ -17,6 +17,8 @@ public static class Program
         ["frame"] = FrameHarness.Run,
         ["art"] = ArtHarness.Run,
         ["tables-start"] = TableStartHarness.Run,
+        ["sim"] = Play.SimulationHarness.Run,
+        ["fight-alloc"] = Play.FightAllocationHarness.Run,
         ["economy"] = rest =>
         {
             BenchmarkRunner.Run([typeof(EconomyBenchmarks), typeof(SummonBatchBenchmarks)], args: rest);

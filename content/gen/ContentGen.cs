@@ -191,7 +191,7 @@ static class Constants
         (22, "relic paid per reached stage at rebirth", 3),
         (23, "highest relic level", 50),
         (24, "crystal price of the doubled rebirth reward", 200),
-        (25, "lowest stage at which rebirth is offered", 80),
+        (25, "lowest stage at which rebirth is offered", 65),
         (26, "unused", 0),
         (27, "percent bonus to attack, defence and HP per rebirth level", 5),
         (28, "highest rebirth level", 100),
@@ -837,9 +837,29 @@ static class UiTexts
         t.Add(13004, "The Dark Knight claimed the throne of the world.", "흑기사는 세상의 옥좌를 차지했다.");
         t.Add(13005, "Run, hero. Take the colour back.", "달려라, 용사여. 세상의 색을 되찾아라.");
 
+        // The game scene's interface: the quit dialog, the menu tabs, the header and the two detail panels.
+        t.Add(16001, "Save and quit the game?", "저장하고 게임을 종료할까요?");
+        t.Add(16002, "Quit", "종료");
+        t.Add(16003, "Cancel", "취소");
+        t.Add(16004, "Stats", "스탯");
+        t.Add(16005, "Details", "상세 정보");
+        t.Add(16006, "BOSS", "보스");
+        t.Add(16010, "Progress\nLevel\nChapter\nLoop\n\nMonster\nAttack\nDefence\nHP\nLeast damage\nGold per kill\nPixels per kill\n\nHero\nAttack\nDefence\nHP\nCritical hit",
+            "진행\n레벨\n챕터\n루프\n\n몬스터\n공격력\n방어력\n체력\n최소 피해\n처치 골드\n처치 픽셀\n\n영웅\n공격력\n방어력\n체력\n치명타 피해");
+        t.Add(16011, "Hero\nAttack\nDefence\nHP\nCritical rate\nCritical damage\n\nPassive bonus\nCharacters\nPets\n\nCollection bonus\nGold\nAttack\nDefence\nHP",
+            "영웅\n공격력\n방어력\n체력\n치명타 확률\n치명타 피해\n\n패시브 보너스\n캐릭터\n펫\n\n수집 보너스\n골드\n공격력\n방어력\n체력");
+        t.Add(16012, "Level", "레벨");
+        t.Add(16013, "Chapter", "챕터");
+        t.Add(16014, "Go", "이동");
+
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");
+
+        // The game scene's intro screen and the boss-appear banner.
+        t.Add(15001, "Tap to start", "터치하여 시작");
+        t.Add(15002, "The boss appears!", "보스 등장!");
+        t.Add(15003, "Quillbrook", "퀼브룩");
     }
 }
 

@@ -8,6 +8,9 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Shell;
+using Quillbrook.Game.Shell.UI;
 using Raylib_cs;
 
 namespace Quillbrook.Desktop;
@@ -22,8 +25,19 @@ public static class DesktopHost
     private const string Title = "Quillbrook";
     private const double BackgroundDrawInterval = 0.2;
 
-    /// <summary>Builders of the scenes the window starts with; the game replaces the title scene with its own.</summary>
-    public static Action<DesktopRenderer> RegisterScenes { get; set; } = TitleScene.Register;
+    /// <summary>Builders of the scenes the window starts with: the game's own (the title scene for some window tests).</summary>
+    public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => GameScene.Register();
+
+    /// <summary>
+    /// The scene the window opens: the first of the story intro (0), the sign-in (1) and the game (2) that
+    /// exists. Until the intro and sign-in scenes are built, play starts as a guest straight in the game scene.
+    /// </summary>
+    public static int FirstScene()
+    {
+        for (var i = 0; i <= GameScene.BuildIndex; i++)
+            if (SceneManager.IsRegistered(i)) return i;
+        throw new InvalidOperationException("No scene is registered to start with.");
+    }
 
     public static int Run(DesktopHostOptions options)
     {
@@ -54,8 +68,11 @@ public static class DesktopHost
         frame.Update();
         ApplicationHooks.Install();
 
+        renderer.AddPass(new InterfacePass());
         RegisterScenes(renderer);
-        SceneManager.LoadSceneNow(0);
+        GameSceneHud.ShowDeveloperPanel = options.Developer;
+        if (options.Autoplay) AutoplayDriver.Install();
+        SceneManager.LoadSceneNow(FirstScene());
 
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;

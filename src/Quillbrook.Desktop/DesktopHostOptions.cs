@@ -5,4 +5,10 @@ public sealed record DesktopHostOptions(string DataDir)
 {
     public double? ScreenshotAfter { get; init; }
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The autoplay driver plays the opening (story seen, guest, start pressed, offline reward taken).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>The developer's level panel is shown.</summary>
+    public bool Developer { get; init; }
 }

@@ -10,6 +10,7 @@ public static class CommandTable
         new PlayCommands(),
         new DataCommandGroup(),
         new SaveVerbs(),
+        new SimCommands(),
         new ArtCommands(),
     ];
 

@@ -8,10 +8,25 @@ public sealed class PlayCommands : ICommandGroup
 {
     public void Register(RootCommand root, GlobalOptions options)
     {
-        root.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))));
+        var autoplay = new Option<bool>("--autoplay")
+        {
+            Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
+        };
+        var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
+        root.Options.Add(autoplay);
+        root.Options.Add(dev);
+        DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
+        {
+            Autoplay = result.GetValue(autoplay),
+            Developer = result.GetValue(dev),
+        };
+
+        root.SetAction(result => DesktopHost.Run(Host(result)));
 
         var play = new Command("play", "Start the game in a window (the default).");
-        play.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))));
+        play.Options.Add(autoplay);
+        play.Options.Add(dev);
+        play.SetAction(result => DesktopHost.Run(Host(result)));
         root.Subcommands.Add(play);
 
         var after = new Option<double>("--after")
@@ -34,14 +49,23 @@ public sealed class PlayCommands : ICommandGroup
             var v = r.GetValueOrDefault<string>();
             if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file.");
         });
+        // The engine's own title scene, for the window tests that check drawing without the game.
+        var title = new Option<bool>("--title") { Description = "Show the engine's title scene instead of the game", Hidden = true };
         var shot = new Command("screenshot", "Run the game in a window on the current display and write a PNG of its frame after some play.");
         shot.Options.Add(after);
         shot.Options.Add(output);
-        shot.SetAction(result => DesktopHost.Run(new DesktopHostOptions(options.Apply(result))
+        shot.Options.Add(title);
+        shot.Options.Add(autoplay);
+        shot.Options.Add(dev);
+        shot.SetAction(result =>
         {
-            ScreenshotAfter = result.GetValue(after),
-            ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),
-        }));
+            if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;
+            return DesktopHost.Run(Host(result) with
+            {
+                ScreenshotAfter = result.GetValue(after),
+                ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),
+            });
+        });
         root.Subcommands.Add(shot);
     }
 }

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Engine.Physics;
@@ -127,12 +128,24 @@ public static class Physics2D
     {
         if (to.IsDestroyed) return;
         _receivers.Clear();
-        foreach (var c in to.Components)
+        var components = to.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c.IsLive && c.Callbacks.Triggers) _receivers.Add(c);
+        }
+        // Called directly rather than through a closure over the other collider: a contact allocates nothing.
         foreach (var c in _receivers)
         {
-            if (enter) World.Invoke(c, x => x.CallOnTriggerEnter2D(other), "OnTriggerEnter2D");
-            else World.Invoke(c, x => x.CallOnTriggerExit2D(other), "OnTriggerExit2D");
+            try
+            {
+                if (enter) c.CallOnTriggerEnter2D(other);
+                else c.CallOnTriggerExit2D(other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {e}");
+            }
         }
     }
 

@@ -38,9 +38,11 @@ internal sealed class QuestFixture : IDisposable, IQuestLinks
 
     public GameObserver Observer => GameObserver.Instance;
 
-    public QuestFixture Constants(int need, int bonusPerLevel, int maxLevel) =>
-        Table(TableNames.BaseData, new { Id = 8, Count = need }, new { Id = 9, Count = bonusPerLevel },
-            new { Id = 10, Count = maxLevel });
+    public QuestFixture Constants(int need, int bonusPerLevel, int maxLevel)
+    {
+        _tables.UseBaseData((8, need), (9, bonusPerLevel), (10, maxLevel));
+        return this;
+    }
 
     /// <summary>Achievements 1.. : (signal, goal, daily limit, reward, experience, total limit), paying Crystal.</summary>
     public QuestFixture Achievements(params (ObserverType Type, int Goal, int Daily, int Reward, int Exp, int Max)[] rows)

@@ -34,6 +34,31 @@ internal sealed class TestTables : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// The shipped base constants with some of them changed or added: repositories that a test reaches only on
+    /// the way (the stats behind a pet, the characters behind a reward) still find every constant they read.
+    /// </summary>
+    public TestTables UseBaseData(params (int Id, float Count)[] overrides)
+    {
+        var shipped = TableResources.ReadShipped(TableNames.BaseData)
+            ?? throw new InvalidOperationException("The shipped base constants are missing from the build.");
+        var root = System.Text.Json.Nodes.JsonNode.Parse(StringMaker.AESDecrypt(shipped))!.AsObject();
+        var rows = root["gameData"]!.AsArray();
+        foreach (var (id, count) in overrides)
+        {
+            System.Text.Json.Nodes.JsonObject? row = null;
+            foreach (var node in rows)
+            {
+                if (node is System.Text.Json.Nodes.JsonObject o && (int?)o["Id"] == id) row = o;
+            }
+
+            if (row is null) rows.Add(row = new System.Text.Json.Nodes.JsonObject { ["Id"] = id });
+            row["Count"] = count;
+        }
+
+        return Use(TableNames.BaseData, root.ToJsonString());
+    }
+
     /// <summary>A string table from (id, English, Korean) rows.</summary>
     public TestTables UseStrings(params (int Id, string En, string Kr)[] rows)
     {

@@ -31,7 +31,7 @@ public sealed class WindowTests : IDisposable
     public void TheScreenshotShowsTheTitleSceneWithItsTexts()
     {
         var png = Path.Combine(_dir, "shots", "title.png");
-        var (code, output) = RunDesktop("screenshot", "--after", "1.5", "--out", png);
+        var (code, output) = RunDesktop("screenshot", "--title", "--after", "1.5", "--out", png);
         Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
         Assert.DoesNotContain("font was not found", output); // the pixel font shipped beside the program
         Assert.DoesNotContain("lacks", output); // and it draws every character of the game's texts
@@ -64,7 +64,7 @@ public sealed class WindowTests : IDisposable
     {
         var png = Path.Combine(_dir, "clicked.png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--after", "4", "--out", png, "--data-dir", Path.Combine(_dir, "data") })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--title", "--after", "4", "--out", png, "--data-dir", Path.Combine(_dir, "data") })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var output = game.StandardError.ReadToEndAsync();

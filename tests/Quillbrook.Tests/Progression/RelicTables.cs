@@ -23,11 +23,11 @@ internal sealed class RelicTables : IDisposable
     public RelicTables() => TableResources.RegisterAll();
 
     /// <summary>Base constants by row id; every test names the ones it relies on.</summary>
+    /// <summary>The shipped base constants with these ones changed.</summary>
     public RelicTables Base(params (int Id, float Count)[] rows)
     {
-        var list = new object[rows.Length];
-        for (var i = 0; i < rows.Length; i++) list[i] = new { rows[i].Id, rows[i].Count };
-        return Table(TableNames.BaseData, list);
+        _tables.UseBaseData(rows);
+        return this;
     }
 
     public RelicTables Table(string name, params object[] rows)

@@ -1,0 +1,96 @@
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.UI;
+using Raylib_cs;
+
+namespace Quillbrook.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface canvases over the world, from the engine's draw list: images whole, sliced, filled or
+/// as flat colour, and texts, each inside its clip. A canvas drawn by a camera shows only the layers that
+/// camera sees (by the canvas's layer), so the intro and play interfaces follow the camera's culling mask.
+/// </summary>
+public sealed class InterfacePass : IRenderPass
+{
+    private readonly UIRenderList _list = new();
+
+    public int Order => 0;
+    public bool IsWorldPass => false;
+
+    public void Draw(DesktopRenderer renderer, Camera? camera)
+    {
+        var items = _list.Build();
+        var clipped = false;
+        var clip = Rect.Empty;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (!Visible(item.Graphic)) continue;
+            if (item.HasClip != clipped || (item.HasClip && item.Clip != clip))
+            {
+                if (clipped) renderer.PopClip();
+                clipped = item.HasClip;
+                clip = item.Clip;
+                if (clipped) renderer.PushClip(new Rectangle(clip.X, clip.Y, clip.Width, clip.Height));
+            }
+
+            var dest = new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height);
+            if (item.Kind == UIDrawKind.Text) DrawText(renderer, item);
+            else DrawImage(renderer, item, dest);
+        }
+
+        if (clipped) renderer.PopClip();
+    }
+
+    private static bool Visible(Graphic graphic)
+    {
+        var canvas = graphic.Canvas?.RootCanvas;
+        if (canvas is not { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } camera }) return true;
+        // The canvas's layer decides: parts made later (list entries, pop-ups) keep the default layer.
+        return camera.IsActiveAndEnabled && camera.Sees(canvas.GameObject.Layer);
+    }
+
+    private static void DrawImage(DesktopRenderer renderer, in UIDrawItem item, Rectangle dest)
+    {
+        var sprite = item.Sprite;
+        if (sprite is null)
+        {
+            renderer.DrawRectangle(dest, item.Color);
+            return;
+        }
+
+        switch (item.ImageType)
+        {
+            case ImageType.Sliced:
+                renderer.DrawNineSlice(sprite, dest, item.Color, item.BorderScale);
+                break;
+            case ImageType.Filled when item.Radial:
+                renderer.DrawRadialFill(sprite, dest, item.FillAmount, item.Color, item.FillClockwise, StartTurn(item.FillOrigin));
+                break;
+            default:
+                var uv = item.Uv;
+                if (uv.X == 0f && uv.Y == 0f && uv.Z == 1f && uv.W == 1f)
+                    renderer.DrawSprite(sprite, dest, System.Numerics.Vector2.Zero, 0f, item.Color);
+                else
+                    renderer.DrawSpritePart(sprite, uv.X, uv.Y, uv.Z, uv.W, dest, item.Color);
+                break;
+        }
+    }
+
+    // Fill origins count bottom, right, top, left; the renderer counts turns clockwise from the top.
+    private static float StartTurn(int origin) => origin switch
+    {
+        0 => 0.5f,
+        1 => 0.25f,
+        3 => 0.75f,
+        _ => 0f,
+    };
+
+    private static void DrawText(DesktopRenderer renderer, in UIDrawItem item)
+    {
+        var text = item.TextSpan;
+        if (text.IsEmpty) return;
+        // Whole pixels keep the pixel font crisp.
+        var position = new System.Numerics.Vector2(MathF.Round(item.Rect.X), MathF.Round(item.Rect.Y));
+        renderer.DrawText(text, position, item.FontSize, item.Color);
+    }
+}

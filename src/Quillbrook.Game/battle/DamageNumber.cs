@@ -1,0 +1,107 @@
+using System.Numerics;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Timing;
+
+namespace Quillbrook.Game.Battle;
+
+/// <summary>
+/// One shown number of the damage-number kit: a row of digit sprites that rises and fades, then hides itself
+/// so the kit can reuse it. Showing a number writes digits into sprites it already has: nothing is allocated.
+/// </summary>
+public sealed class DamageNumber : Component
+{
+    // 20 digits hold any unsigned 64-bit value; one more for the plus sign.
+    public const int MaxGlyphs = 21;
+    public const int SortingOrder = 200;
+
+    private readonly SpriteRenderer[] _glyphs = new SpriteRenderer[MaxGlyphs];
+    private DamageNumberTemplate? _template;
+    private Vector3 _start;
+    private float _age;
+    private int _count;
+
+    public int GlyphCount => _count;
+
+    /// <summary>The shown value's glyphs as text (tests read what a player would see).</summary>
+    public string Shown
+    {
+        get
+        {
+            var chars = new char[_count];
+            for (var i = 0; i < _count; i++)
+            {
+                var s = _glyphs[i].Sprite;
+                chars[i] = s is null ? '?' : s.Name[^1];
+            }
+            return new string(chars);
+        }
+    }
+
+    public DamageNumberTemplate? Template => _template;
+
+    /// <summary>Builds the digit row under a fresh object.</summary>
+    public static DamageNumber Create(Transform parent)
+    {
+        var go = new GameObject("DamageNumber", parent);
+        var number = go.AddComponent<DamageNumber>();
+        for (var i = 0; i < MaxGlyphs; i++)
+        {
+            var glyph = new GameObject("Glyph", go.Transform);
+            var sr = glyph.AddComponent<SpriteRenderer>();
+            sr.SortingOrder = SortingOrder;
+            number._glyphs[i] = sr;
+        }
+        return number;
+    }
+
+    public void Show(DamageNumberTemplate template, ulong value, Vector3 position)
+    {
+        _template = template;
+        Span<byte> digits = stackalloc byte[20];
+        var n = 0;
+        do
+        {
+            digits[n++] = (byte)(value % 10);
+            value /= 10;
+        } while (value != 0);
+
+        _count = 0;
+        if (template.ShowPlus) _glyphs[_count++].Sprite = template.Plus;
+        for (var i = n - 1; i >= 0; i--) _glyphs[_count++].Sprite = template.Digit(digits[i]);
+
+        var advance = DamageNumberTemplate.Advance / DamageNumberTemplate.PixelsPerUnit;
+        var left = -(_count - 1) * advance * 0.5f;
+        for (var i = 0; i < MaxGlyphs; i++)
+        {
+            var g = _glyphs[i];
+            var used = i < _count;
+            if (g.GameObject.ActiveSelf != used) g.GameObject.SetActive(used);
+            if (!used) continue;
+            g.Transform.LocalPosition = new Vector3(left + i * advance, 0f, 0f);
+            g.Color = Color.White;
+        }
+        Transform.LocalScale = new Vector3(template.Scale, template.Scale, 1f);
+        _start = position;
+        Transform.Position = position;
+        _age = 0f;
+        GameObject.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (_template is null) return;
+        _age += Time.DeltaTime;
+        var t = _template.Lifetime <= 0f ? 1f : _age / _template.Lifetime;
+        if (t >= 1f)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        // Out-quad rise; the second half fades.
+        var rise = 1f - (1f - t) * (1f - t);
+        Transform.Position = new Vector3(_start.X, _start.Y + rise * _template.Rise, _start.Z);
+        var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
+        for (var i = 0; i < _count; i++) _glyphs[i].Alpha = alpha;
+    }
+}

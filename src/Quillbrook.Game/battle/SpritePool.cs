@@ -1,0 +1,48 @@
+using System.Globalization;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Resources;
+using Quillbrook.Game.Collections;
+using Quillbrook.Game.Progression;
+using Quillbrook.Game.Shell;
+
+namespace Quillbrook.Game.Battle;
+
+/// <summary>Icons by name: currencies, stats and bonuses, challenges, character portraits and pets.</summary>
+public static class SpritePool
+{
+    public const string WrongApocalypseBuffMessage = "잘못된 아포칼립스 버프 타입";
+
+    public const string currencySpriteName = "Sprites/Currency/";
+    public const string subSkillSpriteName = "Sprites/SubSkill/";
+    public const string characterSpriteName = "Sprites/CharacterIcons/";
+    public const string petSpriteName = "Sprites/Pets/";
+
+    public static Sprite? GetCharacterSprite(string name) => Resources.Load<Sprite>(characterSpriteName + name);
+
+    public static Sprite? GetPetSprite(string name) => Resources.Load<Sprite>(petSpriteName + name);
+
+    public static Sprite? GetCurrency(int id) => Resources.Load<Sprite>(currencySpriteName + id.ToString(CultureInfo.InvariantCulture));
+
+    public static Sprite? GetChallenge(ChallengeType type) => Resources.Load<Sprite>(subSkillSpriteName + "Challenge" + type.ToString());
+
+    public static Sprite? GetSubSkill(string type) => Resources.Load<Sprite>(subSkillSpriteName + type);
+
+    public static Sprite? GetSubSkill(SubSkillType type) => GetSubSkill(type.ToString());
+
+    public static Sprite? GetSubSkill(AdType type) => GetSubSkill(type.ToString());
+
+    public static Sprite? GetSubSkill(StatType type) => GetSubSkill(type.ToString());
+
+    /// <summary>Gold has its own icon; the stat bonuses show their stat's icon.</summary>
+    /// <exception cref="InvalidOperationException">"잘못된 아포칼립스 버프 타입" for any other value.</exception>
+    public static Sprite? GetSubSkill(APBonusType type) => type switch
+    {
+        APBonusType.Gold => GetSubSkill("Gold"),
+        APBonusType.Attack => GetSubSkill(StatType.Attack),
+        APBonusType.CriticalDamage => GetSubSkill(StatType.CriticalDamage),
+        APBonusType.SkillDamage => GetSubSkill(StatType.SkillDamage),
+        APBonusType.Penetrate => GetSubSkill(StatType.Penetrate),
+        APBonusType.HP => GetSubSkill(StatType.HP),
+        _ => throw new InvalidOperationException(WrongApocalypseBuffMessage),
+    };
+}

@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Numerics;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Shell.UI;
+
+namespace Quillbrook.Game.Progression.UI;
+
+/// <summary>
+/// The fight's header: the stage, the chapter's name, and either the kills in the chapter or, on the boss
+/// loop, the boss's time left. In a challenge it shows the challenge's name instead.
+/// </summary>
+public sealed class ProgressView : Component
+{
+    public const string ViewName = "ProgressView";
+    public const int StageString = 18;
+    public const int BossString = 16006;
+
+    private Text? _stageText;
+    private Text? _chapterNameText;
+    private Text? _progressText;
+    private GameObject? _bossPanel;
+    private Text? _timeText;
+    private int _totalMonsterCount;
+    private EventHandler? _onChapter;
+    private EventHandler? _onLoop;
+    private EventHandler? _onProgress;
+    private EventHandler? _onMode;
+    private EventHandler? _onTimeLimit;
+    private bool _listening;
+    private bool _timeLimitListening;
+
+    public string StageText => _stageText?.Value ?? string.Empty;
+    public string ChapterNameText => _chapterNameText?.Value ?? string.Empty;
+    public string ProgressText => _progressText?.Value ?? string.Empty;
+    public string TimeText => _timeText?.Value ?? string.Empty;
+    public bool IsBossPanelShown => _bossPanel?.ActiveSelf ?? false;
+    public bool IsProgressShown => _progressText?.GameObject.ActiveSelf ?? false;
+
+    protected override void Awake()
+    {
+        _stageText = ViewTree.Require<Text>(this, "TextStage");
+        _chapterNameText = ViewTree.Require<Text>(this, "TextChapterName");
+        _progressText = ViewTree.Require<Text>(this, "Progress");
+        _bossPanel = ViewTree.Require(this, "ProgressBOSS");
+        _timeText = ViewTree.Require<Text>(this, "ProgressBOSS/TextTime");
+        _onChapter = (_, _) => SetChapterName();
+        _onLoop = (_, _) => SetLoop();
+        _onProgress = (_, _) => SetProgress();
+        _onMode = (_, _) => SetActive();
+        _onTimeLimit = (_, _) => SetTimeLimit();
+    }
+
+    protected override void Start()
+    {
+        SetIdleFightInfo();
+        var play = PlayDataRepository.Instance;
+        play.ConnectChapter(_onChapter!);
+        play.ConnectLevel(_onLoop!);
+        play.ConnectLoop(_onLoop!);
+        var observer = GameObserver.Instance;
+        observer.ConnectEvent(ObserverType.DiedMonsterCount, _onProgress!);
+        observer.ConnectEvent(ObserverType.GameMode, _onMode!);
+        _listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening && PlayDataRepository.HasInstance)
+        {
+            var play = PlayDataRepository.Instance;
+            play.DisconnectChapter(_onChapter!);
+            play.DisconnectLevel(_onLoop!);
+            play.DisconnectLoop(_onLoop!);
+        }
+
+        if (GameObserver.HasInstance)
+        {
+            var observer = GameObserver.Instance;
+            if (_listening)
+            {
+                observer.DisconnectEvent(ObserverType.DiedMonsterCount, _onProgress!);
+                observer.DisconnectEvent(ObserverType.GameMode, _onMode!);
+            }
+
+            if (_timeLimitListening) observer.DisconnectEvent(ObserverType.BossTimeLimit, _onTimeLimit!);
+        }
+
+        _listening = false;
+        _timeLimitListening = false;
+    }
+
+    public void SetIdleFightInfo()
+    {
+        SetChapterName();
+        SetProgress();
+        SetLoop();
+    }
+
+    public void SetChapterName()
+    {
+        var row = ChapterMetaRepository.Instance.Get(PlayDataRepository.Instance.GetChapter());
+        if (row is null) return;
+        _chapterNameText!.Value = StringMetaRepository.Instance.Get(row.Name);
+        _totalMonsterCount = row.Loop * IdleFightMng.SlotCount;
+    }
+
+    public void SetProgress()
+    {
+        // One string a kill: the count is formatted straight into it.
+        Span<char> buffer = stackalloc char[48];
+        GameObserver.Instance.GetDiedMonsterCount().TryFormat(buffer, out var n, provider: CultureInfo.CurrentCulture);
+        " / ".CopyTo(buffer[n..]);
+        n += 3;
+        _totalMonsterCount.TryFormat(buffer[n..], out var m, provider: CultureInfo.CurrentCulture);
+        _progressText!.Value = new string(buffer[..(n + m)]);
+    }
+
+    public void SetLoop()
+    {
+        var play = PlayDataRepository.Instance;
+        var wasBoss = _bossPanel!.ActiveSelf;
+        var isBoss = play.IsBossStage();
+        _bossPanel.SetActive(isBoss);
+        _progressText!.GameObject.SetActive(!isBoss);
+        _timeText!.Value = string.Empty;
+        if (isBoss && !wasBoss && !_timeLimitListening)
+        {
+            GameObserver.Instance.ConnectEvent(ObserverType.BossTimeLimit, _onTimeLimit!);
+            _timeLimitListening = true;
+        }
+        else if (!isBoss && wasBoss && _timeLimitListening)
+        {
+            GameObserver.Instance.DisconnectEvent(ObserverType.BossTimeLimit, _onTimeLimit!);
+            _timeLimitListening = false;
+        }
+
+        _stageText!.Value = StringMetaRepository.Instance.Get(StageString, play.GetShowStage().ToString(CultureInfo.CurrentCulture));
+    }
+
+    public void SetTimeLimit() =>
+        _timeText!.Value = GameObserver.Instance.GetBossTimeLimit().ToString(CultureInfo.CurrentCulture);
+
+    public void SetChallengeInfo()
+    {
+        _chapterNameText!.Value = PlayDataRepository.Instance.GetPlayChallengeName();
+        _progressText!.Value = string.Empty;
+        _timeText!.Value = string.Empty;
+        _stageText!.Value = string.Empty;
+        _bossPanel!.SetActive(true);
+        _progressText.GameObject.SetActive(false);
+    }
+
+    public void SetActive()
+    {
+        if (GameMng.Instance is not { NeedMonsterReward: false }) SetIdleFightInfo();
+        else SetChallengeInfo();
+    }
+
+    /// <summary>
+    /// The header's element tree: a banner with "TextStage" and "TextChapterName", the kill count "Progress"
+    /// and the boss panel "ProgressBOSS" with its countdown "TextTime".
+    /// </summary>
+    public static GameObject Create(Transform parent)
+    {
+        var root = GameObject.CreateUI(ViewName, parent);
+        root.RectTransform!.SizeDelta = new Vector2(640f, 200f);
+        var banner = ViewTree.Node(root.Transform, "Banner", Vector2.Zero, new Vector2(640f, 200f));
+        ViewTree.Skin(banner, "Toast").RaycastTarget = false;
+        var stage = ViewTree.Label(root.Transform, "TextStage", new Vector2(0f, 56f), new Vector2(600f, 60f), 48f);
+        stage.Color = new Color(1f, 0.86f, 0.4f);
+        ViewTree.Label(root.Transform, "TextChapterName", new Vector2(0f, 6f), new Vector2(600f, 44f), 34f);
+
+        var progress = ViewTree.Label(root.Transform, "Progress", new Vector2(0f, -54f), new Vector2(300f, 48f), 36f);
+        progress.Color = new Color(0.6f, 0.9f, 1f);
+
+        var boss = ViewTree.Node(root.Transform, "ProgressBOSS", new Vector2(0f, -54f), new Vector2(300f, 64f));
+        ViewTree.Skin(boss, "ButtonRed").RaycastTarget = false;
+        ViewTree.Label(boss.Transform, "TextBoss", new Vector2(-60f, 0f), new Vector2(140f, 50f), 32f).Value =
+            StringMetaRepository.Instance.Get(BossString);
+        ViewTree.Label(boss.Transform, "TextTime", new Vector2(80f, 0f), new Vector2(120f, 50f), 40f);
+        boss.SetActive(false);
+
+        root.AddComponent<ProgressView>();
+        return root;
+    }
+}

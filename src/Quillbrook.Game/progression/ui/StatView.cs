@@ -1,0 +1,226 @@
+using System.Globalization;
+using System.Numerics;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Tweening;
+using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Shell;
+using Quillbrook.Game.Shell.UI;
+
+namespace Quillbrook.Game.Progression.UI;
+
+/// <summary>
+/// One entry of the stat tab: icon, name, level, the value now and after the next level, and the price on a
+/// level-up button that buys level after level while it is held.
+/// </summary>
+public sealed class StatView : Component
+{
+    public const string ViewName = "StatView";
+    public const int LevelString = 210;
+    public const int MaxString = 310;
+    public const int CannotAffordToast = 10016;
+    public const int MaxLevelToast = 10017;
+    public const float FlashInSeconds = 0.1f;
+    public const float FlashOutSeconds = 0.5f;
+
+    private const string _changeStr = "   >>   ";
+
+    private StatType _stat;
+    private bool _isInitialized;
+    private Image? _statImage;
+    private Image? _effectImage;
+    private Text? _nameText;
+    private Text? _descriptionText;
+    private Text? _levelText;
+    private ClickButton? _levelUpButton;
+    private Text? _priceText;
+    private Image? _currencyImage;
+    private Color _defaultEffectColor;
+    private EventHandler? _onLevel;
+    private EventHandler? _onCanUpgrade;
+    private Action? _flashOut;
+    private bool _listening;
+    private bool _isFlashing;
+    // The balance SetCanUpgrade listens to now: 0 none, else the currency code.
+    private int _watchedCurrency;
+
+    public StatType Stat => _stat;
+    public ClickButton LevelUpButton => _levelUpButton ?? throw new InvalidOperationException("The entry is not bound yet.");
+    public string LevelText => _levelText?.Value ?? string.Empty;
+    public string PriceText => _priceText?.Value ?? string.Empty;
+    public string DescriptionText => _descriptionText?.Value ?? string.Empty;
+    public bool ShowsCurrency => _currencyImage?.GameObject.ActiveSelf ?? false;
+
+    protected override void Awake()
+    {
+        _statImage = ViewTree.Require<Image>(this, "ImageStat");
+        _effectImage = ViewTree.Require<Image>(this, "ImageEffect");
+        _nameText = ViewTree.Require<Text>(this, "NameRank/TextName");
+        _descriptionText = ViewTree.Require<Text>(this, "TextDescription");
+        _levelText = ViewTree.Require<Text>(this, "NameRank/Rank/TextLevel");
+        _levelUpButton = ViewTree.Require<ClickButton>(this, "ButtonLevelUp");
+        var currency = ViewTree.Require(this, "ButtonLevelUp/Currency");
+        _priceText = currency.GetComponentInChildren<Text>(includeInactive: true)
+            ?? throw new InvalidOperationException("The level-up button has no price text.");
+        _currencyImage = ViewTree.Require<Image>(this, "ButtonLevelUp/Currency/ImageCurrency");
+        var c = _effectImage.Color;
+        _defaultEffectColor = new Color(c.R, c.G, c.B, 0f);
+        _onLevel = (_, _) => SetLevel();
+        _onCanUpgrade = (_, _) => SetCanUpgrade();
+        _flashOut = FlashOut;
+    }
+
+    /// <summary>Shows the entry for a stat and wires its button.</summary>
+    public void Connect(StatType stat)
+    {
+        GameObject.SetActive(false);
+        _isInitialized = true;
+        _stat = stat;
+        SetInfo();
+        SetLevel();
+        _levelUpButton!.AddListener(LevelUp, CannotAffordToast);
+        GameObject.SetActive(true);
+    }
+
+    public void SetInfo()
+    {
+        _statImage!.Sprite = SpritePool.GetSubSkill(_stat);
+        _nameText!.Value = StatDataRepository.Instance.GetName(_stat);
+    }
+
+    /// <summary>Redraws level, price and values for the current level.</summary>
+    public void SetLevel()
+    {
+        var level = StatDataRepository.Instance.GetLevel(_stat);
+        _levelText!.Value = StringMetaRepository.Instance.Get(LevelString, level.ToString(CultureInfo.CurrentCulture));
+        var metas = StatMetaRepository.Instance;
+        var now = metas.Get(_stat, level);
+        var next = metas.Get(_stat, level + 1);
+        var nowText = now is null ? string.Empty : StringMaker.GetStatString(_stat, now.Stat);
+        if (next is not null)
+        {
+            _currencyImage!.GameObject.SetActive(true);
+            _currencyImage.Sprite = SpritePool.GetCurrency(next.SpendType);
+            _priceText!.Value = next.SpendCounts.ToString("N0", CultureInfo.CurrentCulture);
+            _descriptionText!.Value = nowText + _changeStr + StringMaker.GetStatString(_stat, next.Stat);
+        }
+        else
+        {
+            _priceText!.Value = StringMetaRepository.Instance.Get(MaxString);
+            _descriptionText!.Value = nowText;
+            _currencyImage!.GameObject.SetActive(false);
+        }
+
+        SetCanUpgrade();
+        Watch(next is null ? 0 : next.SpendType == CurrencyDataRepository.CrystalCode
+            ? CurrencyDataRepository.CrystalCode : CurrencyDataRepository.GoldCode);
+    }
+
+    public void SetCanUpgrade() => _levelUpButton!.SetInteractable(CurrencyDataRepository.Instance.CanBuyStat(_stat));
+
+    /// <summary>Buys one level when affordable; runs on the press and again while the button is held.</summary>
+    public void LevelUp()
+    {
+        if (!_currencyImage!.GameObject.ActiveSelf)
+        {
+            ToastMng.Instance?.ShowToast(MaxLevelToast);
+            return;
+        }
+
+        StatDataRepository.Instance.SetLevelUp(_stat);
+        SetUpgradeEffect();
+        SoundMng.Instance?.PlayEffect(EffectSound.StatUpgrade);
+    }
+
+    /// <summary>Pulses the flash while the button is held and enabled.</summary>
+    public void SetUpgradeEffect()
+    {
+        // One pulse chain at a time: the repeats of a held button would otherwise start a chain each.
+        if (_isFlashing) return;
+        if (!_levelUpButton!.IsClicking || !_levelUpButton.IsInteractable()) return;
+        _isFlashing = true;
+        Tweens.KillAll(_effectImage!);
+        _effectImage!.Color = _defaultEffectColor;
+        _effectImage.TweenFade(1f, FlashInSeconds).SetEase(Ease.InQuart).OnComplete(_flashOut);
+    }
+
+    private void FlashOut()
+    {
+        _isFlashing = false;
+        _effectImage!.TweenFade(0f, FlashOutSeconds).SetEase(Ease.OutQuart);
+        SetUpgradeEffect();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_isInitialized) return;
+        Tweens.KillAll(_effectImage!);
+        _isFlashing = false;
+        _effectImage!.Color = _defaultEffectColor;
+        SetCanUpgrade();
+        StatDataRepository.Instance.ConnectStatLevel(_stat, _onLevel!);
+        _listening = true;
+        var next = StatMetaRepository.Instance.Get(_stat, StatDataRepository.Instance.GetLevel(_stat) + 1);
+        Watch(next is null ? 0 : next.SpendType == CurrencyDataRepository.CrystalCode
+            ? CurrencyDataRepository.CrystalCode : CurrencyDataRepository.GoldCode);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_isInitialized || !_listening) return;
+        _listening = false;
+        if (StatDataRepository.HasInstance) StatDataRepository.Instance.DisconnectStatLevel(_stat, _onLevel!);
+        Watch(0);
+    }
+
+    /// <summary>
+    /// The entry's element tree: icon, flash, "NameRank" (name and "Rank/TextLevel"), description and the
+    /// hold-to-buy button with its "Currency" (price and "ImageCurrency").
+    /// </summary>
+    public static GameObject Create(Transform? parent)
+    {
+        var root = GameObject.CreateUI(ViewName, parent);
+        root.RectTransform!.SizeDelta = new Vector2(1000f, 150f);
+        ViewTree.Skin(root, "Panel").RaycastTarget = false;
+        var effect = ViewTree.Node(root.Transform, "ImageEffect", Vector2.Zero, new Vector2(1000f, 150f));
+        var flash = ViewTree.Skin(effect, "PanelInner");
+        flash.Color = new Color(1f, 0.92f, 0.55f, 0f);
+        flash.RaycastTarget = false;
+
+        var iconFrame = ViewTree.Node(root.Transform, "IconFrame", new Vector2(-420f, 0f), new Vector2(116f, 116f));
+        ViewTree.Skin(iconFrame, "Slot").RaycastTarget = false;
+        ViewTree.Icon(root.Transform, "ImageStat", new Vector2(-420f, 0f), new Vector2(88f, 88f)).RaycastTarget = false;
+
+        var nameRank = ViewTree.Node(root.Transform, "NameRank", new Vector2(-90f, 30f), new Vector2(500f, 56f));
+        ViewTree.Label(nameRank.Transform, "TextName", new Vector2(-60f, 0f), new Vector2(380f, 56f), 38f,
+            TextAnchor.MiddleLeft).Color = new Color(1f, 0.93f, 0.75f);
+        var rank = ViewTree.Node(nameRank.Transform, "Rank", new Vector2(190f, 0f), new Vector2(120f, 56f));
+        ViewTree.Label(rank.Transform, "TextLevel", Vector2.Zero, new Vector2(120f, 56f), 32f, TextAnchor.MiddleRight)
+            .Color = new Color(0.55f, 0.85f, 1f);
+        ViewTree.Label(root.Transform, "TextDescription", new Vector2(-110f, -32f), new Vector2(460f, 50f), 32f,
+            TextAnchor.MiddleLeft);
+
+        var button = ViewTree.Button(root.Transform, "ButtonLevelUp", new Vector2(340f, 0f), new Vector2(280f, 116f));
+        button.GameObject.AddComponent<ClickButton>();
+        var currency = ViewTree.Node(button.Transform, "Currency", Vector2.Zero, new Vector2(260f, 100f));
+        ViewTree.Label(currency.Transform, "TextPrice", new Vector2(26f, 0f), new Vector2(190f, 80f), 36f);
+        ViewTree.Icon(currency.Transform, "ImageCurrency", new Vector2(-96f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
+
+        root.AddComponent<StatView>();
+        return root;
+    }
+
+    private void Watch(int currency)
+    {
+        if (!CurrencyDataRepository.HasInstance) return;
+        var balances = CurrencyDataRepository.Instance;
+        if (_watchedCurrency == CurrencyDataRepository.GoldCode) balances.DisconnectGold(_onCanUpgrade!);
+        else if (_watchedCurrency == CurrencyDataRepository.CrystalCode) balances.DisconnectCrystal(_onCanUpgrade!);
+        _watchedCurrency = currency;
+        if (currency == CurrencyDataRepository.GoldCode) balances.ConnectGold(_onCanUpgrade!);
+        else if (currency == CurrencyDataRepository.CrystalCode) balances.ConnectCrystal(_onCanUpgrade!);
+    }
+}

@@ -1,0 +1,161 @@
+using Quillbrook.Engine.Platform;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Collections.UI;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
+using Quillbrook.Game.Progression.UI;
+using Quillbrook.Game.Save;
+using Quillbrook.Game.Shell.UI;
+
+namespace Quillbrook.Game.Shell;
+
+/// <summary>
+/// Plays the game's opening moves the way a player would, for the simulator, screenshots and tests: the story
+/// counts as seen, the player signs in as a guest, presses the start button whenever the intro screen waits
+/// for it (also after a rebirth) and takes the offline reward. With <see cref="BuyStats"/> it also buys the
+/// cheapest stat level it can afford, whenever it can afford one, and takes the guide's reward when the guide
+/// offers it (the crystals of the first missions pay the crystal levels of the stats).
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    public const string ObjectName = "AutoplayDriver";
+
+    private GameMng? _game;
+    private bool _startPressed;
+    private OfflineRewardsView? _offline;
+    private StatListView? _statList;
+    private GuideMissionView? _guide;
+    private long _checkedGold = -1;
+    private long _checkedCrystal = -1;
+
+    /// <summary>Buy the cheapest affordable stat level whenever there is one.</summary>
+    public bool BuyStats { get; set; }
+
+    /// <summary>How many times the start button was pressed.</summary>
+    public int StartPresses { get; private set; }
+
+    /// <summary>How many offline dialogs were answered.</summary>
+    public int OfflineDialogsClosed { get; private set; }
+
+    /// <summary>How many guide rewards were taken.</summary>
+    public int GuideRewardsTaken { get; private set; }
+
+    /// <summary>How many stat levels were bought.</summary>
+    public int StatLevelsBought { get; private set; }
+
+    /// <summary>
+    /// Sets the preferences of a player who has seen the story and chose to play as a guest, and adds the
+    /// driver on an object that lives through scene loads. Call before the first scene loads.
+    /// </summary>
+    public static AutoplayDriver Install(bool buyStats = false)
+    {
+        Preferences.SetInt(StringMaker.IntroKey, 1);
+        Preferences.SetInt(SaveDataRepository.LoginKey, SaveDataRepository.GuestLogin);
+        var go = new GameObject(ObjectName);
+        GameObject.DontDestroyOnLoad(go);
+        var driver = go.AddComponent<AutoplayDriver>();
+        driver.BuyStats = buyStats;
+        return driver;
+    }
+
+    protected override void Update()
+    {
+        var game = GameMng.Instance;
+        if (game is null) return;
+        if (!ReferenceEquals(game, _game)) Attach(game);
+
+        PressStartWhenWaiting(game);
+        CloseOfflineDialog();
+        if (!BuyStats) return;
+        TakeGuideReward();
+        BuyCheapestStat();
+    }
+
+    private void Attach(GameMng game)
+    {
+        _game = game;
+        _startPressed = false;
+        _offline = null;
+        _statList = null;
+        _guide = null;
+        // The interface lives under the scene's canvases, which are roots of their own.
+        foreach (var sceneRoot in game.GameObject.Scene?.Roots ?? [])
+        {
+            _offline ??= sceneRoot.GetComponentInChildren<OfflineRewardsView>(includeInactive: true);
+            _statList ??= sceneRoot.GetComponentInChildren<StatListView>(includeInactive: true);
+            _guide ??= sceneRoot.GetComponentInChildren<GuideMissionView>(includeInactive: true);
+        }
+    }
+
+    private void PressStartWhenWaiting(GameMng game)
+    {
+        var button = game.GameStartButton;
+        var waiting = button.GameObject.ActiveInHierarchy && button.IsInteractable() && game.Intro.LocalPosition.Y == 0f;
+        if (!waiting)
+        {
+            _startPressed = false;
+            return;
+        }
+
+        // Once per showing of the intro screen: it stays up while it slides away.
+        if (_startPressed) return;
+        _startPressed = true;
+        StartPresses++;
+        button.OnClick.Invoke();
+    }
+
+    private void CloseOfflineDialog()
+    {
+        if (_offline is not { IsAlive: true } offline || !offline.GameObject.ActiveInHierarchy) return;
+        var get = offline.GameObject.Find("ButtonGet")?.GetComponent<Button>();
+        if (get is null) return;
+        OfflineDialogsClosed++;
+        get.OnClick.Invoke();
+    }
+
+    private void TakeGuideReward()
+    {
+        if (_guide is not { IsAlive: true } guide || !guide.GameObject.ActiveInHierarchy) return;
+        var claim = guide.GameObject.Find("Cleared");
+        if (claim is null || !claim.ActiveInHierarchy) return;
+        GuideRewardsTaken++;
+        claim.GetComponent<Button>()?.OnClick.Invoke();
+    }
+
+    private void BuyCheapestStat()
+    {
+        if (_statList is null || !GameObserver.Instance.IsIdleFight()) return;
+        var currency = CurrencyDataRepository.Instance;
+        // Prices only fall when a level is bought, so with the same balances nothing new became affordable.
+        var gold = currency.GetGold();
+        var crystal = currency.GetCrystal();
+        if (gold == _checkedGold && crystal == _checkedCrystal) return;
+        _checkedGold = gold;
+        _checkedCrystal = crystal;
+        var stats = _statList.Stats;
+        StatView? cheapest = null;
+        long cheapestPrice = long.MaxValue;
+        var metas = Data.Repositories.StatMetaRepository.Instance;
+        var levels = StatDataRepository.Instance;
+        for (var i = 0; i < stats.Count; i++)
+        {
+            var stat = stats[i].Stat;
+            if (!currency.CanBuyStat(stat)) continue;
+            var price = metas.GetNeedCurrency(stat, levels.GetLevel(stat) + 1);
+            if (price >= cheapestPrice) continue;
+            cheapestPrice = price;
+            cheapest = stats[i];
+        }
+
+        if (cheapest is null) return;
+        // A tap on the entry's button, pressed and let go in the same frame.
+        var button = cheapest.LevelUpButton;
+        button.PointerDown();
+        button.PointerUp();
+        StatLevelsBought++;
+        // Look again next frame: what is left may buy another level.
+        _checkedGold = -1;
+    }
+}

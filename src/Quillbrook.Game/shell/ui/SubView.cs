@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Progression;
+
+namespace Quillbrook.Game.Shell.UI;
+
+/// <summary>The portrait of the character in one sub slot; an empty slot shows nothing.</summary>
+public sealed class SubView : Component
+{
+    public const string ViewName = "SubView";
+
+    private Image? _characterImg;
+    private EventHandler? _onSubs;
+    private bool _listening;
+
+    /// <summary>The sub slot shown, 0 to 2.</summary>
+    public int _subIdx;
+
+    public Image CharacterImage => _characterImg ?? throw new InvalidOperationException("The portrait is not bound yet.");
+
+    protected override void Awake()
+    {
+        _characterImg = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<Image>() : null;
+        if (_characterImg is null) throw new InvalidOperationException($"{Name} has no portrait image.");
+        _onSubs = (_, _) => SetSub();
+    }
+
+    protected override void Start()
+    {
+        PlayDataRepository.Instance.ConnectSubs(_onSubs!);
+        _listening = true;
+        SetSub();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening && PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectSubs(_onSubs!);
+        _listening = false;
+    }
+
+    /// <summary>A slot frame with the portrait as its first child.</summary>
+    public static SubView Create(Transform parent, int subIdx, Vector2 position)
+    {
+        var root = ViewTree.Node(parent, ViewName + subIdx.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            position, new Vector2(112f, 112f));
+        ViewTree.Skin(root, "Slot").RaycastTarget = false;
+        ViewTree.Icon(root.Transform, "ImageCharacter", Vector2.Zero, new Vector2(96f, 96f)).RaycastTarget = false;
+        var view = root.AddComponent<SubView>();
+        view._subIdx = subIdx;
+        return view;
+    }
+
+    private void SetSub()
+    {
+        var id = PlayDataRepository.Instance.GetSub(_subIdx);
+        if (id == -1)
+        {
+            _characterImg!.Color = new Color(1f, 1f, 1f, 0f);
+            return;
+        }
+
+        var meta = SummonMetaRepository.Instance.Get(id);
+        _characterImg!.Sprite = meta is null ? null : SpritePool.GetCharacterSprite(meta.Resource);
+        _characterImg.Color = Color.White;
+    }
+}
