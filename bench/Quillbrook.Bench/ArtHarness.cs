@@ -12,7 +12,7 @@ namespace Quillbrook.Bench;
 /// <summary>
 /// What a player's launch pays for the generated art and sound, in this fresh process (JIT included):
 /// registering every path with the resources, then generating every known look, icon, effect and clip the
-/// way start-up does (on the thread pool), or on one thread with `serial`. Prints as its last line
+/// way start-up does (on the thread pool), or one path at a time with `serial`. Prints as its last line
 /// `art: register_ms=… generate_ms=… bytes=… gcs=gen0/gen1/gen2 paths=…`. Target: under 300 ms.
 /// `art wav DIR` writes every clip as a WAV file instead, for measuring with outside tools (sox).
 /// `art hash` prints a fingerprint of every generated path (pixels, samples, sprite rectangles, clip timing) and
