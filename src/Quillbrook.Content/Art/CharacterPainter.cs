@@ -1,4 +1,3 @@
-
 namespace Quillbrook.Content.Art;
 
 /// <summary>

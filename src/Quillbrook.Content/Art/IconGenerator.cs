@@ -27,7 +27,8 @@ public static class IconGenerator
     /// <summary>The icon's sprite; its pixels come from the disk cache when it holds them (the challenge cards paint a whole boss).</summary>
     public static Sprite Icon(string name)
     {
-        var texture = ArtDiskCache.Textures("Icons/" + name, () => [Paint(name).ToTexture("Icon_" + name)], t => t is [{ Width: > 0 }])[0];
+        var id = "Icon_" + name;
+        var texture = ArtDiskCache.Textures("Icons/" + name, () => [Paint(name).ToTexture(id)], t => t is [{ } one] && one.Name == id)[0];
         return new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 32f, texture.Name);
     }
 

@@ -5,7 +5,8 @@ namespace Quillbrook.Content.Art;
 /// <summary>
 /// A paint-by-numbers layer: shapes write a material index and, optionally, a fixed shade. Rendering turns
 /// materials into colours with their ramps, shades each edge for a light from the upper left, and wraps the
-/// figure in a dark outline of the neighbouring material's hue.
+/// figure in a dark outline of the neighbouring material's hue. Like <see cref="PixelImage"/>, its per-pixel
+/// methods are compiled optimised from their first call.
 /// </summary>
 public sealed class MaterialCanvas
 {

@@ -5,7 +5,11 @@ using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
 
-/// <summary>A plain RGBA image in managed memory, top row first, that the generators compose.</summary>
+/// <summary>
+/// A plain RGBA image in managed memory, top row first, that the generators compose. Its per-pixel methods are
+/// compiled optimised from their first call: start-up paints everything once, long before tiered compilation
+/// would optimise them.
+/// </summary>
 public sealed class PixelImage
 {
     public PixelImage(int width, int height)

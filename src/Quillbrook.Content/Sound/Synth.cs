@@ -6,7 +6,8 @@ namespace Quillbrook.Content.Sound;
 /// <summary>
 /// The synthesiser: renders tones additively into interleaved buffers. With <c>wrap</c> the buffer is a
 /// loop and a note that runs past the end continues at the start, so a loop's seam is as smooth as any
-/// other point of it.
+/// other point of it. A tone renders as a voice (its samples, <see cref="Voice"/>) mixed into the buffer
+/// (<see cref="Mix"/>), so a loop's voices can be rendered side by side.
 /// </summary>
 public static class Synth
 {
