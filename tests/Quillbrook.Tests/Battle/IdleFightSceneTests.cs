@@ -94,6 +94,8 @@ public sealed class IdleFightSceneTests
 
         // The boss stands alone in slot 0; the others are hidden.
         Assert.True(scene.RunUntil(() => scene.IdleFight.BossEffect is not null, 3), "No boss banner.");
+        // The play camera draws only what is on the interface layer.
+        Assert.True(scene.Game.uiCamera.Sees(scene.IdleFight.BossEffect!.GameObject.Layer), "The play camera does not draw the banner.");
         var boss = scene.IdleFight.Monsters[0];
         Assert.True(boss.IsFinishTrigger);
         Assert.Equal(ChapterMetaRepository.Instance.Get(1)!.Boss, boss.Character!.Id);

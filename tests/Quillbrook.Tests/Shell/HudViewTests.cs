@@ -47,6 +47,25 @@ public sealed class HudViewTests
     }
 
     [Fact]
+    public void AHugeBalanceShrinksIntoItsPillOnOneLineAndASmallOneGrowsBack()
+    {
+        using var scene = new BattleScene(save => save.Currency.Gold = 10);
+        scene.RunFor(0.1);
+        var label = SceneSearch.Find<CurrencyView>().GameObject.Find("Gold/TextCount")!.GetComponent<Text>()!;
+        var full = label.FontSize;
+
+        scene.Currency.AddGold(123_456_789_012_345);
+        scene.RunFor(0.05);
+        Assert.True(label.FontSize < full, "The label kept its full size.");
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X + 0.01f, "The balance still runs out of its pill.");
+
+        scene.Currency.ResetGold();
+        scene.RunFor(0.05);
+        Assert.Equal(full, label.FontSize);
+    }
+
+    [Fact]
     public void ElevenGainsInASecondShowTenPopUpsAndNothingGainedShowsNone()
     {
         using var scene = new BattleScene();
