@@ -19,6 +19,8 @@ public static class FightAllocationHarness
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) && n > 0 ? n : MeasuredFrames;
+        // "--types": also sample what the measured frames allocate, by type.
+        using var sampler = args.Contains("--types") ? new AllocationSampler() : null;
         var dir = Path.Combine(Path.GetTempPath(), "quillbrook-bench-fight-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -31,6 +33,7 @@ public static class FightAllocationHarness
             long total = 0, fighting = 0;
             int fightingFrames = 0, allocatingFrames = 0;
             var hero = Hero.Instance;
+            sampler?.Start();
             for (var i = 0; i < frames; i++)
             {
                 var inFight = hero is { IsRunning: false } && GameMng.Instance is { IsGameStarted: true };
@@ -44,9 +47,11 @@ public static class FightAllocationHarness
                 fighting += bytes;
             }
 
+            sampler?.Stop();
             Console.WriteLine("sim: " + sim.Describe());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"fight-alloc: frames={frames} bytes_per_frame={(double)total / frames:F1} allocating_frames={allocatingFrames} fighting_frames={fightingFrames} fighting_bytes_per_frame={(fightingFrames == 0 ? 0 : (double)fighting / fightingFrames):F1} target=0"));
+            sampler?.Print(Console.Out);
             return 0;
         }
         finally

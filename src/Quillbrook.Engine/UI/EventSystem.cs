@@ -9,8 +9,9 @@ namespace Quillbrook.Engine.UI;
 /// Turns the pointer (the mouse, or the first touch) into widget events once per frame, before updates.
 /// A press goes to the topmost raycast target under the pointer: canvases of higher sorting order first, then
 /// later siblings before earlier ones and children before their parent; a non-blocking alpha group lets the
-/// pointer through its subtree and a clipping rectangle hides what lies outside it. Each event goes to the nearest
-/// handler of its kind at or above the element hit. A click is a press and a release on the same click handler.
+/// pointer through its subtree, a clipping rectangle hides what lies outside it and a canvas its camera does not
+/// draw is passed over. Each event goes to the nearest handler of its kind at or above the element hit. A click is
+/// a press and a release on the same click handler.
 /// </summary>
 public sealed class EventSystem
 {
@@ -85,6 +86,7 @@ public sealed class EventSystem
         Canvas.GetRootsInDrawOrder(_canvases);
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
+            if (!_canvases[i].IsShownByCamera) continue;
             var hit = RaycastTree(_canvases[i].Transform, screen);
             if (hit is not null) return hit;
         }

@@ -86,6 +86,32 @@ public sealed class EventSystemTests
         Assert.Equal(["Hud down on", "Hud up on", "Hud click", "Badge down on", "Badge up on", "Badge click"], log);
     }
 
+    [Theory]
+    [InlineData(true, true, "Menu")]
+    [InlineData(false, true, "Intro")]
+    [InlineData(true, false, "Intro")]
+    public void ACameraCanvasTakesPressesOnlyWhileItsCameraDrawsIt(bool seesMenuLayer, bool cameraOn, string expected)
+    {
+        const int menuLayer = 5;
+        var log = new List<string>();
+        var camera = new GameObject("UI Camera").AddComponent<Quillbrook.Engine.Rendering.Camera>();
+        camera.CullingMask = seesMenuLayer ? -1 : ~(1 << menuLayer);
+        camera.Enabled = cameraOn;
+        var intro = _scene.Canvas(sortingOrder: 0, name: "IntroCanvas");
+        intro.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        Logged(UITestScene.Button(intro, "Intro", 0, 0, 500, 500), log);
+        // Above the intro, but on a layer the camera may cull.
+        var menu = _scene.Canvas(sortingOrder: 5, name: "MenuCanvas");
+        menu.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        menu.WorldCamera = camera;
+        menu.GameObject.Layer = menuLayer;
+        Logged(UITestScene.Button(menu, "Menu", 0, 0, 500, 500), log);
+
+        _scene.Click(100, 100);
+
+        Assert.Equal([$"{expected} down on", $"{expected} up on", $"{expected} click"], log);
+    }
+
     [Fact]
     public void ADisabledButtonGetsThePressAsDisabledAndNoClick()
     {
