@@ -112,6 +112,37 @@ public sealed class EventSystemTests
         Assert.Equal([$"{expected} down on", $"{expected} up on", $"{expected} click"], log);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(30f, 1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(-45f, 1.5f)]
+    public void TheHitTestFindsAnElementExactlyWhereItsRectangleIs(float rotation, float scale)
+    {
+        var canvas = _scene.Canvas();
+        // Stretched, scaled and turned parents, a plain transform between them, and a pivot off the centre.
+        var panel = UITestScene.Rect(canvas, "Panel", 0, 0, 0, 0).Stretch(100, 300, 200, 400);
+        panel.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        panel.LocalRotation = rotation;
+        var holder = new GameObject("Holder", panel.Transform).Transform;
+        holder.LocalPosition = new System.Numerics.Vector3(40, -30, 0);
+        var target = UITestScene.Image(holder, "Target", 0, 0, 0, 0).RectTransform!;
+        target.Place(new System.Numerics.Vector2(0.25f, 0.75f), new System.Numerics.Vector2(15, 25), new System.Numerics.Vector2(260, 140),
+            new System.Numerics.Vector2(0.2f, 0.9f));
+        _scene.Host.Step();
+
+        var inside = 0;
+        for (var x = 5f; x < 1080; x += 17)
+            for (var y = 5f; y < 2340; y += 19)
+            {
+                var screen = new System.Numerics.Vector2(x, y);
+                var expected = UIGeometry.ContainsScreenPoint(target, screen) ? target.GameObject : null;
+                if (expected is not null) inside++;
+                Assert.Same(expected, EventSystem.Current.Raycast(screen));
+            }
+        Assert.True(inside > 10);
+    }
+
     [Fact]
     public void ADisabledButtonGetsThePressAsDisabledAndNoClick()
     {
