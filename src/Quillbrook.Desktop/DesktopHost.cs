@@ -7,8 +7,10 @@ using Quillbrook.Desktop.Window;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Platform;
+using Quillbrook.Content.Registration;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Raylib_cs;
@@ -67,6 +69,12 @@ public static class DesktopHost
         var frame = new FrameTarget();
         frame.Update();
         ApplicationHooks.Install();
+
+        // Painted art and synthesised sound are kept on disk between launches; the warm-ups fill the caches on
+        // worker threads while the first frames draw, so the scene's own loads find their results ready.
+        ContentLibrary.UseDiskCache(Application.PersistentDataPath);
+        _ = ContentLibrary.WarmUp();
+        _ = TableResources.WarmUp();
 
         renderer.AddPass(new InterfacePass());
         RegisterScenes(renderer);

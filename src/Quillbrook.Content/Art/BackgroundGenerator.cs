@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Rendering;
 
@@ -12,6 +13,11 @@ namespace Quillbrook.Content.Art;
 public static class BackgroundGenerator
 {
     public const int Width = 192;
+
+    // The weather flip-book: frames of 180 × 160 art pixels, looping at 8 a second.
+    private const int WeatherWidth = 180;
+    private const int WeatherHeight = 160;
+    private const int WeatherFrames = 16;
 
     public static Theme ThemeFor(string name)
     {
@@ -41,23 +47,48 @@ public static class BackgroundGenerator
     public static BackgroundLook Generate(string name)
     {
         var theme = ThemeFor(name);
-        var rng = SeededRandom.FromName(name, "background");
+        var (weatherWidth, weatherHeight) = FrameAtlas.SheetSize(WeatherWidth, WeatherHeight, WeatherFrames);
+        var textures = ArtDiskCache.Textures("Backgrounds/" + name, () => Paint(name, theme),
+            t => t.Count == 9 && t[8].Width == weatherWidth && t[8].Height == weatherHeight);
         var bottomCentre = new Vector2(0.5f, 0f);
+        Sprite Whole(Texture t) => new(t, new RectInt(0, 0, t.Width, t.Height), bottomCentre, 32f, t.Name);
         var layers = new List<BackgroundLayer>
         {
-            new("Sky", Sky(theme, rng).ToSprite(name + "_Sky", bottomCentre), -1.25f, 1f),
-            new("Far", Far(theme, rng).ToSprite(name + "_Far", bottomCentre), -0.1f, 0.8f),
-            new("Mid", Mid(theme, rng).ToSprite(name + "_Mid", bottomCentre), -0.2f, 0.45f),
-            new("Ground", Ground(theme, rng).ToSprite(name + "_Ground", bottomCentre), -1.25f, 0f),
+            new("Sky", Whole(textures[0]), -1.25f, 1f),
+            new("Far", Whole(textures[1]), -0.1f, 0.8f),
+            new("Mid", Whole(textures[2]), -0.2f, 0.45f),
+            new("Ground", Whole(textures[3]), -1.25f, 0f),
         };
         var starters = new List<(Sprite, Vector2)>
         {
-            (Flag(theme).ToSprite(name + "_Flag", bottomCentre), new Vector2(-1.4f, 0.6f)),
-            (Tent(theme).ToSprite(name + "_Tent", bottomCentre), new Vector2(-2.1f, 0f)),
-            (Signpost(theme).ToSprite(name + "_Sign", bottomCentre), new Vector2(0.9f, 0f)),
-            (Campfire().ToSprite(name + "_Campfire", bottomCentre), new Vector2(-0.9f, 0f)),
+            (Whole(textures[4]), new Vector2(-1.4f, 0.6f)),
+            (Whole(textures[5]), new Vector2(-2.1f, 0f)),
+            (Whole(textures[6]), new Vector2(0.9f, 0f)),
+            (Whole(textures[7]), new Vector2(-0.9f, 0f)),
         };
-        return new BackgroundLook(name, layers, starters, Weather(name, theme));
+        var weather = FrameAtlas.Cut(textures[8], WeatherWidth, WeatherHeight, WeatherFrames, new Vector2(0.5f, 0.5f));
+        return new BackgroundLook(name, layers, starters, new EffectLook(name, new AnimationClip(name + "/Weather", weather, 8f, true), true));
+    }
+
+    /// <summary>
+    /// The theme's pictures: the four layers (painted in this order from one seed), the four starters and the
+    /// weather's flip-book atlas.
+    /// </summary>
+    private static IReadOnlyList<Texture> Paint(string name, Theme theme)
+    {
+        var rng = SeededRandom.FromName(name, "background");
+        return
+        [
+            Sky(theme, rng).ToTexture(name + "_Sky"),
+            Far(theme, rng).ToTexture(name + "_Far"),
+            Mid(theme, rng).ToTexture(name + "_Mid"),
+            Ground(theme, rng).ToTexture(name + "_Ground"),
+            Flag(theme).ToTexture(name + "_Flag"),
+            Tent(theme).ToTexture(name + "_Tent"),
+            Signpost(theme).ToTexture(name + "_Sign"),
+            Campfire().ToTexture(name + "_Campfire"),
+            WeatherSheet(name, theme),
+        ];
     }
 
     private static Rgba Shade(Rgba c, float f) => f >= 1f ? Rgba.Lerp(c, new Rgba(255, 250, 220, c.A), Math.Min(1f, f - 1f)) : Rgba.Lerp(new Rgba(12, 8, 24, c.A), c, f);
@@ -455,11 +486,11 @@ public static class BackgroundGenerator
     }
 
     /// <summary>The ambient effect: particles that travel whole tiles over the loop, so it repeats seamlessly.</summary>
-    private static EffectLook Weather(string name, Theme t)
+    private static Texture WeatherSheet(string name, Theme t)
     {
-        const int w = 180;
-        const int h = 160;
-        const int frames = 16;
+        const int w = WeatherWidth;
+        const int h = WeatherHeight;
+        const int frames = WeatherFrames;
         var rng = SeededRandom.FromName(name, "weather");
         var count = t.Weather switch { ThemeWeather.Rain => 60, ThemeWeather.Snow => 40, ThemeWeather.Dust => 24, _ => 18 };
         var particles = new (float X, float Y, int Vx, int Vy, float Phase)[count];
@@ -477,11 +508,14 @@ public static class BackgroundGenerator
             };
             particles[i] = (rng.Range(0f, w), rng.Range(0f, h), vx, vy, rng.Range(0f, MathF.PI * 2f));
         }
-        var images = new List<PixelImage>(frames);
+        // One frame image, cleared and reused, goes into the atlas frame by frame.
+        var (sheetWidth, sheetHeight) = FrameAtlas.SheetSize(w, h, frames);
+        var sheet = new byte[sheetWidth * sheetHeight * 4];
+        var img = new PixelImage(w, h);
         for (var f = 0; f < frames; f++)
         {
             var t01 = f / (float)frames;
-            var img = new PixelImage(w, h);
+            img.Fill(Rgba.Clear);
             foreach (var p in particles)
             {
                 // Whole widths/heights per loop: the last frame leads back into the first.
@@ -521,9 +555,8 @@ public static class BackgroundGenerator
                         break;
                 }
             }
-            images.Add(img);
+            FrameAtlas.CopyInto(img, f, sheet, sheetWidth);
         }
-        var sprites = FrameAtlas.Pack(name + "_Weather", images, new Vector2(0.5f, 0.5f));
-        return new EffectLook(name, new AnimationClip(name + "/Weather", sprites, 8f, true), true);
+        return new Texture(sheetWidth, sheetHeight, sheet, name + "_Weather");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
@@ -23,7 +24,13 @@ public static class IconGenerator
     private static readonly Ramp Stone = Ramp.FromHsv(250f, 0.2f, 0.45f);
     private static readonly Ramp Leather = Ramp.FromHsv(25f, 0.55f, 0.5f);
 
-    public static Sprite Icon(string name) => Paint(name).ToSprite("Icon_" + name, new Vector2(0.5f, 0.5f));
+    /// <summary>The icon's sprite; its pixels come from the disk cache when it holds them (the challenge cards paint a whole boss).</summary>
+    public static Sprite Icon(string name)
+    {
+        var id = "Icon_" + name;
+        var texture = ArtDiskCache.Textures("Icons/" + name, () => [Paint(name).ToTexture(id)], t => t is [{ } one] && one.Name == id)[0];
+        return new Sprite(texture, new RectInt(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), 32f, texture.Name);
+    }
 
     public static PixelImage Paint(string name)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Rendering;
 
@@ -18,6 +19,10 @@ public static class IntroGenerator
     public const int HeroCaption = 13005;
 
     public const int Width = 180;
+
+    // Slots of the colour memo a world frame's grading keeps.
+    private const int GradeMemoBits = 11;
+    private const int GradeMemo = 1 << GradeMemoBits;
     public const int Height = 200;
     private static readonly Rgba Red = new(188, 12, 19);
 
@@ -48,66 +53,9 @@ public static class IntroGenerator
         return new IntroLook("IntroInsert", controller, new Dictionary<string, AnimationClip> { ["Wait"] = wait, ["RedLine"] = line });
     }
 
-    /// <summary>The world intro over the dark throne's background, with the prototype hero's rest frame.</summary>
-    public static IntroLook World(BackgroundLook background, CharacterLook hero)
+    /// <summary>The world intro over the dark throne's background, with the hero's rest frame.</summary>
+    public static IntroLook World(BackgroundLook background, string heroName)
     {
-        // The frames are independent (each is a pure function of its tick and its settings), so they are
-        // painted side by side.
-        var knight = CharacterDesigner.Design("DarkKnight");
-        // The knight keeps one pose and only fades and glows: paint it once, facing the hero.
-        var knightPose = Pose.Rest with { FrontArm = 35f, Weapon = 135f };
-        var knightImage = CharacterPainter.Paint(knight, knightPose).FlippedX();
-        var bgImage = Compose(background);
-        var heroImage = FrameAtlas.Extract(hero.Sprite);
-        var rng = SeededRandom.FromName("intro", "rain");
-        var rain = new (int X, int Y)[70];
-        for (var i = 0; i < rain.Length; i++) rain[i] = (rng.Range(0, Width), rng.Range(0, Height));
-
-        PixelImage Scene(WorldScene s)
-        {
-            var (tick, grey, flash, knightAlpha, heroGlow, fade, bolt) = s;
-            var img = bgImage.Clone();
-            if (heroGlow <= 0f) img.Draw(heroImage, 36, Height - 34 - heroImage.Height + 2);
-            if (knightAlpha > 0f)
-            {
-                // As the painter would finish a pose with this glow and alpha (the rim is the same either way round).
-                var k = knightImage.Clone();
-                k.Glow(knight.Glow.WithAlpha((byte)(255 * Math.Clamp(knightAlpha * 0.8f, 0f, 1f))));
-                if (knightAlpha < 1f) k.Tint(new Rgba(255, 255, 255), 0f, knightAlpha);
-                img.Draw(k, 112, Height - 34 - k.Height + 2 - (int)((1f - knightAlpha) * 6f));
-            }
-            for (var i = 0; i < rain.Length; i++)
-            {
-                var (x, y) = rain[i];
-                var py = (y + tick * 23) % Height;
-                var px = (x - tick * 7 % Width + Width) % Width;
-                img.Blend(px, py, new Rgba(170, 180, 230, 120));
-                img.Blend(px + 1, py - 1, new Rgba(170, 180, 230, 70));
-            }
-            if (bolt) Bolt(img, SeededRandom.FromName("bolt" + tick, "intro"));
-            for (var i = 0; i < img.Pixels.Length; i++)
-            {
-                var p = img.Pixels[i];
-                if (grey > 0f)
-                {
-                    var l = (byte)Math.Clamp((p.R * 30 + p.G * 59 + p.B * 11) / 100, 0, 255);
-                    p = Rgba.Lerp(p, new Rgba(l, l, l, p.A), grey);
-                }
-                if (flash > 0f) p = Rgba.Lerp(p, new Rgba(255, 255, 255, p.A), flash);
-                if (fade > 0f) p = Rgba.Lerp(p, new Rgba(0, 0, 0, p.A), fade);
-                img.Pixels[i] = p;
-            }
-            if (heroGlow > 0f)
-            {
-                // The hero alone keeps the colour the world has lost.
-                var lit = heroImage.Clone();
-                lit.Glow(new Rgba(255, 230, 140, (byte)(255 * heroGlow)));
-                if (fade > 0f) lit.Tint(new Rgba(0, 0, 0), fade);
-                img.Draw(lit, 36, Height - 34 - lit.Height + 2);
-            }
-            return img;
-        }
-
         var scenes = new List<WorldScene>();
         var clipsAt = new List<(string Name, int Start, int Count, float Fps, bool Loop, AnimationEvent[] Events)>();
         void Clip(string name, float fps, bool loop, AnimationEvent[] events, params WorldScene[] frames)
@@ -134,10 +82,10 @@ public static class IntroGenerator
         Clip("End", 8f, false, [new AnimationEvent(0.1f, "StartGame")],
             Run(6, i => new(40 + i, Grey: 0.85f, KnightAlpha: 0.2f, HeroGlow: 1f, Fade: (i + 1) / 6f)));
 
-        var images = new PixelImage[scenes.Count];
-        Parallel.For(0, images.Length, i => images[i] = Scene(scenes[i]));
-
-        var sprites = FrameAtlas.Pack("IntroWorld", images, new Vector2(0.5f, 0f));
+        var (sheetWidth, sheetHeight) = FrameAtlas.SheetSize(Width, Height, scenes.Count);
+        var sheet = ArtDiskCache.Textures("Intro/World", () => [PaintWorld(background, heroName, scenes)],
+            t => t is [{ Name: "IntroWorld" } one] && one.Width == sheetWidth && one.Height == sheetHeight)[0];
+        var sprites = FrameAtlas.Cut(sheet, Width, Height, scenes.Count, new Vector2(0.5f, 0f));
         var clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
         foreach (var (name, start, count, fps, loop, events) in clipsAt)
             clips[name] = new AnimationClip("Intro/" + name, sprites[start..(start + count)], fps, loop, events);
@@ -153,6 +101,96 @@ public static class IntroGenerator
                 new("Hero", "End", If("Disappear")),
             ], "World");
         return new IntroLook("IntroWorld", controller, clips);
+    }
+
+    /// <summary>Paints the world intro's atlas, a frame per scene.</summary>
+    private static Texture PaintWorld(BackgroundLook background, string heroName, List<WorldScene> scenes)
+    {
+        // The frames are independent (each is a pure function of its tick and its settings), so they are
+        // painted side by side.
+        var knight = CharacterDesigner.Design("DarkKnight");
+        // The knight keeps one pose and only fades and glows: paint it once, facing the hero.
+        var knightPose = Pose.Rest with { FrontArm = 35f, Weapon = 135f };
+        var knightImage = CharacterPainter.Paint(knight, knightPose).FlippedX();
+        var bgImage = Compose(background);
+        // The hero's rest frame (the first pose of its idle), painted here rather than waiting for its whole atlas.
+        var heroDesign = CharacterDesigner.Design(heroName);
+        var heroImage = CharacterPainter.Paint(heroDesign, CharacterMotions.Plans(heroDesign, heroName == CharacterGenerator.PrototypeHero)[0].Poses[0]);
+        var rng = SeededRandom.FromName("intro", "rain");
+        var rain = new (int X, int Y)[70];
+        for (var i = 0; i < rain.Length; i++) rain[i] = (rng.Range(0, Width), rng.Range(0, Height));
+
+        // Paints a scene into img (a frame-sized image each worker reuses).
+        void Scene(WorldScene s, PixelImage img)
+        {
+            var (tick, grey, flash, knightAlpha, heroGlow, fade, bolt) = s;
+            bgImage.Pixels.AsSpan().CopyTo(img.Pixels);
+            if (heroGlow <= 0f) img.Draw(heroImage, 36, Height - 34 - heroImage.Height + 2);
+            if (knightAlpha > 0f)
+            {
+                // As the painter would finish a pose with this glow and alpha (the rim is the same either way round).
+                var k = knightImage.Clone();
+                k.Glow(knight.Glow.WithAlpha((byte)(255 * Math.Clamp(knightAlpha * 0.8f, 0f, 1f))));
+                if (knightAlpha < 1f) k.Tint(new Rgba(255, 255, 255), 0f, knightAlpha);
+                img.Draw(k, 112, Height - 34 - k.Height + 2 - (int)((1f - knightAlpha) * 6f));
+            }
+            for (var i = 0; i < rain.Length; i++)
+            {
+                var (x, y) = rain[i];
+                var py = (y + tick * 23) % Height;
+                var px = (x - tick * 7 % Width + Width) % Width;
+                img.Blend(px, py, new Rgba(170, 180, 230, 120));
+                img.Blend(px + 1, py - 1, new Rgba(170, 180, 230, 70));
+            }
+            if (bolt) Bolt(img, SeededRandom.FromName("bolt" + tick, "intro"));
+            if (grey > 0f || flash > 0f || fade > 0f)
+            {
+                // The grading is the same for every pixel of a colour, and the scene has few colours: remember the
+                // recent ones instead of mixing each pixel again.
+                Span<uint> seen = stackalloc uint[GradeMemo];
+                Span<Rgba> graded = stackalloc Rgba[GradeMemo];
+                Span<bool> filled = stackalloc bool[GradeMemo];
+                filled.Clear();
+                for (var i = 0; i < img.Pixels.Length; i++)
+                {
+                    var p = img.Pixels[i];
+                    var key = (uint)(p.R | p.G << 8 | p.B << 16 | p.A << 24);
+                    var slot = (int)((key * 2654435761u) >> (32 - GradeMemoBits));
+                    if (filled[slot] && seen[slot] == key)
+                    {
+                        img.Pixels[i] = graded[slot];
+                        continue;
+                    }
+                    if (grey > 0f)
+                    {
+                        var l = (byte)Math.Clamp((p.R * 30 + p.G * 59 + p.B * 11) / 100, 0, 255);
+                        p = Rgba.Lerp(p, new Rgba(l, l, l, p.A), grey);
+                    }
+                    if (flash > 0f) p = Rgba.Lerp(p, new Rgba(255, 255, 255, p.A), flash);
+                    if (fade > 0f) p = Rgba.Lerp(p, new Rgba(0, 0, 0, p.A), fade);
+                    img.Pixels[i] = p;
+                    (seen[slot], graded[slot], filled[slot]) = (key, p, true);
+                }
+            }
+            if (heroGlow > 0f)
+            {
+                // The hero alone keeps the colour the world has lost.
+                var lit = heroImage.Clone();
+                lit.Glow(new Rgba(255, 230, 140, (byte)(255 * heroGlow)));
+                if (fade > 0f) lit.Tint(new Rgba(0, 0, 0), fade);
+                img.Draw(lit, 36, Height - 34 - lit.Height + 2);
+            }
+        }
+
+        var (sheetWidth, sheetHeight) = FrameAtlas.SheetSize(Width, Height, scenes.Count);
+        var bytes = new byte[sheetWidth * sheetHeight * 4];
+        Parallel.For(0, scenes.Count, () => new PixelImage(Width, Height), (i, _, frame) =>
+        {
+            Scene(scenes[i], frame);
+            FrameAtlas.CopyInto(frame, i, bytes, sheetWidth);
+            return frame;
+        }, _ => { });
+        return new Texture(sheetWidth, sheetHeight, bytes, "IntroWorld");
     }
 
     /// <summary>One frame of the world intro: how grey, flashed and faded the world is, who shows, and a bolt.</summary>

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillbrook.Content.Art;
 
 /// <summary>
 /// A paint-by-numbers layer: shapes write a material index and, optionally, a fixed shade. Rendering turns
 /// materials into colours with their ramps, shades each edge for a light from the upper left, and wraps the
-/// figure in a dark outline of the neighbouring material's hue.
+/// figure in a dark outline of the neighbouring material's hue. Like <see cref="PixelImage"/>, its per-pixel
+/// methods are compiled optimised from their first call.
 /// </summary>
 public sealed class MaterialCanvas
 {
@@ -25,8 +28,10 @@ public sealed class MaterialCanvas
     public int Width { get; }
     public int Height { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public byte MaterialAt(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height ? _material[y * Width + x] : (byte)0;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(int x, int y, byte material, sbyte shade = AutoShade)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
@@ -36,6 +41,7 @@ public sealed class MaterialCanvas
 
     public void Clear(int x, int y) => Set(x, y, 0);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Rect(float x, float y, float w, float h, byte material, sbyte shade = AutoShade)
     {
         var x0 = (int)MathF.Round(x);
@@ -48,6 +54,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A filled ellipse shaded as a lit ball (highlight up-left, shadow down-right).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ellipse(float cx, float cy, float rx, float ry, byte material, bool rounded = true)
     {
         if (rx <= 0f || ry <= 0f) return;
@@ -63,6 +70,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A thick segment with round ends, shaded across its width.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Capsule(float x0, float y0, float x1, float y1, float radius, byte material)
     {
         var minX = (int)MathF.Floor(MathF.Min(x0, x1) - radius);
@@ -87,6 +95,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A one- or two-pixel line drawn in a fixed shade (blades, strings, details).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Line(float x0, float y0, float x1, float y1, byte material, sbyte shade = AutoShade, int thickness = 1)
     {
         var steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0)));
@@ -107,6 +116,7 @@ public sealed class MaterialCanvas
     }
 
     /// <summary>A filled convex or concave polygon (even-odd rule).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Polygon(ReadOnlySpan<float> xy, byte material, sbyte shade = AutoShade)
     {
         var n = xy.Length / 2;
@@ -140,6 +150,7 @@ public sealed class MaterialCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MaterialCanvas Shifted(int dx, int dy)
     {
         var result = new MaterialCanvas(Width, Height);
@@ -156,15 +167,18 @@ public sealed class MaterialCanvas
     /// Colours the layer. Materials whose ramp is null are skipped; <paramref name="flat"/> marks materials
     /// drawn in their base colour only (eyes, glowing runes).
     /// </summary>
-    public PixelImage Render(IReadOnlyList<Ramp?> ramps, ulong flatMask = 0, bool outline = true)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public PixelImage Render(IReadOnlyList<Ramp?> rampList, ulong flatMask = 0, bool outline = true)
     {
+        // An array, so the per-pixel lookups are plain loads rather than interface calls.
+        var ramps = rampList as Ramp?[] ?? [.. rampList];
         var image = new PixelImage(Width, Height);
         for (var y = 0; y < Height; y++)
             for (var x = 0; x < Width; x++)
             {
                 var i = y * Width + x;
                 var m = _material[i];
-                if (m == 0 || m >= ramps.Count || ramps[m] is not { } ramp) continue;
+                if (m == 0 || m >= ramps.Length || ramps[m] is not { } ramp) continue;
                 if ((flatMask & (1UL << m)) != 0)
                 {
                     image.Pixels[i] = _shade[i] >= 2 ? ramp.Highlight : ramp.Base;
@@ -186,12 +200,13 @@ public sealed class MaterialCanvas
             {
                 if (_material[y * Width + x] != 0) continue;
                 var n = Neighbour(x, y);
-                if (n == 0 || n >= ramps.Count || ramps[n] is not { } r) continue;
+                if (n == 0 || n >= ramps.Length || ramps[n] is not { } r) continue;
                 image.Pixels[y * Width + x] = r.Outline;
             }
         return image;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte Neighbour(int x, int y)
     {
         var m = MaterialAt(x, y - 1);
@@ -203,6 +218,7 @@ public sealed class MaterialCanvas
         return MaterialAt(x, y + 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int EdgeShade(int x, int y, byte m)
     {
         var litTop = MaterialAt(x, y - 1) != m;
@@ -216,6 +232,7 @@ public sealed class MaterialCanvas
         return 1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static sbyte BallShade(float nx, float ny, float d)
     {
         // Light from the upper left: the dot of the surface direction with (-0.6, -0.8).

@@ -35,11 +35,10 @@ public static class PetGenerator
             rest with { Glow = 1f, Lean = 2f, OffsetY = -2f, Squash = 1.1f, Flap = 0f }, rest with { Glow = 1f, Lean = 3.5f, FrontArm = 90f, Squash = 0.9f },
             rest with { Glow = 0.6f, Lean = 3f }, rest with { Glow = 0.2f, Lean = 1f },
         ];
-        var frames = new List<PixelImage>();
-        foreach (var p in idle) frames.Add(CharacterPainter.Paint(design, p));
-        foreach (var p in run) frames.Add(CharacterPainter.Paint(design, p));
-        foreach (var p in skill) frames.Add(CharacterPainter.Paint(design, p));
-        var sprites = FrameAtlas.Pack("Pet_" + name, frames, new Vector2(0.5f, 2f / frames[0].Height));
+        var poses = idle.Concat(run).Concat(skill).ToList();
+        var (width, height) = CharacterPainter.CanvasSize(design);
+        var sprites = FrameAtlas.PackCached("Pets/" + name, "Pet_" + name, width, height, poses.Count, () => CharacterGenerator.PaintAll(design, poses),
+            new Vector2(0.5f, 2f / height));
         var idleClip = new AnimationClip($"{name}/Idle", sprites[..4], 6f, true);
         var runClip = new AnimationClip($"{name}/Run", sprites[4..10], 12f, true);
         var skillClip = new AnimationClip($"{name}/Skill", sprites[10..16], 12f, false,

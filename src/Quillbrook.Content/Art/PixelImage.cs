@@ -1,10 +1,15 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Content.Art;
 
-/// <summary>A plain RGBA image in managed memory, top row first, that the generators compose.</summary>
+/// <summary>
+/// A plain RGBA image in managed memory, top row first, that the generators compose. Its per-pixel methods are
+/// compiled optimised from their first call: start-up paints everything once, long before tiered compilation
+/// would optimise them.
+/// </summary>
 public sealed class PixelImage
 {
     public PixelImage(int width, int height)
@@ -18,15 +23,19 @@ public sealed class PixelImage
     public int Height { get; }
     public Rgba[] Pixels { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Contains(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rgba Get(int x, int y) => Contains(x, y) ? Pixels[y * Width + x] : Rgba.Clear;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(int x, int y, Rgba color)
     {
         if (Contains(x, y)) Pixels[y * Width + x] = color;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Blend(int x, int y, Rgba color)
     {
         if (!Contains(x, y) || color.A == 0) return;
@@ -36,6 +45,7 @@ public sealed class PixelImage
 
     public void Fill(Rgba color) => Array.Fill(Pixels, color);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRect(int x, int y, int w, int h, Rgba color)
     {
         for (var yy = Math.Max(0, y); yy < Math.Min(Height, y + h); yy++)
@@ -43,6 +53,7 @@ public sealed class PixelImage
                 Blend(xx, yy, color);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillCircle(float cx, float cy, float r, Rgba color)
     {
         var r2 = r * r;
@@ -55,6 +66,7 @@ public sealed class PixelImage
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Ring(float cx, float cy, float r, float thickness, Rgba color)
     {
         var outer = r + thickness * 0.5f;
@@ -69,6 +81,7 @@ public sealed class PixelImage
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Line(float x0, float y0, float x1, float y1, Rgba color, float thickness = 1f)
     {
         var steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0))) + 1;
@@ -83,6 +96,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Copies <paramref name="source"/> with its top-left at (x, y), blending alpha.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(PixelImage source, int x, int y)
     {
         for (var sy = 0; sy < source.Height; sy++)
@@ -91,6 +105,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Copies a scaled-up version (whole-number factor, nearest neighbour).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawScaled(PixelImage source, int x, int y, int scale)
     {
         for (var sy = 0; sy < source.Height; sy++)
@@ -105,6 +120,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Rotates about a pivot by nearest-neighbour sampling (degrees, clockwise on screen).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage Rotated(float degrees, float pivotX, float pivotY)
     {
         var result = new PixelImage(Width, Height);
@@ -131,6 +147,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Multiplies alpha and mixes toward a colour (for glows and fades baked into frames).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tint(Rgba toward, float amount, float alpha = 1f)
     {
         for (var i = 0; i < Pixels.Length; i++)
@@ -143,6 +160,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Adds a one-pixel rim of <paramref name="color"/> around every opaque area.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Glow(Rgba color)
     {
         var copy = (Rgba[])Pixels.Clone();
@@ -155,8 +173,10 @@ public sealed class PixelImage
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Opaque(Rgba[] pixels, int x, int y) => Contains(x, y) && pixels[y * Width + x].A > 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public PixelImage FlippedX()
     {
         var result = new PixelImage(Width, Height);

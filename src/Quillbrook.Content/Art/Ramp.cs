@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillbrook.Content.Art;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Quillbrook.Content.Art;
 /// </summary>
 public sealed record Ramp(Rgba Outline, Rgba Shadow, Rgba Base, Rgba Light, Rgba Highlight)
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Ramp FromHsv(float hue, float saturation, float value)
     {
         var shadowHue = ShiftToward(hue, 250f, 18f);
@@ -25,6 +28,7 @@ public sealed record Ramp(Rgba Outline, Rgba Shadow, Rgba Base, Rgba Light, Rgba
     }
 
     /// <summary>A shade by index: 0 shadow, 1 base, 2 light, 3 highlight.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rgba Shade(int index) => index switch
     {
         <= 0 => Shadow,

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Quillbrook.Engine.Rendering;
 
@@ -14,6 +15,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public bool IsClear => A == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Rgba FromHsv(float hue, float saturation, float value, byte alpha = 255)
     {
         hue = ((hue % 360f) + 360f) % 360f;
@@ -34,6 +36,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         return new Rgba(ToByte(r + m), ToByte(g + m), ToByte(b + m), alpha);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ToHsv(out float hue, out float saturation, out float value)
     {
         float r = R / 255f, g = G / 255f, b = B / 255f;
@@ -51,6 +54,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public static Rgba Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Rgba Lerp(Rgba a, Rgba b, float t) => new(
         ToByte((a.R + (b.R - a.R) * t) / 255f), ToByte((a.G + (b.G - a.G) * t) / 255f),
         ToByte((a.B + (b.B - a.B) * t) / 255f), ToByte((a.A + (b.A - a.A) * t) / 255f));
@@ -58,6 +62,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     public Rgba WithAlpha(byte alpha) => new(R, G, B, alpha);
 
     /// <summary>Source-over blend of <paramref name="top"/> onto this colour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rgba Under(Rgba top)
     {
         if (top.A == 255 || A == 0) return top;
@@ -72,5 +77,6 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static byte ToByte(float unit) => (byte)Math.Clamp((int)MathF.Round(unit * 255f), 0, 255);
 }

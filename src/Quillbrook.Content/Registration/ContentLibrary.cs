@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Quillbrook.Content.Art;
+using Quillbrook.Content.Caching;
 using Quillbrook.Content.Sound;
 using Quillbrook.Engine.Audio;
 using Quillbrook.Engine.Rendering;
@@ -85,8 +86,8 @@ public static class ContentLibrary
         if (Tail(path, "Sprites/Skin/") is { } skin) return Array.IndexOf(SkinGenerator.Names, skin) >= 0 ? SkinGenerator.Get(skin) : null;
         if (Tail(path, "Sounds/") is { } sound) return SoundLibrary.Create(sound);
         if (path == "Intro/Insert") return IntroGenerator.Insert();
-        // The world intro draws the cached throne room and hero rather than making its own.
-        if (path == "Intro/World") return IntroGenerator.World(Background("DarkThrone")!, Character(ResourceNames.PrototypeHero));
+        // The world intro draws the cached throne room rather than making its own.
+        if (path == "Intro/World") return IntroGenerator.World(Background("DarkThrone")!, ResourceNames.PrototypeHero);
         return null;
     }
 
@@ -184,6 +185,16 @@ public static class ContentLibrary
         Parallel.ForEach(OneAtATime(), new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, p => Get(p));
         return sw.ElapsedMilliseconds;
     }
+
+    /// <summary>
+    /// Keeps generated pixels and samples in this build's cache folder under <paramref name="dataFolder"/>
+    /// ("cache/art-" + a key of the generator code), so later launches read them instead of painting. Call at
+    /// start-up, before <see cref="WarmUp"/>. Without it everything is painted in memory each run.
+    /// </summary>
+    public static void UseDiskCache(string dataFolder) => ArtDiskCache.Current = ArtDiskCache.Open(dataFolder, tidyInBackground: true);
+
+    /// <summary>Paints everything in memory again (tests, tools).</summary>
+    public static void StopDiskCache() => ArtDiskCache.Current = null;
 
     /// <summary>Forgets every generated item (tests measuring a fresh generation).</summary>
     public static void ClearCache() => _cache.Clear();

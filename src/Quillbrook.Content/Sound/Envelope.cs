@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillbrook.Content.Sound;
 
 /// <summary>An ADSR envelope in seconds; sustain is a level 0..1. The release starts when the note's length ends.</summary>
@@ -8,6 +10,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public static readonly Envelope Organ = new(0.01f, 0.05f, 0.85f, 0.08f);
 
     /// <summary>Level at <paramref name="time"/> for a note held <paramref name="length"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Level(float time, float length)
     {
         if (time < 0f) return 0f;

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillbrook.Content.Sound;
 
 /// <summary>Measurements of rendered sound, used to level the clips and by the checks on them.</summary>
 public static class SoundLevels
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         var peak = 0f;
@@ -10,6 +13,7 @@ public static class SoundLevels
         return peak;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Rms(ReadOnlySpan<float> samples)
     {
         if (samples.Length == 0) return 0f;
@@ -22,6 +26,7 @@ public static class SoundLevels
 
     public static float FromDb(float db) => MathF.Pow(10f, db / 20f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(Span<float> samples, float gain)
     {
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
@@ -31,6 +36,7 @@ public static class SoundLevels
     /// The largest step between neighbouring frames inside the clip, per channel; a loop's seam (last frame
     /// back to the first) should be no larger than that.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float LargestStep(ReadOnlySpan<float> samples, int channels)
     {
         var largest = 0f;
@@ -38,6 +44,7 @@ public static class SoundLevels
         return largest;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float SeamStep(ReadOnlySpan<float> samples, int channels)
     {
         var step = 0f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Quillbrook.Content.Caching;
 using Quillbrook.Engine.Audio;
 
 namespace Quillbrook.Content.Sound;
@@ -18,11 +20,13 @@ public static class SoundLibrary
 
     public static AudioClip? Create(string name)
     {
-        if (Array.IndexOf(EffectNames, name) >= 0) return Effect(name);
-        if (Array.IndexOf(MusicNames, name) >= 0) return Music(name);
+        // Effects are mono, music stereo; the disk cache (when in effect) keeps the samples between runs.
+        if (Array.IndexOf(EffectNames, name) >= 0) return new AudioClip(name, ArtDiskCache.Samples("Sounds/" + name, 1, () => Effect(name).Samples), 1, Synth.SampleRate);
+        if (Array.IndexOf(MusicNames, name) >= 0) return new AudioClip(name, ArtDiskCache.Samples("Sounds/" + name, 2, () => Music(name).Samples), 2, Synth.SampleRate);
         return null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Effect(string name)
     {
         var (length, tones) = EffectRecipe(name);
@@ -34,6 +38,7 @@ public static class SoundLibrary
         return new AudioClip(name, buffer, 1, Synth.SampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Music(string name)
     {
         var seq = name switch
@@ -57,6 +62,7 @@ public static class SoundLibrary
         return new AudioClip(name, buffer, 2, Synth.SampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FadeTail(float[] buffer, float seconds)
     {
         var n = Math.Min(buffer.Length, (int)(seconds * Synth.SampleRate));
@@ -115,6 +121,7 @@ public static class SoundLibrary
         _ => throw new ArgumentException($"No sound effect named '{name}'.", nameof(name)),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static IEnumerable<(float, Tone)> Arpeggio(int[] notes, float step, float volume)
     {
         for (var i = 0; i < notes.Length; i++)

@@ -1,9 +1,13 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
+
 namespace Quillbrook.Content.Sound;
 
 /// <summary>
 /// The synthesiser: renders tones additively into interleaved buffers. With <c>wrap</c> the buffer is a
 /// loop and a note that runs past the end continues at the start, so a loop's seam is as smooth as any
-/// other point of it.
+/// other point of it. A tone renders as a voice (its samples, <see cref="Voice"/>) mixed into the buffer
+/// (<see cref="Mix"/>), so a loop's voices can be rendered side by side.
 /// </summary>
 public static class Synth
 {
@@ -12,12 +16,71 @@ public static class Synth
 
     public static float MidiToHz(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
+    /// <summary>How many samples the tone lasts, release included.</summary>
+    public static int VoiceLength(Tone tone) => (int)(tone.Envelope.Total(tone.Length) * SampleRate);
+
+    /// <summary>Where a tone starting at <paramref name="startSeconds"/> puts its first sample.</summary>
+    public static int StartFrame(float startSeconds) => (int)(startSeconds * SampleRate);
+
     public static void Render(Tone tone, float[] buffer, int channels, float startSeconds, bool wrap = false)
     {
+        var start = StartFrame(startSeconds);
+        var count = VoiceLength(tone);
+        // Without wrapping the tone stops at the buffer's end.
+        if (!wrap) count = Math.Min(count, Math.Max(0, buffer.Length / channels - start));
+        var voice = ArrayPool<float>.Shared.Rent(count);
+        try
+        {
+            Voice(tone, voice.AsSpan(0, count));
+            Mix(tone, voice.AsSpan(0, count), buffer, channels, start);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(voice);
+        }
+    }
+
+    /// <summary>
+    /// Adds a rendered voice into an interleaved buffer from <paramref name="start"/>, wrapping past the end.
+    /// Voices of one buffer must be mixed in the order they were written, so every sample sums the same way.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Mix(Tone tone, ReadOnlySpan<float> voice, float[] buffer, int channels, int start)
+    {
         var frames = buffer.Length / channels;
-        var total = tone.Envelope.Total(tone.Length);
-        var count = (int)(total * SampleRate);
-        var start = (int)(startSeconds * SampleRate);
+        if (voice.IsEmpty || frames == 0) return;
+        if (channels == 2)
+        {
+            var gainL = MathF.Sqrt(0.5f * (1f - tone.Pan));
+            var gainR = MathF.Sqrt(0.5f * (1f + tone.Pan));
+            var frame = start % frames;
+            for (var i = 0; i < voice.Length; i++)
+            {
+                var s = voice[i];
+                buffer[frame * 2] += s * gainL;
+                buffer[frame * 2 + 1] += s * gainR;
+                if (++frame == frames) frame = 0;
+            }
+        }
+        else
+        {
+            var frame = start % frames;
+            for (var i = 0; i < voice.Length; i++)
+            {
+                buffer[frame] += voice[i];
+                if (++frame == frames) frame = 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The tone's samples from its start, one per frame, before panning: each depends only on the tone and
+    /// its index, so voices can be rendered side by side and mixed afterwards.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Voice(Tone tone, Span<float> output)
+    {
+        var count = output.Length;
         var phase = 0.0;
         var lp = 0f;
         var hpIn = 0f;
@@ -26,8 +89,6 @@ public static class Synth
         var held = 0f;
         var end = tone.EndFrequency ?? tone.Frequency;
         var cutEnd = tone.EndCutoff ?? tone.Cutoff;
-        var gainL = channels == 2 ? MathF.Sqrt(0.5f * (1f - tone.Pan)) : 1f;
-        var gainR = channels == 2 ? MathF.Sqrt(0.5f * (1f + tone.Pan)) : 1f;
         var hpCoef = tone.HighPass > 0f ? MathF.Exp(-2f * MathF.PI * tone.HighPass / SampleRate) : 0f;
         // Exponential slides advance by a constant factor per sample until the note's length is reached.
         var slideSamples = Math.Max(1, (int)(tone.Length * SampleRate));
@@ -47,12 +108,6 @@ public static class Synth
         var length = tone.Length;
         for (var i = 0; i < count; i++)
         {
-            var frame = start + i;
-            if (frame >= frames)
-            {
-                if (!wrap) break;
-                while (frame >= frames) frame -= frames;
-            }
             var t = i * InverseRate;
             if (i < slideSamples)
             {
@@ -99,13 +154,7 @@ public static class Synth
             }
             // The envelope moves slowly next to the waveform: evaluate it every eight samples.
             if ((i & 7) == 0) env = volume * envelope.Level(t, length);
-            s *= env;
-            if (channels == 2)
-            {
-                buffer[frame * 2] += s * gainL;
-                buffer[frame * 2 + 1] += s * gainR;
-            }
-            else buffer[frame] += s;
+            output[i] = s * env;
         }
     }
 }

@@ -8,9 +8,9 @@ namespace Quillbrook.Tests.Collections;
 
 public sealed class QuestSaveTests : IDisposable
 {
+    private readonly GameLinksScope _links = new();
     private readonly SaveFixture _save = new();
     private readonly QuestFixture _fixture = new();
-    private readonly IEconomyLinks? _economy = EconomyLinks.Current;
 
     public QuestSaveTests()
     {
@@ -22,8 +22,7 @@ public sealed class QuestSaveTests : IDisposable
 
     public void Dispose()
     {
-        CurrencyDataRepository.Reset();
-        EconomyLinks.Current = _economy;
+        _links.Dispose();
         _fixture.Dispose();
         _save.Dispose();
     }

@@ -9,28 +9,17 @@ namespace Quillbrook.Tests.Collections;
 
 public sealed class SavePetLinksTests : IDisposable
 {
-    private readonly IEconomyLinks? _economyLinks = EconomyLinks.Current;
-    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
+    private readonly GameLinksScope _links = new();
     private readonly SaveFixture _save = new();
     private readonly RelicTables _tables = new();
 
-    public SavePetLinksTests() => ResetRepositories();
-
     public void Dispose()
     {
-        ResetRepositories();
-        EconomyLinks.Current = _economyLinks;
-        PetDataRepository.Links = _petLinks;
+        _links.Dispose();
         _tables.Dispose();
         _save.Dispose();
     }
 
-    private static void ResetRepositories()
-    {
-        PetDataRepository.Reset();
-        PlayDataRepository.Reset();
-        GameObserver.Reset();
-    }
 
     [Fact]
     public void TheCollectionLoadsTheStoredPetsFollowsThePlayRecordAndIsCopiedBackBeforeASave()

@@ -14,19 +14,13 @@ namespace Quillbrook.Tests.Progression;
 /// </summary>
 internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks, IQuestLinks
 {
-    private readonly IEconomyLinks? _economyLinks = EconomyLinks.Current;
-    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
-    private readonly IQuestLinks? _questLinks = QuestRepository.Links;
-    private readonly IGameObserverLinks _observerLinks = GameObserver.Links;
-    private readonly IStageMonster _monster = StageMonster.Current;
-    private readonly string _oldPath = Application.PersistentDataPath;
+    private readonly GameLinksScope _links = new();
 
     public EconomyFixture()
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillbrook-economy-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.PersistentDataPath = Folder;
-        ResetRepositories();
         EconomyLinks.Current = this;
         PetDataRepository.Links = this;
         QuestRepository.Links = this;
@@ -162,14 +156,7 @@ internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks
 
     public void Dispose()
     {
-        ResetRepositories();
-        EconomyLinks.Current = _economyLinks;
-        PetDataRepository.Links = _petLinks;
-        QuestRepository.Links = _questLinks;
-        GameObserver.Links = _observerLinks;
-        StageMonster.Current = _monster;
-        CurrencyDataRepository.Alarm = null;
-        Application.PersistentDataPath = _oldPath;
+        _links.Dispose();
         Tables.Dispose();
         try
         {
@@ -180,16 +167,6 @@ internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks
         }
     }
 
-    private static void ResetRepositories()
-    {
-        PlayDataRepository.Reset();
-        CurrencyDataRepository.Reset();
-        StatDataRepository.Reset();
-        CharacterDataRepository.Reset();
-        PetDataRepository.Reset();
-        QuestRepository.Reset();
-        GameObserver.Reset();
-    }
 
     PlayData IEconomyLinks.LoadPlay() => Play;
 

@@ -18,15 +18,11 @@ namespace Quillbrook.Tests.Progression;
 internal sealed class PlayFixture : IDisposable, IEconomyLinks
 {
     private readonly TestTables _tables = new();
-    private readonly IEconomyLinks? _links = EconomyLinks.Current;
-    private readonly IStageMonster _monster = StageMonster.Current;
-    private readonly IQuestLinks? _questLinks = QuestRepository.Links;
-    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
+    private readonly GameLinksScope _links = new();
 
     public PlayFixture()
     {
         TableResources.RegisterAll();
-        ResetRepositories();
         EconomyLinks.Current = this;
         StageMonster.Current = Monster;
         QuestRepository.Links = new NoQuests();
@@ -104,24 +100,10 @@ internal sealed class PlayFixture : IDisposable, IEconomyLinks
 
     public void Dispose()
     {
-        ResetRepositories();
-        EconomyLinks.Current = _links;
-        StageMonster.Current = _monster;
-        QuestRepository.Links = _questLinks;
-        PetDataRepository.Links = _petLinks;
+        _links.Dispose();
         _tables.Dispose();
     }
 
-    private static void ResetRepositories()
-    {
-        PlayDataRepository.Reset();
-        CurrencyDataRepository.Reset();
-        StatDataRepository.Reset();
-        CharacterDataRepository.Reset();
-        PetDataRepository.Reset();
-        QuestRepository.Reset();
-        GameObserver.Reset();
-    }
 
     /// <summary>A monster whose values the test sets.</summary>
     internal sealed class FixedMonster : IStageMonster

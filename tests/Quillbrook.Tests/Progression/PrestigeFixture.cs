@@ -13,15 +13,11 @@ namespace Quillbrook.Tests.Progression;
 /// </summary>
 internal sealed class PrestigeFixture : IDisposable, IEconomyLinks, IPetDataLinks
 {
-    private readonly IEconomyLinks? _economyLinks = EconomyLinks.Current;
-    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
-    private readonly IGameObserverLinks _observerLinks = GameObserver.Links;
-    private readonly string _persistent = Application.PersistentDataPath;
+    private readonly GameLinksScope _links = new();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillbrook-prestige-" + Guid.NewGuid().ToString("N"));
 
     public PrestigeFixture()
     {
-        ResetRepositories();
         EconomyLinks.Current = this;
         PetDataRepository.Links = this;
         GameObserver.Links = DetachedObserverLinks.Instance;
@@ -82,11 +78,7 @@ internal sealed class PrestigeFixture : IDisposable, IEconomyLinks, IPetDataLink
 
     public void Dispose()
     {
-        ResetRepositories();
-        EconomyLinks.Current = _economyLinks;
-        PetDataRepository.Links = _petLinks;
-        GameObserver.Links = _observerLinks;
-        Application.PersistentDataPath = _persistent;
+        _links.Dispose();
         Tables.Dispose();
         try
         {
@@ -97,15 +89,6 @@ internal sealed class PrestigeFixture : IDisposable, IEconomyLinks, IPetDataLink
         }
     }
 
-    private static void ResetRepositories()
-    {
-        StatDataRepository.Reset();
-        CurrencyDataRepository.Reset();
-        PetDataRepository.Reset();
-        CharacterDataRepository.Reset();
-        PlayDataRepository.Reset();
-        GameObserver.Reset();
-    }
 
     PlayData IEconomyLinks.LoadPlay() => Play;
 

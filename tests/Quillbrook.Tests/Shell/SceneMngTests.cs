@@ -35,9 +35,7 @@ public sealed class SceneMngTests : IDisposable
         [SaveBackedRepository.Pet] = "PetDataRepository",
     };
 
-    private readonly IEconomyLinks? _economyLinks = EconomyLinks.Current;
-    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
-    private readonly IQuestLinks? _questLinks = QuestRepository.Links;
+    private readonly GameLinksScope _links = new();
     private readonly SaveFixture _fixture = new();
 
     public SceneMngTests()
@@ -52,9 +50,7 @@ public sealed class SceneMngTests : IDisposable
     public void Dispose()
     {
         foreach (var type in SaveBackedTypes().Values) Drop(type);
-        EconomyLinks.Current = _economyLinks;
-        PetDataRepository.Links = _petLinks;
-        QuestRepository.Links = _questLinks;
+        _links.Dispose();
         _fixture.Dispose();
     }
 

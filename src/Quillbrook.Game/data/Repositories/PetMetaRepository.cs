@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 
@@ -15,13 +14,12 @@ public sealed class PetMetaRepository : Singleton<PetMetaRepository>
     private readonly List<PetMeta> _pet;
 
     /// <summary>Running totals of the weights of the pets still in the pool, one per row in row order.</summary>
-    private float[] _summonRate;
+    private readonly SummonPool _summonRate = new(SummonBugMessage);
 
     public PetMetaRepository()
     {
         _pet = [];
         _pet = new BaseRepository<PetMeta>().GetPersistentListData(_fileName) ?? _pet;
-        _summonRate = [];
         SetSummonRate([]);
     }
 
@@ -53,63 +51,22 @@ public sealed class PetMetaRepository : Singleton<PetMetaRepository>
     /// Rebuilds the pool without the given pets: a removed row repeats the total before it, so it can never
     /// win a draw.
     /// </summary>
-    public void SetSummonRate(IReadOnlyCollection<int> removes)
-    {
-        var rates = new float[_pet.Count];
-        var sum = 0f;
-        for (var i = 0; i < _pet.Count; i++)
-        {
-            if (!Contains(removes, _pet[i].Id)) sum += _pet[i].Rate;
-            rates[i] = sum;
-        }
-
-        _summonRate = rates;
-    }
+    public void SetSummonRate(IReadOnlyCollection<int> removes) => _summonRate.Rebuild(_pet, static row => row.Id, static row => row.Rate, removes);
 
     /// <summary>True while some pet can still be drawn.</summary>
-    public bool CanSummonMore()
-    {
-        for (var i = 0; i < _summonRate.Length; i++)
-        {
-            if (_summonRate[i] > 0f) return true;
-        }
-
-        return false;
-    }
+    public bool CanSummonMore() => _summonRate.CanDrawMore();
 
     /// <summary>One weighted draw over the pool; returns a pet id.</summary>
     /// <exception cref="InvalidOperationException">"펫 소환 확률 계산 버그 " and the drawn number when no pet wins (an empty pool).</exception>
-    public int GetSummon()
-    {
-        var total = _summonRate.Length == 0 ? 0f : _summonRate[^1];
-        return GetSummon(GameRandom.Range(0f, total));
-    }
+    public int GetSummon() => _pet[_summonRate.Draw()].Id;
 
     /// <summary>The draw for a given number in [0, total]: the first row whose running total reaches it.</summary>
-    internal int GetSummon(float r)
-    {
-        for (var i = 0; i < _summonRate.Length; i++)
-        {
-            if (_summonRate[i] > 0f && r <= _summonRate[i]) return _pet[i].Id;
-        }
-
-        throw new InvalidOperationException(SummonBugMessage + r.ToString(CultureInfo.CurrentCulture));
-    }
+    internal int GetSummon(float r) => _pet[_summonRate.Draw(r)].Id;
 
     /// <summary>The current running totals, for tests and tools.</summary>
-    internal IReadOnlyList<float> GetSummonRate() => _summonRate;
+    internal IReadOnlyList<float> GetSummonRate() => _summonRate.Totals;
 
     private PetMeta GetRow(int id) =>
         Get(id) ?? throw new KeyNotFoundException(
             $"No pet with id {id.ToString(CultureInfo.InvariantCulture)} in \"{_fileName}\".");
-
-    private static bool Contains(IReadOnlyCollection<int> ids, int id)
-    {
-        foreach (var each in ids)
-        {
-            if (each == id) return true;
-        }
-
-        return false;
-    }
 }

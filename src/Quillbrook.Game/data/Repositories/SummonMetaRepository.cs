@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
@@ -16,13 +15,12 @@ public sealed class SummonMetaRepository : Singleton<SummonMetaRepository>
     private readonly List<SummonMeta> _summons;
 
     /// <summary>Running totals of the weights of the rows still in the pool, one per row in row order.</summary>
-    private float[] _summonRate;
+    private readonly SummonPool _summonRate = new(SummonBugMessage);
 
     public SummonMetaRepository()
     {
         _summons = [];
         _summons = new BaseRepository<SummonMeta>().GetPersistentListData(_fileName) ?? _summons;
-        _summonRate = [];
         SetSummonRate([]);
     }
 
@@ -72,61 +70,20 @@ public sealed class SummonMetaRepository : Singleton<SummonMetaRepository>
     /// Rebuilds the pool without the given characters: a removed row repeats the total before it, so it can
     /// never win a draw.
     /// </summary>
-    public void SetSummonRate(IReadOnlyCollection<int> removes)
-    {
-        var rates = new float[_summons.Count];
-        var sum = 0f;
-        for (var i = 0; i < _summons.Count; i++)
-        {
-            if (!Contains(removes, _summons[i].Id)) sum += _summons[i].Rate;
-            rates[i] = sum;
-        }
-
-        _summonRate = rates;
-    }
+    public void SetSummonRate(IReadOnlyCollection<int> removes) => _summonRate.Rebuild(_summons, static row => row.Id, static row => row.Rate, removes);
 
     /// <summary>True while some character can still be drawn.</summary>
-    public bool CanSummonMore()
-    {
-        for (var i = 0; i < _summonRate.Length; i++)
-        {
-            if (_summonRate[i] > 0f) return true;
-        }
-
-        return false;
-    }
+    public bool CanSummonMore() => _summonRate.CanDrawMore();
 
     /// <summary>One weighted draw over the pool; returns a summon id.</summary>
     /// <exception cref="InvalidOperationException">"소환 확률 계산 버그 " and the drawn number when no row wins (an empty pool).</exception>
-    public int GetSummon()
-    {
-        var total = _summonRate.Length == 0 ? 0f : _summonRate[^1];
-        return GetSummon(GameRandom.Range(0f, total));
-    }
+    public int GetSummon() => _summons[_summonRate.Draw()].Id;
 
     /// <summary>The draw for a given number in [0, total]: the first row whose running total reaches it.</summary>
-    internal int GetSummon(float r)
-    {
-        for (var i = 0; i < _summonRate.Length; i++)
-        {
-            if (_summonRate[i] > 0f && r <= _summonRate[i]) return _summons[i].Id;
-        }
-
-        throw new InvalidOperationException(SummonBugMessage + r.ToString(CultureInfo.CurrentCulture));
-    }
+    internal int GetSummon(float r) => _summons[_summonRate.Draw(r)].Id;
 
     /// <summary>The current running totals, for tests and tools.</summary>
-    internal IReadOnlyList<float> GetSummonRate() => _summonRate;
+    internal IReadOnlyList<float> GetSummonRate() => _summonRate.Totals;
 
     private SummonMeta GetRow(int id) => Get(id) ?? throw new KeyNotFoundException($"No summon row with id {id}.");
-
-    private static bool Contains(IReadOnlyCollection<int> removes, int id)
-    {
-        foreach (var removed in removes)
-        {
-            if (removed == id) return true;
-        }
-
-        return false;
-    }
 }
