@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
 
@@ -40,11 +41,15 @@ public static class FightAllocationHarness
             var fighting = new Tally();
             var hero = Hero.Instance;
             var play = SaveDataRepository.Instance.GetDocument().Play;
+            // A loop ends (its closing fade starts) the frame this fires: not steady fighting.
+            var loopEnded = false;
+            GameObserver.Instance.ConnectEvent(ObserverType.LoopChanged, (_, _) => loopEnded = true);
             sampler?.Start();
             for (var i = 0; i < frames; i++)
             {
                 var inFight = InFight(hero);
                 var lastSave = play.LastAccess;
+                loopEnded = false;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 sim.Host.Step(HeadlessHost.FrameTime);
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -57,8 +62,8 @@ public static class FightAllocationHarness
                 }
                 between.Add(bytes);
                 // Steady fighting: standing and swinging before and after the frame, so not the frame the hero
-                // fell in, nor the loop's closing fades.
-                if (inFight && InFight(hero)) fighting.Add(bytes);
+                // fell in, nor the one the loop's closing fade began in.
+                if (inFight && !loopEnded && InFight(hero)) fighting.Add(bytes);
             }
             sampler?.Stop();
 
