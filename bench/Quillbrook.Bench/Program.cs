@@ -19,6 +19,7 @@ public static class Program
         ["tables-start"] = TableStartHarness.Run,
         ["sim"] = Play.SimulationHarness.Run,
         ["fight-alloc"] = Play.FightAllocationHarness.Run,
+        ["hover"] = Play.HoverHarness.Run,
         ["economy"] = rest =>
         {
             BenchmarkRunner.Run([typeof(EconomyBenchmarks), typeof(SummonBatchBenchmarks)], args: rest);

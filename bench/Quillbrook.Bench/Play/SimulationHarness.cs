@@ -24,14 +24,22 @@ public static class SimulationHarness
             var watch = Stopwatch.StartNew();
             var process = Process.GetCurrentProcess();
             var cpuBefore = process.TotalProcessorTime;
+            var jitBefore = System.Runtime.JitInfo.GetCompiledMethodCount();
+            var jitTimeBefore = System.Runtime.JitInfo.GetCompilationTime();
+            var gcBefore = GC.CollectionCount(0);
+            var allocBefore = GC.GetAllocatedBytesForCurrentThread();
             sim.Run(MeasuredSeconds);
             watch.Stop();
             process.Refresh();
             var cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+            var jitted = System.Runtime.JitInfo.GetCompiledMethodCount() - jitBefore;
+            var jitSeconds = (System.Runtime.JitInfo.GetCompilationTime() - jitTimeBefore).TotalSeconds;
+            var gcs = GC.CollectionCount(0) - gcBefore;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             var wall = watch.Elapsed.TotalSeconds;
             Console.WriteLine("sim: " + sim.Describe());
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"sim-speed: game_seconds={MeasuredSeconds:F0} wall_seconds={wall:F2} cpu_seconds={cpu:F2} speed={MeasuredSeconds / wall:F0}x target_wall_seconds=2"));
+                $"sim-speed: game_seconds={MeasuredSeconds:F0} wall_seconds={wall:F2} cpu_seconds={cpu:F2} speed={MeasuredSeconds / wall:F0}x jitted_methods={jitted} jit_seconds={jitSeconds:F2} gen0_collections={gcs} allocated_mb={allocated / 1e6:F1} target_wall_seconds=2"));
             return 0;
         }
         finally

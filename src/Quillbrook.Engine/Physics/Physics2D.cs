@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
 
@@ -16,6 +17,10 @@ public static class Physics2D
     private static readonly Stack<int> _freeSlots = new();
     private static readonly uint[] _ignore = new uint[32];
     private static readonly List<Component> _receivers = new(8);
+    private static Box[] _boxes = new Box[64];
+
+    /// <summary>A collider's world box, layer and object, taken once at the start of a step.</summary>
+    private readonly record struct Box(Vector2 Min, Vector2 Max, int Layer, GameObject Owner);
 
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
     {
@@ -77,22 +82,33 @@ public static class Physics2D
     {
         _current.Clear();
         var n = _colliders.Count;
+        // Each box once per step: the pair loop below would otherwise walk both transforms' parents for every pair.
+        if (_boxes.Length < n) _boxes = new Box[Math.Max(n, _boxes.Length * 2)];
         for (var i = 0; i < n; i++)
         {
-            var a = _colliders[i];
-            if (a is null) continue;
-            var (aMin, aMax) = a.WorldBounds;
+            var c = _colliders[i];
+            if (c is null) continue;
+            var (min, max) = c.WorldBounds;
+            var go = c.GameObject;
+            _boxes[i] = new Box(min, max, go.Layer, go);
+        }
+        for (var i = 0; i < n; i++)
+        {
+            if (_colliders[i] is null) continue;
+            ref readonly var a = ref _boxes[i];
+            var ignored = _ignore[a.Layer];
             for (var j = i + 1; j < n; j++)
             {
-                var b = _colliders[j];
-                if (b is null) continue;
-                if (GetIgnoreLayerCollision(a.Layer, b.Layer)) continue;
-                if (ReferenceEquals(a.GameObject, b.GameObject)) continue;
-                var (bMin, bMax) = b.WorldBounds;
-                if (aMax.X < bMin.X || bMax.X < aMin.X || aMax.Y < bMin.Y || bMax.Y < aMin.Y) continue;
+                if (_colliders[j] is null) continue;
+                ref readonly var b = ref _boxes[j];
+                if ((ignored & (1u << b.Layer)) != 0) continue;
+                if (ReferenceEquals(a.Owner, b.Owner)) continue;
+                if (a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y) continue;
                 _current.Add(Key(i, j));
             }
         }
+        // The boxes hold objects only for this pass.
+        Array.Clear(_boxes, 0, n);
         _scratch.Clear();
         foreach (var key in _contacts)
             if (!_current.Contains(key)) _scratch.Add(key);

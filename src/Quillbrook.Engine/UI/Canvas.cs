@@ -41,6 +41,16 @@ public sealed class Canvas : Component
     /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
 
+    /// <summary>
+    /// False while a screen-space-camera canvas's camera is off or culls the canvas's layer: the canvas is not
+    /// drawn then, and what is not drawn takes no press either. Parts made later keep the default layer, so the
+    /// root canvas's layer decides.
+    /// </summary>
+    public bool IsShownByCamera =>
+        RenderMode != CanvasRenderMode.ScreenSpaceCamera
+        || WorldCamera is not { } camera
+        || (camera.IsActiveAndEnabled && camera.Sees(GameObject.Layer));
+
     /// <summary>The canvas this one belongs to at the top.</summary>
     public Canvas RootCanvas
     {

@@ -51,37 +51,32 @@ public sealed class RectTransform : Transform
     internal static Rect ParentRect(Transform? parent) => parent is RectTransform rt ? rt.LocalRect : Rect.Empty;
 
     /// <summary>This element's rectangle in its own local space (pivot at the origin).</summary>
-    public Rect LocalRect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect LocalRect => LocalRectIn(ParentRect(Parent));
 
     /// <summary>The width and height that anchors and size delta give inside the parent.</summary>
-    public Vector2 Size
-    {
-        get
-        {
-            var parent = ParentRect(Parent);
-            return new Vector2(
-                (AnchorMax.X - AnchorMin.X) * parent.Width + SizeDelta.X,
-                (AnchorMax.Y - AnchorMin.Y) * parent.Height + SizeDelta.Y);
-        }
-    }
+    public Vector2 Size => SizeIn(ParentRect(Parent));
 
     /// <summary>The anchor reference point in the parent's local space: the point of the anchor rectangle at the pivot's proportion.</summary>
-    protected override Vector2 PlacementOffset
+    protected override Vector2 PlacementOffset => PlacementOffsetIn(ParentRect(Parent));
+
+    // The three above for a parent rectangle already known: a walk down the tree (the pointer's hit test) passes
+    // each parent's rectangle to its children instead of recomputing it up to the root for every element.
+    internal Rect LocalRectIn(Rect parent)
     {
-        get
-        {
-            var parent = ParentRect(Parent);
-            var anchorMinPt = new Vector2(parent.X + AnchorMin.X * parent.Width, parent.Y + AnchorMin.Y * parent.Height);
-            var anchorMaxPt = new Vector2(parent.X + AnchorMax.X * parent.Width, parent.Y + AnchorMax.Y * parent.Height);
-            return anchorMinPt + (anchorMaxPt - anchorMinPt) * Pivot;
-        }
+        var size = SizeIn(parent);
+        return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    internal Vector2 SizeIn(Rect parent) =>
+        new(
+            (AnchorMax.X - AnchorMin.X) * parent.Width + SizeDelta.X,
+            (AnchorMax.Y - AnchorMin.Y) * parent.Height + SizeDelta.Y);
+
+    internal Vector2 PlacementOffsetIn(Rect parent)
+    {
+        var anchorMinPt = new Vector2(parent.X + AnchorMin.X * parent.Width, parent.Y + AnchorMin.Y * parent.Height);
+        var anchorMaxPt = new Vector2(parent.X + AnchorMax.X * parent.Width, parent.Y + AnchorMax.Y * parent.Height);
+        return anchorMinPt + (anchorMaxPt - anchorMinPt) * Pivot;
     }
 
     /// <summary>

@@ -24,19 +24,55 @@ public sealed class Text : Graphic
     private bool _laidOut;
     private Vector2 _laidOutSize;
     private int _measurerVersion = -1;
+    // Set by SetChars: the characters live here rather than in a string, so a counter redrawn on every kill or
+    // every second allocates nothing. _text is then "" and unused.
+    private char[]? _chars;
+    private int _charCount;
+    private bool _fromChars;
 
+    /// <summary>The text as set (a copy when it was set with <see cref="SetChars"/>).</summary>
     public string Value
     {
-        get => _text;
+        get => _fromChars ? new string(_chars!, 0, _charCount) : _text;
         set
         {
             value ??= "";
-            if (ReferenceEquals(value, _text) || value == _text) return;
+            if (!_fromChars && (ReferenceEquals(value, _text) || value == _text)) return;
+            _fromChars = false;
             _text = value;
             _parsed = false;
             _laidOut = false;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters without making a string: they are copied into a buffer this text keeps and
+    /// drawn as written (colour tags are not read). Equal characters change nothing.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_fromChars ? chars.SequenceEqual(_chars.AsSpan(0, _charCount)) : chars.SequenceEqual(_text)) return;
+        if (_chars is null || _chars.Length < chars.Length) _chars = new char[Math.Max(16, chars.Length)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _fromChars = true;
+        _text = "";
+        _parsed = false;
+        _laidOut = false;
+    }
+
+    /// <summary>The characters drawn, whichever way the text was set.</summary>
+    internal ReadOnlySpan<char> PlainSpan
+    {
+        get
+        {
+            EnsureParsed();
+            return _fromChars ? _chars.AsSpan(0, _charCount) : _plain.AsSpan();
+        }
+    }
+
+    /// <summary>The buffer behind <see cref="PlainSpan"/> when the text was set with <see cref="SetChars"/>, else null.</summary>
+    internal char[]? PlainChars => _fromChars ? _chars : null;
 
     public float FontSize { get => _fontSize; set => Set(ref _fontSize, Math.Max(0f, value)); }
     public TextAnchor Alignment { get => _alignment; set => Set(ref _alignment, value); }
@@ -63,7 +99,7 @@ public sealed class Text : Graphic
         get
         {
             EnsureParsed();
-            return _plain;
+            return _fromChars ? new string(_chars!, 0, _charCount) : _plain;
         }
     }
 
@@ -105,12 +141,13 @@ public sealed class Text : Graphic
         {
             EnsureParsed();
             var m = TextMetrics.Measurer;
+            var plain = PlainSpan;
             var best = 0f;
             var start = 0;
-            for (var i = 0; i <= _plain.Length; i++)
+            for (var i = 0; i <= plain.Length; i++)
             {
-                if (i < _plain.Length && _plain[i] != '\n') continue;
-                best = MathF.Max(best, m.MeasureWidth(_plain.AsSpan(start, i - start), _fontSize));
+                if (i < plain.Length && plain[i] != '\n') continue;
+                best = MathF.Max(best, m.MeasureWidth(plain.Slice(start, i - start), _fontSize));
                 start = i + 1;
             }
             return best;
@@ -123,7 +160,7 @@ public sealed class Text : Graphic
         get
         {
             EnsureLayout(RectTransform.Size);
-            return _plain.Length == 0 ? 0f : _lines.Count * LineHeight;
+            return PlainSpan.Length == 0 ? 0f : _lines.Count * LineHeight;
         }
     }
 
@@ -138,7 +175,13 @@ public sealed class Text : Graphic
     {
         if (_parsed) return;
         _parsed = true;
-        if (_richText)
+        if (_fromChars)
+        {
+            _plain = "";
+            _runs.Clear();
+            if (_charCount > 0) _runs.Add(new TextRun(0, _charCount, false, Rendering.Color.White));
+        }
+        else if (_richText)
         {
             _plain = UI.RichText.Parse(_text, _runs);
         }
@@ -165,7 +208,7 @@ public sealed class Text : Graphic
     {
         _lines.Clear();
         var m = TextMetrics.Measurer;
-        var text = _plain.AsSpan();
+        var text = PlainSpan;
         var lineStart = 0;
         while (lineStart <= text.Length)
         {
@@ -226,6 +269,7 @@ public sealed class Text : Graphic
         var row = (int)_alignment / 3;
         var top = row switch { 0 => 0f, 1 => (size.Y - total) * 0.5f, _ => size.Y - total };
         var m = TextMetrics.Measurer;
+        var plain = PlainSpan;
         for (var li = 0; li < lines; li++)
         {
             var (start, length, width) = _lines[li];
@@ -238,8 +282,8 @@ public sealed class Text : Graphic
                 var s = Math.Max(start, run.Start);
                 var e = Math.Min(end, run.Start + run.Length);
                 if (e <= s) continue;
-                var offset = m.MeasureWidth(_plain.AsSpan(start, s - start), _fontSize);
-                var w = m.MeasureWidth(_plain.AsSpan(s, e - s), _fontSize);
+                var offset = m.MeasureWidth(plain.Slice(start, s - start), _fontSize);
+                var w = m.MeasureWidth(plain.Slice(s, e - s), _fontSize);
                 _segments.Add(new TextSegment(s, e - s, x + offset, y, w, run.HasColor, run.Color));
             }
         }

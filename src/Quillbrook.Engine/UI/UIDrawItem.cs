@@ -34,10 +34,15 @@ public readonly struct UIDrawItem
     // ---- texts ----
     /// <summary>The characters <see cref="TextStart"/>..+<see cref="TextLength"/> of this string.</summary>
     public string? Text { get; init; }
+    /// <summary>Instead of <see cref="Text"/>: the character buffer of a text set from characters.</summary>
+    public char[]? TextChars { get; init; }
     public int TextStart { get; init; }
     public int TextLength { get; init; }
     /// <summary>Font size in screen pixels.</summary>
     public float FontSize { get; init; }
 
-    public ReadOnlySpan<char> TextSpan => Text is null ? default : Text.AsSpan(TextStart, TextLength);
+    public ReadOnlySpan<char> TextSpan =>
+        Text is not null ? Text.AsSpan(TextStart, TextLength)
+        : TextChars is not null ? TextChars.AsSpan(TextStart, TextLength)
+        : default;
 }

@@ -142,7 +142,9 @@ public sealed class UIRenderList
         var segments = text.Segments;
         if (segments.Count == 0) return;
         var k = rect.Width / MathF.Max(0.0001f, rt.Size.X);
-        var plain = text.PlainText;
+        // A text set from characters lends its buffer: the list is rebuilt before the text can change again.
+        var chars = text.PlainChars;
+        var plain = chars is null ? text.PlainText : null;
         for (var i = 0; i < segments.Count; i++)
         {
             var s = segments[i];
@@ -156,6 +158,7 @@ public sealed class UIRenderList
                 HasClip = hasClip,
                 Clip = clip,
                 Text = plain,
+                TextChars = chars,
                 TextStart = s.Start,
                 TextLength = s.Length,
                 FontSize = text.FontSize * k,

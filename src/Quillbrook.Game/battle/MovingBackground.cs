@@ -30,6 +30,8 @@ public sealed class MovingBackground : Component
     {
         if (_camera is null) return;
         var cameraPosition = _camera.Position;
+        // A still camera moves nothing; writing the same place back would only cost two walks up the parents.
+        if (cameraPosition.X == _lastCameraPosition.X) return;
         _position = Transform.Position;
         _position.X += (cameraPosition.X - _lastCameraPosition.X) * speed;
         Transform.Position = _position;

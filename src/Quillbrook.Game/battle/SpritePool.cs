@@ -21,7 +21,18 @@ public static class SpritePool
 
     public static Sprite? GetPetSprite(string name) => Resources.Load<Sprite>(petSpriteName + name);
 
-    public static Sprite? GetCurrency(int id) => Resources.Load<Sprite>(currencySpriteName + id.ToString(CultureInfo.InvariantCulture));
+    // A currency icon is looked up for every gain pop-up: each path is built once.
+    private static readonly Dictionary<int, string> _currencyPaths = [];
+
+    public static Sprite? GetCurrency(int id)
+    {
+        if (!_currencyPaths.TryGetValue(id, out var path))
+        {
+            path = currencySpriteName + id.ToString(CultureInfo.InvariantCulture);
+            _currencyPaths[id] = path;
+        }
+        return Resources.Load<Sprite>(path);
+    }
 
     public static Sprite? GetChallenge(ChallengeType type) => Resources.Load<Sprite>(subSkillSpriteName + "Challenge" + type.ToString());
 

@@ -86,6 +86,63 @@ public sealed class EventSystemTests
         Assert.Equal(["Hud down on", "Hud up on", "Hud click", "Badge down on", "Badge up on", "Badge click"], log);
     }
 
+    [Theory]
+    [InlineData(true, true, "Menu")]
+    [InlineData(false, true, "Intro")]
+    [InlineData(true, false, "Intro")]
+    public void ACameraCanvasTakesPressesOnlyWhileItsCameraDrawsIt(bool seesMenuLayer, bool cameraOn, string expected)
+    {
+        const int menuLayer = 5;
+        var log = new List<string>();
+        var camera = new GameObject("UI Camera").AddComponent<Quillbrook.Engine.Rendering.Camera>();
+        camera.CullingMask = seesMenuLayer ? -1 : ~(1 << menuLayer);
+        camera.Enabled = cameraOn;
+        var intro = _scene.Canvas(sortingOrder: 0, name: "IntroCanvas");
+        intro.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        Logged(UITestScene.Button(intro, "Intro", 0, 0, 500, 500), log);
+        // Above the intro, but on a layer the camera may cull.
+        var menu = _scene.Canvas(sortingOrder: 5, name: "MenuCanvas");
+        menu.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        menu.WorldCamera = camera;
+        menu.GameObject.Layer = menuLayer;
+        Logged(UITestScene.Button(menu, "Menu", 0, 0, 500, 500), log);
+
+        _scene.Click(100, 100);
+
+        Assert.Equal([$"{expected} down on", $"{expected} up on", $"{expected} click"], log);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(30f, 1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(-45f, 1.5f)]
+    public void TheHitTestFindsAnElementExactlyWhereItsRectangleIs(float rotation, float scale)
+    {
+        var canvas = _scene.Canvas();
+        // Stretched, scaled and turned parents, a plain transform between them, and a pivot off the centre.
+        var panel = UITestScene.Rect(canvas, "Panel", 0, 0, 0, 0).Stretch(100, 300, 200, 400);
+        panel.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
+        panel.LocalRotation = rotation;
+        var holder = new GameObject("Holder", panel.Transform).Transform;
+        holder.LocalPosition = new System.Numerics.Vector3(40, -30, 0);
+        var target = UITestScene.Image(holder, "Target", 0, 0, 0, 0).RectTransform!;
+        target.Place(new System.Numerics.Vector2(0.25f, 0.75f), new System.Numerics.Vector2(15, 25), new System.Numerics.Vector2(260, 140),
+            new System.Numerics.Vector2(0.2f, 0.9f));
+        _scene.Host.Step();
+
+        var inside = 0;
+        for (var x = 5f; x < 1080; x += 17)
+            for (var y = 5f; y < 2340; y += 19)
+            {
+                var screen = new System.Numerics.Vector2(x, y);
+                var expected = UIGeometry.ContainsScreenPoint(target, screen) ? target.GameObject : null;
+                if (expected is not null) inside++;
+                Assert.Same(expected, EventSystem.Current.Raycast(screen));
+            }
+        Assert.True(inside > 10);
+    }
+
     [Fact]
     public void ADisabledButtonGetsThePressAsDisabledAndNoClick()
     {

@@ -38,6 +38,24 @@ public sealed class UITextLayoutTests
         Assert.Equal(lines.Length, text.LineCount);
     }
 
+    [Fact]
+    public void CharactersSetWithoutAStringLayOutAsTheStringWouldAndAreDrawnAsWritten()
+    {
+        var fromString = Label(60, 500, "aaaa bbbb cccc");
+        var fromChars = Label(60, 500, "");
+        fromChars.SetChars("aaaa bbbb cccc");
+        Assert.Equal(fromString.Segments, fromChars.Segments);
+        Assert.Equal("aaaa bbbb cccc", fromChars.Value);
+
+        // A later, shorter set reuses the buffer and leaves nothing of the longer text behind.
+        fromChars.SetChars("<color=#FF0000>1</color>".AsSpan(0, 15));
+        Assert.Equal("<color=#FF0000>", fromChars.PlainText);
+        Assert.Equal(15, fromChars.Segments.Sum(s => s.Length));
+
+        fromChars.Value = "<color=#FF0000>1</color>";
+        Assert.Equal("1", fromChars.PlainText);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 35f, 44f)]

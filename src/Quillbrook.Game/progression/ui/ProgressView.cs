@@ -111,13 +111,13 @@ public sealed class ProgressView : Component
 
     public void SetProgress()
     {
-        // One string a kill: the count is formatted straight into it.
+        // Redrawn on every kill: the count is formatted into the label's own buffer, no string.
         Span<char> buffer = stackalloc char[48];
         GameObserver.Instance.GetDiedMonsterCount().TryFormat(buffer, out var n, provider: CultureInfo.CurrentCulture);
         " / ".CopyTo(buffer[n..]);
         n += 3;
         _totalMonsterCount.TryFormat(buffer[n..], out var m, provider: CultureInfo.CurrentCulture);
-        _progressText!.Value = new string(buffer[..(n + m)]);
+        _progressText!.SetChars(buffer[..(n + m)]);
     }
 
     public void SetLoop()
@@ -142,8 +142,13 @@ public sealed class ProgressView : Component
         _stageText!.Value = StringMetaRepository.Instance.Get(StageString, play.GetShowStage().ToString(CultureInfo.CurrentCulture));
     }
 
-    public void SetTimeLimit() =>
-        _timeText!.Value = GameObserver.Instance.GetBossTimeLimit().ToString(CultureInfo.CurrentCulture);
+    // Ticks every second of a boss fight: into the label's own buffer, no string.
+    public void SetTimeLimit()
+    {
+        Span<char> buffer = stackalloc char[32];
+        GameObserver.Instance.GetBossTimeLimit().TryFormat(buffer, out var n, provider: CultureInfo.CurrentCulture);
+        _timeText!.SetChars(buffer[..n]);
+    }
 
     public void SetChallengeInfo()
     {

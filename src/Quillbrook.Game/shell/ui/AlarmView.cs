@@ -40,7 +40,7 @@ public sealed class AlarmView : Component
         Bind();
         Transform.SetAsLastSibling();
         _typeImg!.Sprite = SpritePool.GetCurrency((int)type);
-        _contentText!.Value = FormatContent(type, cost);
+        SetContent(_contentText!, type, cost);
 
         _elapsed = 0f;
         Transform.LocalScale = _normalScale;
@@ -93,8 +93,8 @@ public sealed class AlarmView : Component
         return root;
     }
 
-    // "Gold 1,234" in one string: a pop-up shows for every kill.
-    private static string FormatContent(AlarmType type, long cost)
+    // "Gold 1,234" into the label's own buffer: a pop-up shows for every kill, and this makes no string.
+    private static void SetContent(Text label, AlarmType type, long cost)
     {
         Span<char> buffer = stackalloc char[64];
         var name = TypeName(type);
@@ -102,7 +102,7 @@ public sealed class AlarmView : Component
         var n = name.Length;
         buffer[n++] = ' ';
         cost.TryFormat(buffer[n..], out var written, "N0", CultureInfo.CurrentCulture);
-        return new string(buffer[..(n + written)]);
+        label.SetChars(buffer[..(n + written)]);
     }
 
     private static string TypeName(AlarmType type) => type switch

@@ -72,8 +72,15 @@ public sealed class CurrencyView : Component
             TextAnchor.MiddleRight));
     }
 
-    private void SetGold() => _goldText!.Value = CurrencyDataRepository.Instance.GetGold().ToString("N0", CultureInfo.CurrentCulture);
+    private void SetGold() => SetCount(_goldText!, CurrencyDataRepository.Instance.GetGold());
 
-    private void SetCrystal() =>
-        _crystalText!.Value = CurrencyDataRepository.Instance.GetCrystal().ToString("N0", CultureInfo.CurrentCulture);
+    private void SetCrystal() => SetCount(_crystalText!, CurrencyDataRepository.Instance.GetCrystal());
+
+    // The balance changes on every kill: formatted into the label's own buffer, no string each time.
+    private static void SetCount(Text label, long count)
+    {
+        Span<char> buffer = stackalloc char[32];
+        count.TryFormat(buffer, out var written, "N0", CultureInfo.CurrentCulture);
+        label.SetChars(buffer[..written]);
+    }
 }

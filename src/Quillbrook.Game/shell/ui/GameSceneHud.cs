@@ -45,7 +45,6 @@ public static class GameSceneHud
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         var root = ViewTree.Cover(canvasRoot, "HUD");
-        root.AddComponent<CullingRaycastGate>();
 
         // Over the battle world, from the top down.
         var header = Anchored(root.Transform, "Header", _top, new Vector2(0f, 0f), new Vector2(1080f, 480f));

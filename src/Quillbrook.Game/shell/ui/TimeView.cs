@@ -50,11 +50,16 @@ public sealed class TimeView : Component
     /// <summary>"mm:ss" under an hour, else "hh:mm:ss" with at least two digits of hours (360000 s is "100:00:00").</summary>
     public static string GetTimeText(long seconds)
     {
+        Span<char> buffer = stackalloc char[32];
+        return new string(buffer[..FormatTime(seconds, buffer)]);
+    }
+
+    /// <summary>Writes <see cref="GetTimeText"/>'s characters into the buffer (32 is enough) and returns how many.</summary>
+    public static int FormatTime(long seconds, Span<char> buffer)
+    {
         var h = seconds / 3600;
         var m = (int)(seconds % 3600 / 60);
         var r = (int)(seconds % 60);
-        // One string a second and nothing else: the clock ticks all through play.
-        Span<char> buffer = stackalloc char[32];
         var n = 0;
         if (seconds >= 3600)
         {
@@ -65,7 +70,7 @@ public sealed class TimeView : Component
         TwoDigits(buffer, ref n, m);
         buffer[n++] = ':';
         TwoDigits(buffer, ref n, r);
-        return new string(buffer[..n]);
+        return n;
     }
 
     private static void TwoDigits(Span<char> buffer, ref int n, int value)
@@ -74,5 +79,10 @@ public sealed class TimeView : Component
         buffer[n++] = (char)('0' + value % 10);
     }
 
-    private void SetTime() => _timeText!.Value = GetTimeText(PlayDataRepository.Instance.GetPlaySeconds());
+    // The clock ticks all through play: its characters go into the label's own buffer, no string a second.
+    private void SetTime()
+    {
+        Span<char> buffer = stackalloc char[32];
+        _timeText!.SetChars(buffer[..FormatTime(PlayDataRepository.Instance.GetPlaySeconds(), buffer)]);
+    }
 }
