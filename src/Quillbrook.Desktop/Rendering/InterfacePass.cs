@@ -41,13 +41,7 @@ public sealed class InterfacePass : IRenderPass
         if (clipped) renderer.PopClip();
     }
 
-    private static bool Visible(Graphic graphic)
-    {
-        var canvas = graphic.Canvas?.RootCanvas;
-        if (canvas is not { RenderMode: CanvasRenderMode.ScreenSpaceCamera, WorldCamera: { } camera }) return true;
-        // The canvas's layer decides: parts made later (list entries, pop-ups) keep the default layer.
-        return camera.IsActiveAndEnabled && camera.Sees(canvas.GameObject.Layer);
-    }
+    private static bool Visible(Graphic graphic) => graphic.Canvas?.RootCanvas.IsShownByCamera ?? true;
 
     private static void DrawImage(DesktopRenderer renderer, in UIDrawItem item, Rectangle dest)
     {
