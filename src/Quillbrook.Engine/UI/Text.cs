@@ -42,8 +42,12 @@ public sealed class Text : Graphic
             _text = value;
             _parsed = false;
             _laidOut = false;
+            Revision++;
         }
     }
+
+    /// <summary>Counts the changes of the text, so a watcher can tell a new text without reading it as a string.</summary>
+    public int Revision { get; private set; }
 
     /// <summary>
     /// Sets the text from characters without making a string: they are copied into a buffer this text keeps and
@@ -59,6 +63,7 @@ public sealed class Text : Graphic
         _text = "";
         _parsed = false;
         _laidOut = false;
+        Revision++;
     }
 
     /// <summary>The characters drawn, whichever way the text was set.</summary>

@@ -12,7 +12,7 @@ public sealed class ShrinkToFit : Component
 {
     private Text? _text;
     private float _fullSize;
-    private string? _fitted;
+    private int _fittedRevision = -1;
     private float _fittedWidth = -1f;
 
     /// <summary>The smallest font allowed, as a share of the label's own size.</summary>
@@ -37,8 +37,8 @@ public sealed class ShrinkToFit : Component
         if (_text is null) return;
         var width = _text.RectTransform.Size.X;
         // Only a new text or a new box costs a measurement.
-        if (ReferenceEquals(_text.Value, _fitted) && width == _fittedWidth) return;
-        _fitted = _text.Value;
+        if (_text.Revision == _fittedRevision && width == _fittedWidth) return;
+        _fittedRevision = _text.Revision;
         _fittedWidth = width;
         _text.FontSize = _fullSize;
         var needed = _text.PreferredWidth;
