@@ -61,26 +61,7 @@ public class TableLoadBenchmarks
     public int RegisterAndBuildEveryRepository()
     {
         TableResources.RegisterAll();
-        StatMetaRepository.Reset();
-        BaseDataMetaRepository.Reset();
-        StringMetaRepository.Reset();
-        ChapterMetaRepository.Reset();
-        MonsterMetaRepository.Reset();
-        MonsterDefinitionMetaRepository.Reset();
-        CharacterMetaRepository.Reset();
-        SummonMetaRepository.Reset();
-        SubSkillMetaRepository.Reset();
-        SkillMetaRepository.Reset();
-        PetMetaRepository.Reset();
-        PetSkillMetaRepository.Reset();
-        PetCostMetaRepository.Reset();
-        ApocalypseMetaRepository.Reset();
-        RebirthLevelMetaRepository.Reset();
-        RelicStatMetaRepository.Reset();
-        RelicCostMetaRepository.Reset();
-        ChallengeMetaRepository.Reset();
-        AchievementMetaRepository.Reset();
-        GuideMissionMetaRepository.Reset();
+        TableRepositories.ResetAll();
 
         var rows = StatMetaRepository.Instance.GetAll(Game.Progression.StatType.Attack).Count;
         rows += BaseDataMetaRepository.Instance.GetAll().Count;

@@ -12,10 +12,9 @@ namespace Quillbrook.Engine.Animation;
 /// shows the current frame on the object's <see cref="SpriteRenderer"/>. Like the engines players know, hiding
 /// the animator returns it to its default state and parameters unless <see cref="KeepStateOnDisable"/> is set.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, ILiveEntry
 {
-    private static readonly List<Animator?> _live = new(64);
-    private static int _holes;
+    private static readonly LiveList<Animator> _live = new(64);
     private static readonly Dictionary<(Type, string), EventHandler?> _handlers = new();
     private static readonly HashSet<(string, string)> _reportedMissing = [];
 
@@ -165,7 +164,6 @@ public sealed class Animator : Component
     {
         if (_wasDisabled && !KeepStateOnDisable) Rebind();
         _wasDisabled = false;
-        _liveIndex = _live.Count;
         _live.Add(this);
     }
 
@@ -177,15 +175,12 @@ public sealed class Animator : Component
 
     protected override void OnDestroy() => Unlist();
 
-    private void Unlist()
+    private void Unlist() => _live.Remove(this);
+
+    int ILiveEntry.LiveIndex
     {
-        if (_liveIndex < 0) return;
-        if (_liveIndex < _live.Count && ReferenceEquals(_live[_liveIndex], this))
-        {
-            _live[_liveIndex] = null;
-            _holes++;
-        }
-        _liveIndex = -1;
+        get => _liveIndex;
+        set => _liveIndex = value;
     }
 
     internal static void TickAll()
@@ -205,29 +200,13 @@ public sealed class Animator : Component
                 Log.Error($"Animator on '{a.SafeName}' failed: {e}");
             }
         }
-        if (_holes > 0) Compact();
+        _live.Compact();
     }
 
-    private static void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _live.Count; read++)
-        {
-            var a = _live[read];
-            if (a is null) continue;
-            a._liveIndex = write;
-            _live[write++] = a;
-        }
-        _live.RemoveRange(write, _live.Count - write);
-        _holes = 0;
-    }
 
     internal static void ResetAll()
     {
-        foreach (var a in _live)
-            if (a is not null) a._liveIndex = -1;
         _live.Clear();
-        _holes = 0;
         _reportedMissing.Clear();
     }
 

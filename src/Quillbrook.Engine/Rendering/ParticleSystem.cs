@@ -12,10 +12,9 @@ namespace Quillbrook.Engine.Rendering;
 /// object clears it; showing it again replays it when <see cref="PlayOnAwake"/> is set. Particles live in a
 /// preallocated array of <see cref="MaxParticles"/>, so a running system allocates nothing.
 /// </summary>
-public sealed partial class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component, ILiveEntry
 {
-    private static readonly List<ParticleSystem?> _live = new(32);
-    private static int _holes;
+    private static readonly LiveList<ParticleSystem> _live = new(32);
 
     private readonly List<ParticleSystemBurst> _bursts = [];
     private Particle[] _particles = [];
@@ -169,13 +168,12 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Live systems (shown and enabled), for the renderer.</summary>
     public static void CollectLive(List<ParticleSystem> results)
     {
-        foreach (var s in _live)
-            if (s is not null) results.Add(s);
+        for (var i = 0; i < _live.Count; i++)
+            if (_live[i] is { } s) results.Add(s);
     }
 
     protected override void OnEnable()
     {
-        _liveIndex = _live.Count;
         _live.Add(this);
         if (PlayOnAwake)
         {
@@ -196,15 +194,12 @@ public sealed partial class ParticleSystem : Component
 
     protected override void OnDestroy() => Unlist();
 
-    private void Unlist()
+    private void Unlist() => _live.Remove(this);
+
+    int ILiveEntry.LiveIndex
     {
-        if (_liveIndex < 0) return;
-        if (_liveIndex < _live.Count && ReferenceEquals(_live[_liveIndex], this))
-        {
-            _live[_liveIndex] = null;
-            _holes++;
-        }
-        _liveIndex = -1;
+        get => _liveIndex;
+        set => _liveIndex = value;
     }
 
     internal static void TickAll()
@@ -224,29 +219,13 @@ public sealed partial class ParticleSystem : Component
                 Log.Error($"Particle system on '{s.Name}' failed: {e}");
             }
         }
-        if (_holes > 0) Compact();
+        _live.Compact();
     }
 
-    private static void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _live.Count; read++)
-        {
-            var s = _live[read];
-            if (s is null) continue;
-            s._liveIndex = write;
-            _live[write++] = s;
-        }
-        _live.RemoveRange(write, _live.Count - write);
-        _holes = 0;
-    }
 
     internal static void ResetAll()
     {
-        foreach (var s in _live)
-            if (s is not null) s._liveIndex = -1;
         _live.Clear();
-        _holes = 0;
     }
 
     /// <summary>Advances the system by some seconds: ages and moves particles, emits, and finishes when empty.</summary>

@@ -20,7 +20,6 @@ public sealed class SavePetLinksTests : IDisposable
         _save.Dispose();
     }
 
-
     [Fact]
     public void TheCollectionLoadsTheStoredPetsFollowsThePlayRecordAndIsCopiedBackBeforeASave()
     {

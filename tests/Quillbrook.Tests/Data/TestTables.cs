@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Game.Core;
@@ -20,7 +21,7 @@ internal sealed class TestTables : IDisposable
     {
         Application.SystemLanguage = language;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        ResetTableRepositories();
+        TableRepositories.ResetAll();
     }
 
     /// <summary>Registers a table from its plain JSON, enciphered unless it is the string table.</summary>
@@ -42,17 +43,19 @@ internal sealed class TestTables : IDisposable
     {
         var shipped = TableResources.ReadShipped(TableNames.BaseData)
             ?? throw new InvalidOperationException("The shipped base constants are missing from the build.");
-        var root = System.Text.Json.Nodes.JsonNode.Parse(StringMaker.AESDecrypt(shipped))!.AsObject();
+        var root = JsonNode.Parse(StringMaker.AESDecrypt(shipped))!.AsObject();
         var rows = root["gameData"]!.AsArray();
         foreach (var (id, count) in overrides)
         {
-            System.Text.Json.Nodes.JsonObject? row = null;
+            JsonObject? row = null;
             foreach (var node in rows)
             {
-                if (node is System.Text.Json.Nodes.JsonObject o && (int?)o["Id"] == id) row = o;
+                if (node is not JsonObject o || (int?)o["Id"] != id) continue;
+                row = o; // the first row of an id is the one the game reads
+                break;
             }
 
-            if (row is null) rows.Add(row = new System.Text.Json.Nodes.JsonObject { ["Id"] = id });
+            if (row is null) rows.Add(row = new JsonObject { ["Id"] = id });
             row["Count"] = count;
         }
 
@@ -75,32 +78,8 @@ internal sealed class TestTables : IDisposable
         // A factory that makes nothing unregisters the fixture; the shipped tables then take their places.
         foreach (var name in TableNames.All) Resources.RegisterFactory(name, () => null);
         TableResources.RegisterAll();
-        ResetTableRepositories();
+        TableRepositories.ResetAll();
     }
 
     private static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);
-
-    private static void ResetTableRepositories()
-    {
-        StatMetaRepository.Reset();
-        BaseDataMetaRepository.Reset();
-        StringMetaRepository.Reset();
-        ChapterMetaRepository.Reset();
-        MonsterMetaRepository.Reset();
-        MonsterDefinitionMetaRepository.Reset();
-        CharacterMetaRepository.Reset();
-        SummonMetaRepository.Reset();
-        SubSkillMetaRepository.Reset();
-        SkillMetaRepository.Reset();
-        PetMetaRepository.Reset();
-        PetSkillMetaRepository.Reset();
-        PetCostMetaRepository.Reset();
-        ApocalypseMetaRepository.Reset();
-        RebirthLevelMetaRepository.Reset();
-        RelicStatMetaRepository.Reset();
-        RelicCostMetaRepository.Reset();
-        ChallengeMetaRepository.Reset();
-        AchievementMetaRepository.Reset();
-        GuideMissionMetaRepository.Reset();
-    }
 }

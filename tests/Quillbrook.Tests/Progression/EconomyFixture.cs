@@ -167,7 +167,6 @@ internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks
         }
     }
 
-
     PlayData IEconomyLinks.LoadPlay() => Play;
 
     ApocalypseData IEconomyLinks.LoadApocalypse() => Apocalypse;

@@ -104,7 +104,6 @@ internal sealed class PlayFixture : IDisposable, IEconomyLinks
         _tables.Dispose();
     }
 
-
     /// <summary>A monster whose values the test sets.</summary>
     internal sealed class FixedMonster : IStageMonster
     {

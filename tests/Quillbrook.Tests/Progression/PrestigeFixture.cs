@@ -89,7 +89,6 @@ internal sealed class PrestigeFixture : IDisposable, IEconomyLinks, IPetDataLink
         }
     }
 
-
     PlayData IEconomyLinks.LoadPlay() => Play;
 
     ApocalypseData IEconomyLinks.LoadApocalypse() => Apocalypse;
