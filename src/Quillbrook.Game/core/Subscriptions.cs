@@ -15,15 +15,26 @@ public sealed class Subscriptions
     public void Bind(IModel cell, EventHandler handler, bool callNow = true)
     {
         cell.AddEvent(handler);
-        _entries.Add(new Entry(cell, default, handler));
+        _entries.Add(new Entry(cell, default, handler, null));
         if (callNow) handler(cell, EventArgs.Empty);
+    }
+
+    /// <summary>Subscribes through a repository's Connect/Disconnect pair (<c>ConnectGold</c>, <c>DisconnectGold</c>) and,
+    /// unless told otherwise, calls the handler once now.</summary>
+    public void Bind(Action<EventHandler> connect, Action<EventHandler> disconnect, EventHandler handler, bool callNow = true)
+    {
+        ArgumentNullException.ThrowIfNull(connect);
+        ArgumentNullException.ThrowIfNull(disconnect);
+        connect(handler);
+        _entries.Add(new Entry(null, default, handler, disconnect));
+        if (callNow) handler(this, EventArgs.Empty);
     }
 
     /// <summary>Subscribes to a game signal of the current observer (no call now: most signals are events).</summary>
     public void Bind(ObserverType type, EventHandler handler)
     {
         GameObserver.Instance.ConnectEvent(type, handler);
-        _entries.Add(new Entry(null, type, handler));
+        _entries.Add(new Entry(null, type, handler, null));
     }
 
     /// <summary>Removes every subscription made through this object, newest first.</summary>
@@ -32,7 +43,9 @@ public sealed class Subscriptions
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
             var entry = _entries[i];
-            if (entry.Cell is not null)
+            if (entry.Disconnect is not null)
+                entry.Disconnect(entry.Handler);
+            else if (entry.Cell is not null)
                 entry.Cell.SubtractEvent(entry.Handler);
             else if (GameObserver.HasInstance)
                 // After a reset the old observer is gone with its subscriptions; nothing to remove then.
@@ -42,5 +55,5 @@ public sealed class Subscriptions
         _entries.Clear();
     }
 
-    private readonly record struct Entry(IModel? Cell, ObserverType Type, EventHandler Handler);
+    private readonly record struct Entry(IModel? Cell, ObserverType Type, EventHandler Handler, Action<EventHandler>? Disconnect);
 }
