@@ -38,21 +38,20 @@ public sealed record WindowSettings(int Width, int Height)
         var path = Path.Combine(dataDir, FileName);
         try
         {
-            Directory.CreateDirectory(dataDir);
-            var tmp = path + ".tmp";
-            using (var stream = File.Create(tmp))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
                 writer.WriteStartObject();
                 writer.WriteNumber("width", Width);
                 writer.WriteNumber("height", Height);
                 writer.WriteEndObject();
             }
-            File.Move(tmp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, buffer.WrittenSpan);
+            WriteHealth.Succeeded(FileName);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            Log.Warning($"Could not keep the window size in {path}: {e.Message}");
+            WriteHealth.Failed(FileName, e);
         }
     }
 }

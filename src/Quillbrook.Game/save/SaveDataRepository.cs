@@ -27,6 +27,18 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// <summary>The save could not be read and a new game started; {0} is where the unreadable copy is.</summary>
     public const int UnreadableNewGameToastId = 10025;
 
+    /// <summary>A file of the game stopped being written; {0} is the file's name.</summary>
+    public const int WriteFailedToastId = 17001;
+
+    /// <summary>The file is written again; {0} is its name.</summary>
+    public const int WriteRecoveredToastId = 17002;
+
+    /// <summary>The save could not be read nor set aside and is left as it is; {0} is where it is.</summary>
+    public const int SaveProtectedToastId = 17003;
+
+    /// <summary>The name the save goes by in <see cref="WriteHealth"/>.</summary>
+    public const string SaveFileName = "save";
+
     private static (int Id, string Arg)? _pendingNotice;
 
     private readonly LocalSaveStore _store;
@@ -48,6 +60,14 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// <summary>The clock of saves, for tests.</summary>
     internal static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
+    /// <summary>Time that really passed since some fixed moment, whatever the wall clock says; for tests.</summary>
+    internal static Func<TimeSpan> Uptime { get; set; } = static () => System.Diagnostics.Stopwatch.GetElapsedTime(0);
+
+    // The latest time stored, and the uptime then: a clock set back must not move the stored time back, or
+    // putting it right again would pay the gap as absence and hand out a new day.
+    private DateTime _latestStamp;
+    private TimeSpan _latestStampUptime;
+
     /// <summary>The cipher of saves, for tests that make it fail.</summary>
     internal static Func<string, string> Encipher { get; set; } = StringMaker.AESEncrypt;
 
@@ -66,6 +86,8 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         else if (result.Outcome == LocalLoadOutcome.NewAfterUnreadable && result.MovedAsidePath is not null)
             Notify(UnreadableNewGameToastId, result.MovedAsidePath);
         _save.VersionCheck();
+        KeepLatestStamp(_save.Play.LastAccess);
+        if (_store.ProtectedPath is { } kept) Notify(SaveProtectedToastId, kept);
     }
 
     /// <summary>The local store in use, for the save verbs and tests.</summary>
@@ -150,7 +172,7 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// <summary>Stores the document: the local file for a guest, the cloud slot otherwise.</summary>
     public void Save(bool needExit)
     {
-        var now = UtcNow();
+        var now = StampTime();
         LastAccessStamp?.Invoke(now);
         Document.Play.LastAccess = now;
 
@@ -172,15 +194,40 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         {
             _store.Write(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            // The stored save is still the previous one; the player is not told, the next save tries again.
-            Log.Warning($"The save could not be written: {e.Message}");
+            // The stored save is still the previous one; the player is told once, the next save tries again.
+            LastSaveFailed = true;
+            WriteHealth.Failed(SaveFileName, e);
             return;
         }
 
+        LastSaveFailed = false;
+        WriteHealth.Succeeded(SaveFileName);
         ToastMng.Instance?.ShowToast(SavedToastId);
         if (needExit) Application.Quit();
+    }
+
+    /// <summary>True when the latest save did not reach the disk (the exit code of a quit says so).</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>
+    /// The time a save stores: the wall clock, but never before the latest time stored plus the time that really
+    /// passed since, so the stored time never goes backward.
+    /// </summary>
+    internal DateTime StampTime()
+    {
+        var now = UtcNow();
+        var floor = _latestStamp + (Uptime() - _latestStampUptime);
+        if (now < floor) now = floor;
+        KeepLatestStamp(now);
+        return now;
+    }
+
+    private void KeepLatestStamp(DateTime stamp)
+    {
+        _latestStamp = DateTime.SpecifyKind(stamp, DateTimeKind.Utc);
+        _latestStampUptime = Uptime();
     }
 
     /// <summary>Replaces the local file by a new game; the running document is not touched.</summary>
@@ -194,9 +241,9 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         {
             _store.Write(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            Log.Warning($"The local save could not be reset: {e.Message}");
+            WriteHealth.Failed(SaveFileName, e);
         }
     }
 
