@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillbrook.Desktop.Audio;
 using Quillbrook.Desktop.Rendering;
 using Quillbrook.Desktop.Text;
@@ -12,6 +13,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Data;
+using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Raylib_cs;
@@ -27,6 +29,7 @@ public static class DesktopHost
 {
     private const string Title = "Quillbrook";
     private const double BackgroundDrawInterval = 0.2;
+    private const double InputPollInterval = 0.002;
 
     /// <summary>Builders of the scenes the window starts with: the game's own (the title scene for some window tests).</summary>
     public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => GameScene.Register();
@@ -46,23 +49,35 @@ public static class DesktopHost
     {
         Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
+        WriteHealth.Reset();
+        WriteFailureToasts.Install();
         Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults
         var screenshot = options.ScreenshotPath is not null;
         var size = screenshot ? WindowSettings.Default : WindowSettings.Load(options.DataDir);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Always-run keeps the loop going while minimised; the window opens hidden so that its size can be fitted
+        // to the monitor before the window manager sees it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened. Is there a display (DISPLAY or WAYLAND_DISPLAY)?");
+            Console.Error.WriteLine("quillbrook: the window could not be opened on this display.");
             return 1;
         }
+        FitToMonitor(size);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetTargetFPS(0); // the loop paces itself, so it can draw less while keeping the logic rate
 
         var font = FontAtlas.Load(GameCodepoints.Collect());
+        if (Application.SystemLanguage == "ko" && !font.HasGlyph('한'))
+        {
+            // Question marks for every text would be worse than the other language.
+            Console.Error.WriteLine($"quillbrook: the font in use ({font.Source}) has no Korean letters; the game is shown in English.");
+            Application.SystemLanguage = "en";
+        }
         var renderer = new DesktopRenderer(font);
         var estimate = TextMetrics.Measurer;
         TextMetrics.Measurer = new FontTextMeasurer(font);
@@ -85,6 +100,17 @@ public static class DesktopHost
         if (options.Autoplay) AutoplayDriver.Install();
         SceneManager.LoadSceneNow(FirstScene());
 
+        // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.
+        var signalled = 0;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Interlocked.Exchange(ref signalled, 1);
+        }
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
+
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastDraw = double.NegativeInfinity;
@@ -92,7 +118,7 @@ public static class DesktopHost
         var paused = false;
         var focused = true;
         var exitCode = 0;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && Volatile.Read(ref signalled) == 0)
         {
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
@@ -122,7 +148,8 @@ public static class DesktopHost
             played += dt;
 
             var shotDue = screenshot && played >= options.ScreenshotAfter;
-            if (shotDue || (!paused && focused) || now - lastDraw >= BackgroundDrawInterval)
+            // Minimised: nothing to see, so nothing is drawn; unfocused: a few frames a second.
+            if (shotDue || (!paused && focused) || (!paused && now - lastDraw >= BackgroundDrawInterval))
             {
                 lastDraw = now;
                 frame.Draw(renderer);
@@ -138,11 +165,29 @@ public static class DesktopHost
             }
 
             var budget = Application.TargetFrameRate > 0 ? 1.0 / Application.TargetFrameRate : 0;
-            var spare = budget - (clock.Elapsed.TotalSeconds - now);
-            if (spare > 0.0005) Raylib.WaitTime(spare);
+            if (paused)
+            {
+                var spare = budget - (clock.Elapsed.TotalSeconds - now);
+                if (spare > 0.0005) Raylib.WaitTime(spare);
+                continue;
+            }
+
+            // The wait is spent polling, so a press and release shorter than a frame arrive in different polls and
+            // the press still reaches the game.
+            while (budget - (clock.Elapsed.TotalSeconds - now) > InputPollInterval)
+            {
+                Raylib.WaitTime(InputPollInterval);
+                Raylib.PollInputEvents();
+                input.Pump(frame.Box, frame.ToDrawable);
+            }
         }
 
         EngineLoop.NotifyQuit();
+        if (WriteHealth.IsFailing(SaveDataRepository.SaveFileName))
+        {
+            Console.Error.WriteLine($"quillbrook: the game could not be saved on exit in {options.DataDir}; the save on disk is an older one.");
+            exitCode = 1;
+        }
         if (!screenshot && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
             new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(options.DataDir);
         frame.Dispose();
@@ -152,6 +197,20 @@ public static class DesktopHost
         font.Dispose(); // GPU objects go before the window that owns them
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // The saved or default size, shrunk to the monitor (less room for panels and the title bar) so the window
+    // manager never squeezes it: a whole-number multiple of the design size where one fits, else the largest
+    // portrait size that does.
+    private static void FitToMonitor(WindowSettings wanted)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var roomW = Raylib.GetMonitorWidth(monitor) - 32;
+        var roomH = Raylib.GetMonitorHeight(monitor) - 96;
+        if (roomW <= 0 || roomH <= 0 || (wanted.Width <= roomW && wanted.Height <= roomH)) return;
+        var fit = WindowSettings.FitTo(roomW, roomH);
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(Math.Max(0, (roomW + 32 - fit.Width) / 2), Math.Max(0, (roomH + 96 - fit.Height) / 2));
     }
 
     /// <summary>The render texture of the game's frame, kept the size of the letterboxed area of the window.</summary>

@@ -1,71 +1,155 @@
 using System.CommandLine;
-using System.Globalization;
+using Quillbrook.Desktop.Window;
+using Quillbrook.Engine.Platform;
 
 namespace Quillbrook.Desktop.Commands;
 
 /// <summary>Playing in a window (the default verb) and taking a screenshot of the window after some play.</summary>
 public sealed class PlayCommands : ICommandGroup
 {
-    public void Register(RootCommand root, GlobalOptions options)
+    public void Register(RootCommand root, GlobalOptions options, Dictionary<Command, string[]> examples)
     {
         var autoplay = new Option<bool>("--autoplay")
         {
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
         };
         var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
+
+        int Play(ParseResult result)
+        {
+            // Asked before the data folder is made, so a failed start leaves nothing behind.
+            if (DisplayCheck.Problem() is { } problem) return NoDisplay(problem);
+            var dir = options.Apply(result, DataUse.Write);
+            return DataFolderSession.Run(dir, () => DesktopHost.Run(new DesktopHostOptions(dir)
+            {
+                Autoplay = result.GetValue(autoplay),
+                Developer = result.GetValue(dev),
+            }));
+        }
+
         root.Options.Add(autoplay);
         root.Options.Add(dev);
-        DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
-        {
-            Autoplay = result.GetValue(autoplay),
-            Developer = result.GetValue(dev),
-        };
-
-        root.SetAction(result => DesktopHost.Run(Host(result)));
+        options.AddTo(root, lang: true, verbose: true);
+        root.SetAction(Play);
+        examples[root] =
+        [
+            "quillbrook                                  play in a window",
+            "quillbrook --lang ko                        play in Korean",
+            "quillbrook sim --hours 2 --data-dir /tmp/qb  two hours without a window",
+            "quillbrook help save                        the save verbs",
+        ];
 
         var play = new Command("play", "Start the game in a window (the default).");
         play.Options.Add(autoplay);
         play.Options.Add(dev);
-        play.SetAction(result => DesktopHost.Run(Host(result)));
+        options.AddTo(play, lang: true, verbose: true);
+        play.SetAction(Play);
         root.Subcommands.Add(play);
+        examples[play] = ["quillbrook play --data-dir ~/qb-test --verbose"];
 
-        var after = new Option<double>("--after")
-        {
-            Description = "Seconds of play before the picture is taken",
-            DefaultValueFactory = _ => 3.0,
-        };
-        after.Validators.Add(r =>
-        {
-            var v = r.GetValueOrDefault<double>();
-            if (!(v >= 0 && v <= 3600)) r.AddError(string.Create(CultureInfo.InvariantCulture, $"--after must be between 0 and 3600 seconds (got {v})."));
-        });
+        var after = NumberOption.Create("--after", "SECONDS", "Seconds of play before the picture is taken", 0.0, 3600.0,
+            "a number of seconds from 0 to 3600", defaultValue: 3.0);
         var output = new Option<string>("--out")
         {
+            HelpName = "FILE.png",
             Description = "Where to write the PNG",
             Required = true,
         };
         output.Validators.Add(r =>
         {
-            var v = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file.");
+            var v = r.Tokens.Count == 0 ? null : r.Tokens[0].Value;
+            if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--out must name a .png file (got '{v}').");
         });
         // The engine's own title scene, for the window tests that check drawing without the game.
         var title = new Option<bool>("--title") { Description = "Show the engine's title scene instead of the game", Hidden = true };
-        var shot = new Command("screenshot", "Run the game in a window on the current display and write a PNG of its frame after some play.");
+        var shot = new Command("screenshot",
+            "Run the game in a window on the current display and write a PNG of its frame after some play. Without --data-dir it plays on a throwaway copy of the data folder.");
         shot.Options.Add(after);
         shot.Options.Add(output);
         shot.Options.Add(title);
         shot.Options.Add(autoplay);
         shot.Options.Add(dev);
+        options.AddTo(shot, lang: true, verbose: true);
         shot.SetAction(result =>
         {
+            if (DisplayCheck.Problem() is { } problem) return NoDisplay(problem);
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;
-            return DesktopHost.Run(Host(result) with
+            var path = Path.GetFullPath(result.GetValue(output)!);
+            var explicitDir = result.GetValue(options.DataDir) is not null ||
+                !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(AppPaths.DataDirEnvironmentVariable));
+            string? throwaway = null;
+            try
             {
-                ScreenshotAfter = result.GetValue(after),
-                ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),
-            });
+                string dir;
+                if (explicitDir)
+                {
+                    dir = options.Apply(result, DataUse.Write);
+                }
+                else
+                {
+                    // The player's own folder is only read: the picture is taken on a copy that is removed after.
+                    var real = options.Apply(result, DataUse.Read);
+                    throwaway = Directory.CreateTempSubdirectory("quillbrook-screenshot-").FullName;
+                    CopyFiles(real, throwaway);
+                    Application.PersistentDataPath = throwaway;
+                    dir = throwaway;
+                }
+
+                return DataFolderSession.Run(dir, () => DesktopHost.Run(new DesktopHostOptions(dir)
+                {
+                    Autoplay = result.GetValue(autoplay),
+                    Developer = result.GetValue(dev),
+                    ScreenshotAfter = result.GetValue(after),
+                    ScreenshotPath = path,
+                }));
+            }
+            finally
+            {
+                if (throwaway is not null) TryDeleteFolder(throwaway);
+            }
         });
         root.Subcommands.Add(shot);
+        examples[shot] =
+        [
+            "quillbrook screenshot --autoplay --after 20 --out battle.png",
+            "quillbrook screenshot --after 5 --out intro.png --data-dir /tmp/qb --lang ko",
+        ];
+    }
+
+    private static int NoDisplay(string problem)
+    {
+        Console.Error.WriteLine($"quillbrook: {problem}.");
+        return CommandTable.Failure;
+    }
+
+    // The files of the folder (the save, its backups, preferences, the caches); not the logs nor the lock.
+    private static void CopyFiles(string from, string to)
+    {
+        if (!Directory.Exists(from)) return;
+        foreach (var file in Directory.EnumerateFiles(from))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith(DataFolderLock.FileName, StringComparison.Ordinal)) continue;
+            try
+            {
+                File.Copy(file, Path.Combine(to, name));
+            }
+            catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+            {
+                Log.Warning($"{file} was not copied for the screenshot: {e.Message}");
+            }
+        }
+    }
+
+    private static void TryDeleteFolder(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+        {
+            Log.Warning($"The screenshot's throwaway folder {dir} could not be removed: {e.Message}");
+        }
     }
 }

@@ -14,6 +14,15 @@ public sealed record WindowSettings(int Width, int Height)
 
     public static WindowSettings Default { get; } = new(DefaultWidth, DefaultHeight);
 
+    /// <summary>The largest portrait size within the room: a whole multiple of the design size, else its shape scaled down.</summary>
+    public static WindowSettings FitTo(int roomWidth, int roomHeight)
+    {
+        var scale = Math.Min(roomWidth / DefaultWidth, roomHeight / DefaultHeight);
+        if (scale >= 1) return new WindowSettings(DefaultWidth * scale, DefaultHeight * scale);
+        var factor = Math.Min((double)roomWidth / DefaultWidth, (double)roomHeight / DefaultHeight);
+        return new WindowSettings(Math.Max(MinimumSize, (int)(DefaultWidth * factor)), Math.Max(MinimumSize, (int)(DefaultHeight * factor)));
+    }
+
     public static WindowSettings Load(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
