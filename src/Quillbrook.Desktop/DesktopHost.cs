@@ -30,6 +30,7 @@ public static class DesktopHost
     private const string Title = "Quillbrook";
     private const double BackgroundDrawInterval = 0.2;
     private const double InputPollInterval = 0.002;
+    private const double MinimisedStepInterval = 0.1;
 
     /// <summary>Builders of the scenes the window starts with: the game's own (the title scene for some window tests).</summary>
     public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => GameScene.Register();
@@ -167,8 +168,9 @@ public static class DesktopHost
             var budget = Application.TargetFrameRate > 0 ? 1.0 / Application.TargetFrameRate : 0;
             if (paused)
             {
-                var spare = budget - (clock.Elapsed.TotalSeconds - now);
-                if (spare > 0.0005) Raylib.WaitTime(spare);
+                // Minimised, the game steps a few times a second with longer frames: it plays on, at little cost.
+                var spare = MinimisedStepInterval - (clock.Elapsed.TotalSeconds - now);
+                if (spare > 0.0005) Sleep(spare);
                 continue;
             }
 
@@ -176,7 +178,7 @@ public static class DesktopHost
             // the press still reaches the game.
             while (budget - (clock.Elapsed.TotalSeconds - now) > InputPollInterval)
             {
-                Raylib.WaitTime(InputPollInterval);
+                Sleep(InputPollInterval);
                 Raylib.PollInputEvents();
                 input.Pump(frame.Box, frame.ToDrawable);
             }
@@ -199,18 +201,23 @@ public static class DesktopHost
         return exitCode;
     }
 
+    // Raylib's own wait spins through the last part of every wait, a cost that shows when minimised; this one sleeps.
+    private static readonly ManualResetEventSlim _neverSet = new(false);
+
+    private static void Sleep(double seconds) => _neverSet.Wait(TimeSpan.FromSeconds(seconds));
+
     // The saved or default size, shrunk to the monitor (less room for panels and the title bar) so the window
     // manager never squeezes it: a whole-number multiple of the design size where one fits, else the largest
     // portrait size that does.
     private static void FitToMonitor(WindowSettings wanted)
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var roomW = Raylib.GetMonitorWidth(monitor) - 32;
-        var roomH = Raylib.GetMonitorHeight(monitor) - 96;
+        var roomW = Raylib.GetMonitorWidth(monitor) - 16;
+        var roomH = Raylib.GetMonitorHeight(monitor) - 48;
         if (roomW <= 0 || roomH <= 0 || (wanted.Width <= roomW && wanted.Height <= roomH)) return;
         var fit = WindowSettings.FitTo(roomW, roomH);
         Raylib.SetWindowSize(fit.Width, fit.Height);
-        Raylib.SetWindowPosition(Math.Max(0, (roomW + 32 - fit.Width) / 2), Math.Max(0, (roomH + 96 - fit.Height) / 2));
+        Raylib.SetWindowPosition(Math.Max(0, (roomW + 16 - fit.Width) / 2), Math.Max(0, (roomH + 48 - fit.Height) / 2));
     }
 
     /// <summary>The render texture of the game's frame, kept the size of the letterboxed area of the window.</summary>
