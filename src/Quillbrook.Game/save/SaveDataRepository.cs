@@ -86,7 +86,7 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         else if (result.Outcome == LocalLoadOutcome.NewAfterUnreadable && result.MovedAsidePath is not null)
             Notify(UnreadableNewGameToastId, result.MovedAsidePath);
         _save.VersionCheck();
-        KeepLatestStamp(_save.Play.LastAccess);
+        if (result.Save is not null) KeepLatestStamp(result.Save.Play.LastAccess);
         if (_store.ProtectedPath is { } kept) Notify(SaveProtectedToastId, kept);
     }
 

@@ -65,6 +65,8 @@ internal sealed class SaveFixture : IDisposable
         SaveDataRepository.CloudSave = null;
         SaveDataRepository.LastAccessStamp = null;
         SaveDataRepository.UtcNow = static () => DateTime.UtcNow;
+        SaveDataRepository.Uptime = static () => System.Diagnostics.Stopwatch.GetElapsedTime(0);
+        WriteHealth.Reset();
         SaveDataRepository.Encipher = Quillbrook.Game.Core.StringMaker.AESEncrypt;
         SaveDataRepository.ClearPendingNotice();
         SaveSources.Clear();
