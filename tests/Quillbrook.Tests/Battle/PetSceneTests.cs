@@ -100,4 +100,69 @@ public sealed class PetSceneTests
         scene.Play.SetPet(2);
         Assert.Equal(1, sets);
     }
+
+    [Fact]
+    public void AStrikeThatFindsNobodyLetsTheSkillFireAgainAtOnceInsteadOfWaitingACooldown()
+    {
+        using var scene = new BattleScene(WithPet(1));
+        scene.PressStart();
+        var pet = Pet.Instance!;
+        var skill = pet.Skill!.Skill!;
+        Assert.False(scene.Hero.HaveMosnter());
+        Assert.False(skill.IsCoolTimeDone);
+        pet.SkillDamageToMonster();
+        Assert.True(skill.IsCoolTimeDone);
+        Assert.Equal(0, pet.Animator.GetInteger("Skill"));
+    }
+
+    [Theory]
+    [InlineData(100f, 100f, true)]
+    [InlineData(0f, 100f, true)]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.01f, 0f, false)]
+    [InlineData(35f, 30f, false)]
+    public void AChanceBuffWinsWhenTheDrawIsAtMostItsChance(float draw, float chance, bool wins) =>
+        Assert.Equal(wins, AutoPrSkillBuffTime.Wins(draw, chance));
+
+    [Fact]
+    public void AWonChanceDoublesAttackSpeedForItsTimeAndTheBadgeSaysSo()
+    {
+        using var scene = new BattleScene(WithPet(10));
+        scene.PressStart();
+        var skill = (AutoPrSkillBuffTime)Pet.Instance!.Skill!.Skill!;
+        skill.Draw = static () => 0f;
+        Assert.True(scene.RunUntil(() => skill.IsBuffRunning, skill.CoolTime + 1));
+        Assert.Equal(AutoPrSkillBuffTime.FullBonus, StatDataRepository.Instance.GetPetSkillBonus(SkillBonusType.AttackSpeed));
+        Assert.True(PetSkillView.Instance!.IsResultShown);
+        Assert.Equal(StringMetaRepository.Instance.Get(PetSkillView.SuccessString), PetSkillView.Instance.ResultText);
+    }
+
+    [Fact]
+    public void TheBadgeCountsDownTheCooldownToZeroAndTheBuffTimeToOne()
+    {
+        using var scene = new BattleScene(WithPet(1));
+        scene.PressStart();
+        var view = PetSkillView.Instance!;
+        var cooldown = new List<string>();
+        view.ResetCoolTime(3);
+        for (var i = 0; i < 4; i++)
+        {
+            cooldown.Add(view.TimeText);
+            scene.RunFor(1.0);
+        }
+        Assert.Equal(["3", "2", "1", "0"], cooldown);
+
+        var seconds = new List<string>();
+        view.Using(3);
+        for (var i = 0; i < 3; i++)
+        {
+            seconds.Add(view.UsingText);
+            scene.RunFor(1.0);
+        }
+        var strings = StringMetaRepository.Instance;
+        Assert.Equal([3, 2, 1], seconds.Select(s => int.Parse(System.Text.RegularExpressions.Regex.Match(s, "#FF2400>[^0-9]*([0-9]+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.All(seconds, s => Assert.StartsWith(strings.Get(PetSkillView.UsingString) + " <color=#FF2400>", s));
+        view.UseDone();
+        Assert.False(view.IsUsingShown);
+    }
 }

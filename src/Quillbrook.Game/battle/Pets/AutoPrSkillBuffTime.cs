@@ -17,11 +17,14 @@ public sealed class AutoPrSkillBuffTime : AutoSkillBuffTime
     /// <summary>The draw in [0, 100]; tests replace it.</summary>
     public Func<float> Draw { get; set; } = static () => GameRandom.Range(0f, 100f);
 
+    /// <summary>A draw wins when it is at most the chance: a chance of 0 wins only on a draw of exactly 0.</summary>
+    public static bool Wins(float draw, float chance) => draw <= chance;
+
     public override void TrySkill()
     {
         if (!IsReady) return;
         WaitCoolTime();
-        var success = Draw() <= _skillBonus;
+        var success = Wins(Draw(), _skillBonus);
         if (success && !IsBuffRunning) Apply(FullBonus);
         PetSkillView.Instance?.SetResult(success);
     }
