@@ -9,6 +9,7 @@ using Quillbrook.Game.Save;
 namespace Quillbrook.Tests.Battle;
 
 /// <summary>The equipped pet on the real game scene: it rides with the hero, shows its badge and fires its skill.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class PetSceneTests
 {
     private static Action<SaveData> WithPet(int petId, int level = 1) => save =>

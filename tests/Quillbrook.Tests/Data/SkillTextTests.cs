@@ -3,6 +3,7 @@ using Quillbrook.Game.Data.Repositories;
 namespace Quillbrook.Tests.Data;
 
 /// <summary>The sub skills' and pet skills' texts on the shipped tables.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SkillTextTests
 {
     [Fact]
