@@ -48,6 +48,8 @@ public static class DesktopHost
 
     public static int Run(DesktopHostOptions options)
     {
+        // The window plays in the caller's game session, or in one of its own (a test that opens the window).
+        using var session = Quillbrook.Game.Core.SessionState.IsRunning ? null : GameSession.Start();
         Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
         WriteHealth.Reset();

@@ -2,7 +2,6 @@ using System.Globalization;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Save;
 
@@ -39,7 +38,10 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// <summary>The name the save goes by in <see cref="WriteHealth"/>.</summary>
     public const string SaveFileName = "save";
 
-    private static (int Id, string Arg)? _pendingNotice;
+    // The latest time stored, and the session clock's timestamp then: a clock set back must not move the stored
+    // time back, or putting it right again would pay the gap as absence and hand out a new day.
+    private DateTime _latestStamp;
+    private long _latestStampTimestamp;
 
     private readonly LocalSaveStore _store;
     private SaveData? _save;
@@ -49,27 +51,36 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// The sign-in manager once it exists. While none is set every player is a guest, whatever "Login" says,
     /// since nobody could hand over a cloud document.
     /// </summary>
-    public static ICloudSave? CloudSave { get; set; }
+    private static readonly SessionSlot<ICloudSave?> _cloudSave = new();
+
+    public static ICloudSave? CloudSave
+    {
+        get => _cloudSave.Value;
+        set => _cloudSave.Value = value;
+    }
 
     /// <summary>
     /// Stamps the live play record's last-access time before a save (the play repository sets it). The
     /// document's own record is stamped as well, so a game without a live play record still records the time.
     /// </summary>
-    public static Action<DateTime>? LastAccessStamp { get; set; }
+    private static readonly SessionSlot<Action<DateTime>?> _lastAccessStamp = new();
+
+    public static Action<DateTime>? LastAccessStamp
+    {
+        get => _lastAccessStamp.Value;
+        set => _lastAccessStamp.Value = value;
+    }
 
     /// <summary>The clock of saves, for tests.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
-
-    /// <summary>Time that really passed since some fixed moment, whatever the wall clock says; for tests.</summary>
-    internal static Func<TimeSpan> Uptime { get; set; } = static () => System.Diagnostics.Stopwatch.GetElapsedTime(0);
-
-    // The latest time stored, and the uptime then: a clock set back must not move the stored time back, or
-    // putting it right again would pay the gap as absence and hand out a new day.
-    private DateTime _latestStamp;
-    private TimeSpan _latestStampUptime;
 
     /// <summary>The cipher of saves, for tests that make it fail.</summary>
-    internal static Func<string, string> Encipher { get; set; } = StringMaker.AESEncrypt;
+    private static readonly SessionSlot<Func<string, string>> _encipher = new(static () => StringMaker.AESEncrypt);
+
+    internal static Func<string, string> Encipher
+    {
+        get => _encipher.Value;
+        set => _encipher.Value = value;
+    }
 
     /// <summary>True when the document lives in the local file.</summary>
     public static bool IsGuest => CloudSave is null || Preferences.GetInt(LoginKey) == GuestLogin;
@@ -204,7 +215,7 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
 
         LastSaveFailed = false;
         WriteHealth.Succeeded(SaveFileName);
-        ToastMng.Instance?.ShowToast(SavedToastId);
+        SaveNotices.Raise(new SaveNotice(SavedToastId, null), keepUntilHeard: false);
         if (needExit) Application.Quit();
     }
 
@@ -212,22 +223,30 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     public bool LastSaveFailed { get; private set; }
 
     /// <summary>
-    /// The time a save stores: the wall clock, but never before the latest time stored plus the time that really
-    /// passed since, so the stored time never goes backward.
+    /// The time a save stores: the session's clock, but never before the latest time stored plus the time that
+    /// really passed since (the clock's timestamps, which a clock set back does not move), so the stored time
+    /// never goes backward.
     /// </summary>
     internal DateTime StampTime()
     {
-        var now = UtcNow();
-        var floor = _latestStamp + (Uptime() - _latestStampUptime);
-        if (now < floor) now = floor;
+        var clock = SessionClock;
+        var now = clock.GetUtcNow().UtcDateTime;
+        if (_latestStampTimestamp != 0)
+        {
+            var floor = _latestStamp + clock.GetElapsedTime(_latestStampTimestamp);
+            if (now < floor) now = floor;
+        }
+
         KeepLatestStamp(now);
         return now;
     }
 
+    private static TimeProvider SessionClock => SessionState.IsRunning ? SessionState.Current.Clock : TimeProvider.System;
+
     private void KeepLatestStamp(DateTime stamp)
     {
         _latestStamp = DateTime.SpecifyKind(stamp, DateTimeKind.Utc);
-        _latestStampUptime = Uptime();
+        _latestStampTimestamp = SessionClock.GetTimestamp();
     }
 
     /// <summary>Replaces the local file by a new game; the running document is not touched.</summary>
@@ -247,32 +266,10 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         }
     }
 
-    /// <summary>Shows a notice about the save that could not be shown when it happened (no toast manager yet).</summary>
-    public static void ShowPendingNotice()
-    {
-        if (_pendingNotice is not { } notice) return;
-        var toasts = ToastMng.Instance;
-        if (toasts is null) return;
-        _pendingNotice = null;
-        if (HasString(notice.Id)) toasts.ShowToast(notice.Id, notice.Arg);
-        else toasts.ShowToast(notice.Arg);
-    }
+    internal static void ClearPendingNotice() => SaveNotices.ClearPending();
 
-    // The notice ids come with the string table; a build whose table lacks them still shows where the copy is.
-    private static bool HasString(int id)
-    {
-        var rows = StringMetaRepository.Instance.GetAll();
-        for (var i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].Id == id) return true;
-        }
-
-        return false;
-    }
-
-    internal static void ClearPendingNotice() => _pendingNotice = null;
-
-    internal static (int Id, string Arg)? PendingNotice => _pendingNotice;
+    internal static (int Id, string Arg)? PendingNotice =>
+        SaveNotices.Pending is { } notice ? (notice.StringId, notice.Arg ?? string.Empty) : null;
 
     private SaveData Document =>
         _save ?? throw new InvalidOperationException("No save document yet: a signed-in player's document arrives through Set before the game scene starts.");
@@ -303,9 +300,5 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         return path;
     }
 
-    private static void Notify(int id, string path)
-    {
-        _pendingNotice = (id, path);
-        ShowPendingNotice();
-    }
+    private static void Notify(int id, string path) => SaveNotices.Raise(new SaveNotice(id, path), keepUntilHeard: true);
 }

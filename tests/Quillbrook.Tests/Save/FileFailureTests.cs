@@ -129,25 +129,44 @@ public sealed class FileFailureTests(ITestOutputHelper output) : IDisposable
     public void AClockSetBackAndRestoredPaysOnlyTheRealTimeAway()
     {
         var start = new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
-        var uptime = TimeSpan.FromHours(5);
-        SaveDataRepository.Uptime = () => uptime;
-        SaveDataRepository.UtcNow = () => start;
+        var clock = new MovableClock(start);
+        using var session = GameSession.Start(clock);
         SaveDataRepository.Instance.Save(false);
 
         // The clock is set back a day; ten minutes of play follow, then the game is closed.
-        SaveDataRepository.Reset();
-        SaveDataRepository.UtcNow = () => start.AddDays(-1);
+        session.EndGame();
+        clock.Wall = start.AddDays(-1);
         var repository = SaveDataRepository.Instance;
-        uptime += TimeSpan.FromMinutes(10);
+        clock.Pass(TimeSpan.FromMinutes(10));
         repository.Save(false);
         Assert.Equal(start.AddMinutes(10), repository.GetPlay().LastAccess);
 
         // A minute later the clock is right again: the game was away for that minute only, on the same day.
-        SaveDataRepository.Reset();
-        SaveDataRepository.UtcNow = () => start.AddMinutes(11);
+        session.EndGame();
+        clock.Wall = start.AddMinutes(11);
         var back = SaveDataRepository.Instance.GetPlay();
-        Assert.Equal(TimeSpan.FromMinutes(1), start.AddMinutes(11) - back.LastAccess);
+        Assert.Equal(TimeSpan.FromMinutes(1), clock.Wall - back.LastAccess);
         Assert.Equal(start.Date, back.LastAccess.Date);
+    }
+
+    /// <summary>A wall clock that can be set anywhere, and timestamps that only move with time really passing.</summary>
+    private sealed class MovableClock(DateTime wall) : TimeProvider
+    {
+        private long _timestamp = 1;
+
+        public DateTime Wall { get; set; } = wall;
+
+        public void Pass(TimeSpan span)
+        {
+            Wall += span;
+            _timestamp += span.Ticks;
+        }
+
+        public override DateTimeOffset GetUtcNow() => new(Wall);
+
+        public override long GetTimestamp() => _timestamp;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
     }
 
     [Fact]
