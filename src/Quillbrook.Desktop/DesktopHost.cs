@@ -86,7 +86,8 @@ public static class DesktopHost
         TextMetrics.Measurer = new FontTextMeasurer(font);
         var audio = new AudioOutput();
         audio.Open();
-        var input = new InputPump();
+        using var watcher = PointerWatcher.ForWindow();
+        var input = new InputPump { Watcher = watcher };
         var frame = new FrameTarget();
         frame.Update();
         ApplicationHooks.Install();
@@ -145,6 +146,11 @@ public static class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
 
             frame.Update();
+            if (watcher is not null)
+            {
+                var at = Raylib.GetWindowPosition();
+                watcher.Update(focused && !paused, (int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
             input.Pump(frame.Box, frame.ToDrawable);
             EngineLoop.Step(dt);
             audio.Pump();
