@@ -70,6 +70,9 @@ public static class DesktopHost
         }
         FitToMonitor(size);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Watching from the first moment, a click made while the game still loads is not lost either.
+        using var watcher = PointerWatcher.ForWindow();
+        WatchWindow(watcher, active: true);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetTargetFPS(0); // the loop paces itself, so it can draw less while keeping the logic rate
@@ -86,7 +89,6 @@ public static class DesktopHost
         TextMetrics.Measurer = new FontTextMeasurer(font);
         var audio = new AudioOutput();
         audio.Open();
-        using var watcher = PointerWatcher.ForWindow();
         var input = new InputPump { Watcher = watcher };
         var frame = new FrameTarget();
         frame.Update();
@@ -146,11 +148,7 @@ public static class DesktopHost
                 Raylib.ToggleBorderlessWindowed();
 
             frame.Update();
-            if (watcher is not null)
-            {
-                var at = Raylib.GetWindowPosition();
-                watcher.Update(focused && !paused, (int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            }
+            WatchWindow(watcher, focused && !paused);
             input.Pump(frame.Box, frame.ToDrawable);
             EngineLoop.Step(dt);
             audio.Pump();
@@ -207,6 +205,13 @@ public static class DesktopHost
         font.Dispose(); // GPU objects go before the window that owns them
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    private static void WatchWindow(PointerWatcher? watcher, bool active)
+    {
+        if (watcher is null) return;
+        var at = Raylib.GetWindowPosition();
+        watcher.Update(active, (int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     // Raylib's own wait spins through the last part of every wait, a cost that shows when minimised; this one sleeps.
