@@ -13,6 +13,7 @@ public sealed unsafe class PointerWatcher : IDisposable
 {
     private const int Button1Mask = 1 << 8;
     private static readonly TimeSpan _interval = TimeSpan.FromMilliseconds(2);
+    private static readonly TimeSpan _idleInterval = TimeSpan.FromMilliseconds(100);
 
     private readonly nint _library;
     private readonly delegate* unmanaged<nint, nint> _open;
@@ -81,7 +82,7 @@ public sealed unsafe class PointerWatcher : IDisposable
         {
             var screen = _rootWindow(display);
             var wasDown = false;
-            while (!_stop.Wait(_interval))
+            while (!_stop.Wait(_active ? _interval : _idleInterval))
             {
                 if (!_active)
                 {

@@ -23,13 +23,14 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
         using var game = Process.Start(DesktopProcess.Start(["play", "--autoplay", "--data-dir", Data]))!;
         var stderr = game.StandardError.ReadToEndAsync();
         WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
+        Thread.Sleep(TimeSpan.FromSeconds(4)); // loading and the intro, before the play clock runs
         Thread.Sleep(TimeSpan.FromSeconds(15));
         Signal(game.Id, "TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "The game did not end on SIGTERM.");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {stderr.GetAwaiter().GetResult()}");
 
         var (playSeconds, _) = ReadSave();
-        Assert.True(playSeconds >= 14, $"The save holds {playSeconds} s of play after 15 s in the window.");
+        Assert.True(playSeconds >= 15, $"The save holds {playSeconds} s of play after 15 s of it.");
     }
 
     [WindowFact(Needs = "xdotool")]
@@ -89,6 +90,24 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
             if (r is > 60 and < 90 && g is > 50 and < 75 && b is > 85 and < 110) menu++;
         }
         Assert.True(menu > 50_000, $"Only {menu} menu pixels: the short click did not start the game.");
+    }
+
+    [WindowFact]
+    public void AScreenshotWithoutADataFolderLeavesThePlayersSaveAlone()
+    {
+        // The player's folder is the platform's default one, under XDG_DATA_HOME.
+        var xdg = Path.Combine(_dir, "xdg");
+        var real = Path.Combine(xdg, "quillbrook");
+        var first = DesktopProcess.Run(["sim", "--hours", "0.05", "--data-dir", real]);
+        Assert.True(first.Code == 0, first.Stderr);
+        var before = Directory.GetFiles(real).Where(f => !f.Contains("quillbrook.lock")).ToDictionary(f => f, File.ReadAllBytes);
+
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdg, ["QUILLBROOK_DATA_DIR"] = null };
+        var (code, _, stderr) = DesktopProcess.Run(["screenshot", "--autoplay", "--after", "3", "--out", Path.Combine(_dir, "shot.png")], env);
+        Assert.True(code == 0, stderr);
+
+        foreach (var (file, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(file)), $"{file} changed.");
+        Assert.True(File.Exists(Path.Combine(_dir, "shot.png")));
     }
 
     /// <summary>
