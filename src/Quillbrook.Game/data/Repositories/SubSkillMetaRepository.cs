@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 
@@ -21,4 +22,13 @@ public sealed class SubSkillMetaRepository : Singleton<SubSkillMetaRepository>
 
     /// <summary>The first row with the id, or null.</summary>
     public SubSkillMeta? Get(int id) => MetaLookup.FindById(_subSkills, id);
+
+    /// <summary>The localized description with the bonus at a level filled in; level 0 shows level 1's bonus.</summary>
+    public string GetString(int id, int level)
+    {
+        var meta = Get(id);
+        if (meta is null) return string.Empty;
+        var bonus = meta.Bonus * Math.Max(1, level);
+        return StringMetaRepository.Instance.Get(meta.Description, bonus.ToString(CultureInfo.CurrentCulture));
+    }
 }
