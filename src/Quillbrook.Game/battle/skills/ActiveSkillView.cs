@@ -207,15 +207,16 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _isSkillCoolFinished.Set(false);
         Uses++;
         _heroSkill.Skill();
+        StopCountdowns();
+        // The effect time shows even with no cooldown: the loop-long buffs have none, and would never show it.
+        _usingRoutine = StartRoutine(UsingTime(_heroSkill.GetUsingTime()));
         if (_skillCoolTime <= 0) return;
 
         _canSkillObj.SetActive(false);
         _skillCoolImg.FillAmount = 1f;
         _skillCoolImg.TweenFill(0f, _skillCoolTime).SetEase(Ease.Linear).OnComplete(_setCoolImgByCondition);
-        StopCountdowns();
         _coolRoutine = StartRoutine(CoolCountdown(_skillCoolTime));
         PlayUseFlash();
-        _usingRoutine = StartRoutine(UsingTime(_heroSkill.GetUsingTime()));
     }
 
     private IEnumerator CoolCountdown(int left)

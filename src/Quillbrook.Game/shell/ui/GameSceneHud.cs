@@ -65,7 +65,10 @@ public static class GameSceneHud
         var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
         ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
+        if (root.GetComponent<PageDirectory>() is null) root.AddComponent<PageDirectory>();
         var menu = BuildMenu(root.Transform, out var statList);
+        var pageArea = ViewTree.Node(menu.Transform, "CharacterPages", new Vector2(0f, -150f), new Vector2(1020f, 890f));
+        CharacterTabPages.Install(pageArea.Transform);
         UIBlocker.Create(menu.Transform);
 
         if (ShowDeveloperPanel)
