@@ -150,14 +150,14 @@ public sealed class CharacterInfoView : BoundView
         var close = dim.AddComponent<Button>();
         close.Transition = ButtonTransition.None;
 
-        var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(980f, 1000f));
+        var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(1000f, 760f));
         ViewTree.Skin(view, "Popup");
-        var content = ViewTree.Node(view.Transform, "Content", Vector2.Zero, new Vector2(940f, 960f));
-        ViewTree.Label(content.Transform, "TextName", new Vector2(0f, 420f), new Vector2(900f, 70f), 50f);
-        var description = ViewTree.Label(content.Transform, "TextDescription", new Vector2(110f, 270f), new Vector2(640f, 180f), 30f, TextAnchor.UpperLeft);
+        var content = ViewTree.Node(view.Transform, "Content", Vector2.Zero, new Vector2(960f, 730f));
+        ViewTree.Label(content.Transform, "TextName", new Vector2(0f, 320f), new Vector2(900f, 70f), 50f);
+        var description = ViewTree.Label(content.Transform, "TextDescription", new Vector2(110f, 175f), new Vector2(660f, 200f), 30f, TextAnchor.UpperLeft);
         description.Wrap = true;
 
-        var slot = ViewTree.Node(content.Transform, "CharacterSlot", new Vector2(-330f, 250f), new Vector2(230f, 260f));
+        var slot = ViewTree.Node(content.Transform, "CharacterSlot", new Vector2(-345f, 160f), new Vector2(230f, 260f));
         ViewTree.Skin(slot, "Slot").RaycastTarget = false;
         ViewTree.Icon(slot.Transform, "ImageCharacter", new Vector2(0f, 20f), new Vector2(180f, 180f)).RaycastTarget = false;
         ViewTree.Label(slot.Transform, "TextCount", new Vector2(0f, -105f), new Vector2(210f, 44f), 32f);
@@ -165,17 +165,17 @@ public sealed class CharacterInfoView : BoundView
         ViewTree.Skin(level, "Toast").RaycastTarget = false;
         ViewTree.Label(level.Transform, "TextLevel", Vector2.Zero, new Vector2(116f, 40f), 26f);
 
-        var ability = ViewTree.Node(content.Transform, "Ability", new Vector2(0f, -90f), new Vector2(900f, 360f));
+        var ability = ViewTree.Node(content.Transform, "Ability", new Vector2(0f, -115f), new Vector2(920f, 290f));
         ViewTree.Skin(ability, "PanelInner").RaycastTarget = false;
-        Ability(ability.Transform, "Active Skill", "TextActiveSkillDescription", 120f, new Color(1f, 0.55f, 0.35f));
+        Ability(ability.Transform, "Active Skill", "TextActiveSkillDescription", 95f, new Color(1f, 0.55f, 0.35f));
         Ability(ability.Transform, "Sub Skill", "TextSubSkillDescription", 0f, new Color(0.5f, 0.8f, 1f));
-        Ability(ability.Transform, "Passive Skill", "TextPassiveSKillDescription", -120f, new Color(0.6f, 1f, 0.6f));
+        Ability(ability.Transform, "Passive Skill", "TextPassiveSKillDescription", -95f, new Color(0.6f, 1f, 0.6f));
 
-        var change = ViewTree.Button(content.Transform, "ButtonChange", new Vector2(-230f, -380f), new Vector2(380f, 120f));
+        var change = ViewTree.Button(content.Transform, "ButtonChange", new Vector2(-230f, -315f), new Vector2(380f, 100f));
         change.GameObject.AddComponent<ClickButton>();
         ViewTree.Label(change.Transform, "TextChange", Vector2.Zero, new Vector2(360f, 100f), 40f).Value =
             StringMetaRepository.Instance.Get(CharactersPage.ChangeString);
-        var upgrade = ViewTree.Button(content.Transform, "ButtonUpgrade", new Vector2(230f, -380f), new Vector2(380f, 120f), "ButtonGreen");
+        var upgrade = ViewTree.Button(content.Transform, "ButtonUpgrade", new Vector2(230f, -315f), new Vector2(380f, 100f), "ButtonGreen");
         upgrade.GameObject.AddComponent<ClickButton>();
         ViewTree.Label(upgrade.Transform, "TextUpgrade", Vector2.Zero, new Vector2(360f, 100f), 40f);
 
@@ -187,11 +187,11 @@ public sealed class CharacterInfoView : BoundView
 
     private static void Ability(Transform parent, string name, string textName, float y, Color dot)
     {
-        var row = ViewTree.Node(parent, name, new Vector2(0f, y), new Vector2(880f, 110f));
+        var row = ViewTree.Node(parent, name, new Vector2(0f, y), new Vector2(880f, 92f));
         var mark = ViewTree.Icon(row.Transform, "ImageMark", new Vector2(-410f, 0f), new Vector2(30f, 30f), ViewTree.SkinPath + "Badge");
         mark.Color = dot;
         mark.RaycastTarget = false;
-        var text = ViewTree.Label(row.Transform, textName, new Vector2(30f, 0f), new Vector2(800f, 104f), 30f, TextAnchor.MiddleLeft);
+        var text = ViewTree.Label(row.Transform, textName, new Vector2(30f, 0f), new Vector2(800f, 90f), 28f, TextAnchor.MiddleLeft);
         text.Wrap = true;
     }
 }

@@ -16,7 +16,7 @@ public static class CharactersPage
     {
         var page = ViewTree.Cover(parent, PageName);
         var list = ViewTree.Cover(page.Transform, CharacterListView.ViewName);
-        var grid = ScrollGrid.Create(list.Transform, "Scroll", new Vector2(0f, 0f), new Vector2(1000f, 860f),
+        var grid = ScrollGrid.Create(list.Transform, "Scroll", Vector2.Zero, new Vector2(1000f, Math.Min(860f, page.RectTransform!.Size.Y)),
             new Vector2(230f, 290f), new Vector2(14f, 14f), 4);
         var info = CharacterInfoView.Create(list.Transform);
         var select = CharacterSelectListView.Create(page.Transform);

@@ -10,35 +10,29 @@ public static class CharacterTabPages
 {
     public sealed record Pages(GameObject Characters, GameObject Summon);
 
-    public static Pages Install(Transform parent)
+    public const int CharactersLabel = 16101;
+    public const int SummonLabel = 16107;
+
+    /// <summary>Adds both pages to the characters tab; the info panel and a summon's reveal get names of their own.</summary>
+    public static Pages Install(MenuTabs tabs)
     {
-        var characters = CharactersPage.Create(parent);
-        var summon = SummonPage.Create(parent);
-        characters.SetActive(false);
-        summon.SetActive(false);
+        var characters = CharactersPage.Create(tabs.PageArea);
+        var summon = SummonPage.Create(tabs.PageArea);
+        tabs.AddPage(MenuTab.Characters, PageNames.Characters, CharactersLabel, characters);
+        tabs.AddPage(MenuTab.Characters, PageNames.Summon, SummonLabel, summon);
 
-        void ShowCharacters()
-        {
-            summon.SetActive(false);
-            characters.SetActive(true);
-        }
+        void ShowCharacters() => tabs.Open(PageNames.Characters);
 
-        void ShowSummon()
-        {
-            characters.SetActive(false);
-            summon.SetActive(true);
-        }
+        void ShowSummon() => tabs.Open(PageNames.Summon);
 
         var directory = PageDirectory.Instance;
         if (directory is null) return new Pages(characters, summon);
-        directory.Register(PageNames.Characters, ShowCharacters);
         directory.Register(PageNames.CharacterInfo, () =>
         {
             ShowCharacters();
             var list = characters.GetComponentInChildren<CharacterListView>(true)!;
             list.Info.Set(FirstCollected());
         });
-        directory.Register(PageNames.Summon, ShowSummon);
         directory.Register(PageNames.SummonResult, () =>
         {
             ShowSummon();
