@@ -24,7 +24,7 @@ public sealed class CharacterInfoView : BoundView
     public const int UpgradeToast = 10011;
     public const int ChangeToast = 10012;
 
-    private Text _nameText = null!;
+    private Text? _nameText;
     private Text _descriptionText = null!;
     private Image _characterImg = null!;
     private Text _countText = null!;
@@ -47,8 +47,12 @@ public sealed class CharacterInfoView : BoundView
     public ClickButton UpgradeButton => _upgradeBtn;
     public ClickButton ChangeButton => _changeBtn;
 
-    protected override void Awake()
+    protected override void Awake() => FindParts();
+
+    // The panel is built hidden: the first Set may come before it has ever woken.
+    private void FindParts()
     {
+        if (_nameText is not null) return;
         var content = Transform.GetChild(1).Find("Content") ?? throw new InvalidOperationException("The panel has no \"Content\".");
         T Part<T>(string path) where T : class => content.Find(path)?.GameObject.GetComponent<T>()
             ?? throw new InvalidOperationException($"{ViewName} has no {typeof(T).Name} \"{path}\".");
@@ -72,11 +76,12 @@ public sealed class CharacterInfoView : BoundView
     /// <summary>Opens the panel on a character.</summary>
     public void Set(int id)
     {
+        FindParts();
         GameObject.SetActive(false);
         _id = id;
         var meta = SummonMetaRepository.Instance.Get(id) ?? throw new KeyNotFoundException($"No summon row {id}.");
         var strings = StringMetaRepository.Instance;
-        _nameText.Value = strings.Get(meta.Name);
+        _nameText!.Value = strings.Get(meta.Name);
         _descriptionText.Value = strings.Get(meta.Description);
         _characterImg.Sprite = SpritePool.GetCharacterSprite(meta.Resource);
         _upgradeBtn.AddListener(Upgrade, UpgradeToast);

@@ -27,6 +27,7 @@ public sealed class CharacterUpgradeView : Component
 
     public void Show(int id)
     {
+        GameObject.SetActive(true);
         if (_characterImg is not null && SummonMetaRepository.Instance.Get(id) is { } meta)
             _characterImg.Sprite = SpritePool.GetCharacterSprite(meta.Resource);
         Show();
