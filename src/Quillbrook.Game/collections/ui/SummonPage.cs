@@ -13,12 +13,14 @@ public static class SummonPage
     public static GameObject Create(Transform parent)
     {
         var page = ViewTree.Cover(parent, PageName);
-        // The summon view finds the result list under its fourth ancestor: the page.
+        // The summon view finds the result list under its fourth ancestor, the page, when it wakes; the list
+        // is made first and put over the rest afterwards.
+        var list = SummonListView.Create(page.Transform);
         var tabs = ViewTree.Cover(page.Transform, "Tabs");
         var tab = ViewTree.Cover(tabs.Transform, "CharacterSummon");
         var body = ViewTree.Cover(tab.Transform, "Body");
         SummonTabView.Create(body.Transform, new Vector2(0f, 60f));
-        SummonListView.Create(page.Transform);
+        list.Transform.SetAsLastSibling();
         return page;
     }
 }

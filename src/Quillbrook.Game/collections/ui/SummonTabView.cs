@@ -92,7 +92,8 @@ public sealed class SummonTabView : BoundView
         button.GameObject.AddComponent<ClickButton>();
         ViewTree.Label(button.Transform, "TextCreate", new Vector2(0f, 30f), new Vector2(500f, 70f), 46f).Value =
             StringMetaRepository.Instance.Get(ButtonString);
-        var paid = ViewTree.Node(button.Transform, "Paid", new Vector2(0f, -40f), new Vector2(300f, 56f));
+        // The price sits over the button's lower half.
+        var paid = ViewTree.Node(view.Transform, "Paid", new Vector2(150f, -170f), new Vector2(300f, 56f));
         var icon = ViewTree.Icon(paid.Transform, "ImageCurrency", new Vector2(-70f, 0f), new Vector2(48f, 48f));
         icon.Sprite = Battle.SpritePool.GetCurrency(CurrencyDataRepository.CrystalCode);
         icon.RaycastTarget = false;
