@@ -6,8 +6,11 @@ using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Tests.Battle;
 
-public sealed class ActiveSkillTableTests
+[Collection(EngineCollection.Name)]
+public sealed class ActiveSkillTableTests : IDisposable
 {
+    private readonly SessionLease _session = new();
+
     private const SkillBonusType D = SkillBonusType.Defence, A = SkillBonusType.Attack, H = SkillBonusType.HP,
         S = SkillBonusType.AttackSpeed, M = SkillBonusType.MonsterDefence, C = SkillBonusType.CriticalDamage;
 
@@ -15,6 +18,8 @@ public sealed class ActiveSkillTableTests
     {
         if (!Resources.Contains("Data/Skill")) TableResources.RegisterAll();
     }
+
+    public void Dispose() => _session.Dispose();
 
     public static TheoryData<int, Type, int> Kinds => new()
     {

@@ -6,6 +6,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class ActiveSkillTests
 {
     /// <summary>The game scene with the automatic use off, the hero running in a loop with no monster near.</summary>

@@ -9,6 +9,7 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class CharacterPagesTests
 {
     private static BattleScene Open(Action<SaveData>? save = null)

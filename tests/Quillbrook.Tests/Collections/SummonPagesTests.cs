@@ -9,6 +9,7 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class SummonPagesTests
 {
     private static BattleScene Open()
