@@ -152,4 +152,20 @@ public sealed class CharacterPagesTests
         Assert.Equal(0, Tile(9).Transform.GetSiblingIndex());
         Assert.Equal(1, Tile(7).Transform.GetSiblingIndex());
     }
+
+    [Fact]
+    public void ATileRedrawsWhatChangedWhileItsPageWasHidden()
+    {
+        using var scene = Open();
+        var id = List.Tiles[2].Id;
+        var need = SummonMetaRepository.Instance.GetLevelLoop(id);
+        Assert.True(PageDirectory.Instance!.Open(PageNames.Summon));
+        scene.RunFor(0.05);
+        Assert.False(Tile(id).GameObject.ActiveInHierarchy);
+        CharacterDataRepository.Instance.AddCharacter(id, need);
+        Assert.True(PageDirectory.Instance.Open(PageNames.Characters));
+        scene.RunFor(0.05);
+        Assert.Equal($"{need}/{need}", Tile(id).CountText);
+        Assert.True(Tile(id).ShowsTrackingBall);
+    }
 }
