@@ -23,12 +23,14 @@ public sealed class SubSkillMetaRepository : Singleton<SubSkillMetaRepository>, 
     /// <summary>The first row with the id, or null.</summary>
     public SubSkillMeta? Get(int id) => MetaLookup.FindById(_subSkills, id);
 
-    /// <summary>The localized description with the bonus at a level filled in; level 0 shows level 1's bonus.</summary>
+    /// <summary>The sub skill's text at the owner's level: its bonus times the level, a level of 0 counting as 1
+    /// (a character not yet collected shows what its first level gives).</summary>
+    /// <exception cref="KeyNotFoundException">No sub skill has the id.</exception>
     public string GetString(int id, int level)
     {
-        var meta = Get(id);
-        if (meta is null) return string.Empty;
-        var bonus = meta.Bonus * Math.Max(1, level);
-        return StringMetaRepository.Instance.Get(meta.Description, bonus.ToString(CultureInfo.CurrentCulture));
+        var row = Get(id) ?? throw new KeyNotFoundException(
+            $"No sub skill with id {id.ToString(CultureInfo.InvariantCulture)} in \"{_fileName}\".");
+        var bonus = row.Bonus * (level == 0 ? 1 : level);
+        return StringMetaRepository.Instance.Get(row.Description, bonus.ToString(CultureInfo.CurrentCulture));
     }
 }
