@@ -6,11 +6,13 @@ public static class PageNames
 {
     public const string Stats = "stats";
     public const string Details = "details";
+    public const string Settings = "settings";
 
     /// <summary>Every name with what it opens, for <c>--help</c> and for checking the option before the window opens.</summary>
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
     [
         (Stats, "the stat page of the hero tab"),
         (Details, "the stat details page"),
+        (Settings, "the settings screen (music, effects, account save, logout)"),
     ];
 }
