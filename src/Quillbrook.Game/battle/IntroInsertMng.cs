@@ -112,6 +112,7 @@ public sealed class IntroInsertMng : Component
     {
         _intro.Intro();
         GameObject.SetActive(false);
+        _bottomScriptText.GameObject.SetActive(false);
     }
 
     /// <summary>Sets the typing step directly (tests type in another language without another table).</summary>
