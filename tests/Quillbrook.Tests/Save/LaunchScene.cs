@@ -104,8 +104,8 @@ internal sealed class LaunchScene : IDisposable
 
     public static string Text(int id) => Quillbrook.Game.Data.Repositories.StringMetaRepository.Instance.Get(id);
 
-    /// <summary>An account of the folder with its slot holding the text (none when null), signed out.</summary>
-    public void MakeAccount(string name, string? slotText)
+    /// <summary>An account of the folder with its slot holding the text (none when null), signed out unless asked.</summary>
+    public void MakeAccount(string name, string? slotText, bool signedIn = false)
     {
         Accounts.Store.Authenticate(name, static _ => { });
         if (slotText is not null)
@@ -114,9 +114,55 @@ internal sealed class LaunchScene : IDisposable
             File.WriteAllText(Accounts.Store.SlotPath(name, LoginMng.SlotName), slotText, new UTF8Encoding(false));
         }
 
-        Accounts.Store.SignOut();
+        if (!signedIn) Accounts.Store.SignOut();
         Host.Step();
     }
+
+    /// <summary>The cipher text of a new game holding this much Gold.</summary>
+    public static string SaveWithGold(long gold)
+    {
+        var save = SaveFixture.NewDocument();
+        save.Currency.Gold = gold;
+        return SaveFixture.Encode(save);
+    }
+
+    public static long GoldOf(string? text)
+    {
+        Assert.True(SaveDocument.TryDecode(text ?? string.Empty, out var save, out var reason), reason);
+        return save!.Currency.Gold;
+    }
+
+    /// <summary>Starts from the sign-in scene as a guest whose local save holds this much Gold.</summary>
+    public void StartAsGuest(long gold)
+    {
+        File.WriteAllText(LocalSavePath, SaveWithGold(gold));
+        Preferences.SetInt(SaveDataRepository.LoginKey, (int)LoginType.Guest);
+        StartGame();
+    }
+
+    /// <summary>Starts from the sign-in scene signed in to an account whose slot holds this much Gold.</summary>
+    public void StartWithAccount(string name, long gold)
+    {
+        MakeAccount(name, SaveWithGold(gold), signedIn: true);
+        Preferences.SetInt(SaveDataRepository.LoginKey, (int)LoginType.Google);
+        StartGame();
+    }
+
+    public void StartGame()
+    {
+        Load(1);
+        Assert.True(RunUntil(() => ActiveScene == 2, 3), "The game scene did not start.");
+        RunFor(0.2);
+    }
+
+    /// <summary>Opens the settings screen with the HUD's button.</summary>
+    public Quillbrook.Game.Shell.UI.SettingView OpenSettings()
+    {
+        Press("Canvas", "HUD/Header/ButtonSetting");
+        return Quillbrook.Game.Shell.UI.SettingView.Instance ?? throw new InvalidOperationException("The settings screen did not open.");
+    }
+
+    public void PressSetting(string path) => Press("Canvas", "HUD/" + Quillbrook.Game.Shell.UI.SettingView.ViewName + "/" + path);
 
     public string? SlotText(string name)
     {
