@@ -50,7 +50,7 @@ public static class SignInScene
         if (Resources.Load<IntroLook>(IntroScene.WorldPath) is { } look && look.Clips.TryGetValue("World", out var clip) && clip.Frames.Count > 0)
         {
             var art = ViewTree.Node(root, "ImageWorld", Vector2.Zero, new Vector2(1080f, 1200f));
-            art.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -300f), new Vector2(1080f, 1200f));
+            art.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(1080f, 1200f));
             var image = art.AddComponent<Image>();
             image.Sprite = clip.Frames[0];
             image.RaycastTarget = false;
