@@ -33,11 +33,17 @@ public sealed class GameMng : MonoSingleton<GameMng>
     /// one is destroyed first. Where no sign-in scene is registered (scene tests) the game scene is entered again,
     /// which starts afresh from the stored save just the same.
     /// </summary>
-    public static Action MoveToLoginPage { get; set; } = static () =>
+    private static readonly SessionSlot<Action> _moveToLoginPage = new(static () => static () =>
     {
         if (LoginMng.Instance is { } login) GameObject.Destroy(login.GameObject);
         SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex);
-    };
+    });
+
+    public static Action MoveToLoginPage
+    {
+        get => _moveToLoginPage.Value;
+        set => _moveToLoginPage.Value = value;
+    }
 
     public Camera uiCamera = null!;
     public Canvas? worldCanvas;

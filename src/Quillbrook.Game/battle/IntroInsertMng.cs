@@ -25,6 +25,9 @@ public sealed class IntroInsertMng : Component
     public const float OtherTypingStep = 0.1f;
     public const string ScriptEndTrigger = "ScriptEnd";
 
+    /// <summary>The sign-in scene, which follows the story.</summary>
+    public const int SignInSceneIndex = 1;
+
     private readonly Color _redColor = new(0.7372549f, 0.04705882f, 0.07450981f, 1f);
     private readonly float _waitZeroPointFive = 0.5f;
     private IntroWorldMng _intro = null!;
@@ -55,7 +58,7 @@ public sealed class IntroInsertMng : Component
         if (Preferences.GetInt(StringMaker.IntroKey) != 0)
         {
             GameObject.SetActive(false);
-            SceneManager.LoadScene(IntroScene.SignInSceneIndex);
+            SceneManager.LoadScene(SignInSceneIndex);
             return;
         }
 

@@ -81,7 +81,7 @@ public sealed class IntroWorldMng : Component
     {
         Preferences.SetInt(StringMaker.IntroKey, 1);
         SoundMng.Instance?.StopBg();
-        SceneManager.LoadScene(IntroScene.SignInSceneIndex);
+        SceneManager.LoadScene(IntroInsertMng.SignInSceneIndex);
     }
 
     private IEnumerator TypeScript(string text)

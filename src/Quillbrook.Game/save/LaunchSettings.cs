@@ -1,3 +1,5 @@
+using Quillbrook.Game.Core;
+
 namespace Quillbrook.Game.Save;
 
 /// <summary>
@@ -16,8 +18,20 @@ public static class LaunchSettings
     /// <summary>How long the version text may take before the check gives up and sign-in goes on.</summary>
     public static readonly TimeSpan VersionTimeout = TimeSpan.FromSeconds(3);
 
-    public static string VersionUrl { get; set; } = Environment.GetEnvironmentVariable(VersionUrlVariable) ?? string.Empty;
+    private static readonly SessionSlot<string> _versionUrl = new(static () => Environment.GetEnvironmentVariable(VersionUrlVariable) ?? string.Empty);
 
-    public static string StoreUrl { get; set; } =
-        Environment.GetEnvironmentVariable(StoreUrlVariable) is { Length: > 0 } store ? store : "https://quillbrook.example/download";
+    private static readonly SessionSlot<string> _storeUrl = new(static () =>
+        Environment.GetEnvironmentVariable(StoreUrlVariable) is { Length: > 0 } store ? store : "https://quillbrook.example/download");
+
+    public static string VersionUrl
+    {
+        get => _versionUrl.Value;
+        set => _versionUrl.Value = value;
+    }
+
+    public static string StoreUrl
+    {
+        get => _storeUrl.Value;
+        set => _storeUrl.Value = value;
+    }
 }

@@ -47,8 +47,14 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
     /// <summary>The store page address of the app.</summary>
     public static string url => LaunchSettings.StoreUrl;
 
+    private static readonly SessionSlot<IAccountPlatform?> _platform = new();
+
     /// <summary>The account service; the accounts of this computer unless a test sets another.</summary>
-    public static IAccountPlatform? Platform { get; set; }
+    public static IAccountPlatform? Platform
+    {
+        get => _platform.Value;
+        set => _platform.Value = value;
+    }
 
     /// <summary>The account name the player typed, read when a sign-in starts (the chooser's or the settings' field).</summary>
     public Func<string?>? AccountNameSource { get; set; }
@@ -268,7 +274,7 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
     /// <summary>The saved-game client of the account service.</summary>
     public ISavedGameClient SavedGame() => Accounts.SavedGame;
 
-    private IAccountPlatform Accounts => Platform ??= LocalAccountStore.ForApplication();
+    private static IAccountPlatform Accounts => Platform ??= LocalAccountStore.ForApplication();
 
     // The chooser of the sign-in scene while that scene lives; the game scene has none.
     private GameObject? Chooser => _guestLoginObj is { IsAlive: true } chooser ? chooser : null;

@@ -6,11 +6,13 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Shell;
 using Quillbrook.Tests.Save;
 
 namespace Quillbrook.Tests.Battle;
 
 /// <summary>The story scene: its typing, the flag that shows it once, the whole story and the skip.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class IntroTests
 {
     [Theory]
@@ -19,6 +21,7 @@ public sealed class IntroTests
     [InlineData(true, "abcde", 0.07f * 25 + 1.5f)]
     public void TheLinesTypeOneStepPerCharacterAndAnEmptySecondLineGoesStraightToTheWait(bool english, string second, float untilCleared)
     {
+        using var session = new SessionLease();
         var host = new HeadlessHost();
         var text = new GameObject("TextScript").AddComponent<Text>();
         var holder = new GameObject("Insert");

@@ -11,6 +11,7 @@ namespace Quillbrook.Tests.Desktop;
 /// a second launch straight into the game; the guest's progress moved to a new account, logged out and
 /// signed back in. Window coordinates are the 450 × 975 frame's (1080 canvas units are 450 pixels).
 /// </summary>
+[Collection(EngineCollection.Name)]
 public sealed class LaunchWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qb-launch-window-").FullName;

@@ -6,6 +6,7 @@ using Quillbrook.Game.Shell;
 namespace Quillbrook.Tests.Save;
 
 /// <summary>Saving to an account's slot: quits that wait for the commit, and moving a guest's progress to an account.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class CloudSaveTests
 {
     [Fact]

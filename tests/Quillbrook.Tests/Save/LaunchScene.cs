@@ -6,7 +6,6 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
-using Quillbrook.Tests.Battle;
 
 namespace Quillbrook.Tests.Save;
 
@@ -18,14 +17,12 @@ namespace Quillbrook.Tests.Save;
 internal sealed class LaunchScene : IDisposable
 {
     private readonly string _oldPath = Application.PersistentDataPath;
-    private readonly string _oldVersionUrl = LaunchSettings.VersionUrl;
+    private readonly SessionLease _session = new();
 
     public LaunchScene(bool filePreferences = false)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillbrook-launch-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        SaveDataRepository.Reset();
-        SceneMng.ResetSaveBacked();
         Host = new HeadlessHost(1080, 2340, Folder);
         if (filePreferences) Preferences.Load(Folder);
         else Preferences.UseMemoryOnly();
@@ -175,12 +172,7 @@ internal sealed class LaunchScene : IDisposable
 
     public void Dispose()
     {
-        LoginMng.Platform = null;
-        SaveDataRepository.CloudSave = null;
-        SceneMng.ResetSaveBacked();
-        SaveDataRepository.Reset();
-        BattleScene.DetachLinks();
-        LaunchSettings.VersionUrl = _oldVersionUrl;
+        _session.Dispose();
         Application.PersistentDataPath = _oldPath;
         Preferences.UseMemoryOnly();
         try

@@ -8,6 +8,7 @@ using Quillbrook.Game.Shell;
 namespace Quillbrook.Tests.Save;
 
 /// <summary>The sign-in scene: the version check, the first start, guests, accounts and their slots.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class LoginMngTests
 {
     [Theory]

@@ -7,6 +7,7 @@ using Quillbrook.Game.Shell.UI;
 namespace Quillbrook.Tests.Save;
 
 /// <summary>The settings screen over the game scene, for guests and for players signed in to an account.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SettingViewTests
 {
     [Fact]

@@ -8,10 +8,10 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell.UI;
 
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Shell;
 
 /// <summary>
 /// The story scene (build index 0), shown on the first launch: the insert with its typed lines and red line,
@@ -21,7 +21,6 @@ namespace Quillbrook.Game.Battle;
 public static class IntroScene
 {
     public const int BuildIndex = 0;
-    public const int SignInSceneIndex = 1;
     public const string SceneName = "Intro";
     public const string InsertPath = "Intro/Insert";
     public const string WorldPath = "Intro/World";
