@@ -39,6 +39,7 @@ public static class GameSceneHud
         public required ProgressView Progress { get; init; }
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
+        public required ChallengeRewardView ChallengeReward { get; init; }
     }
 
     public static Refs Build(Transform canvasRoot)
@@ -91,6 +92,8 @@ public static class GameSceneHud
         // The game manager finds the dialog by its name and opens it once play first starts.
         OfflineRewardsView.Create(root.Transform);
 
+        var challengeReward = ChallengeRewardView.Create(root.Transform).GetComponent<ChallengeRewardView>()!;
+
         var quit = QuitView.Create(root.Transform);
         AdMng.Create(canvasRoot, root.Transform);
 
@@ -102,6 +105,7 @@ public static class GameSceneHud
             Progress = root.Transform.FindDeep(ProgressView.ViewName)!.GameObject.GetComponent<ProgressView>()!,
             ApocalypseLevelToast = banner,
             Toasts = toasts,
+            ChallengeReward = challengeReward,
         };
     }
 
