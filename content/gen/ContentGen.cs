@@ -852,6 +852,13 @@ static class UiTexts
         t.Add(16013, "Chapter", "챕터");
         t.Add(16014, "Go", "이동");
 
+        // The challenge screens: the reward dialog, the start button, the list's entry button and the page.
+        t.Add(16401, "Challenge cleared!", "도전 성공!");
+        t.Add(16402, "OK", "확인");
+        t.Add(16403, "Challenge", "도전");
+        t.Add(16404, "Enter", "입장");
+        t.Add(16406, "Challenges", "도전");
+
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");

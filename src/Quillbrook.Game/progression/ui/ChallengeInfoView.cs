@@ -23,6 +23,7 @@ public sealed class ChallengeInfoView : BoundView
     public const int AdString = 712;
     public const int NameStringBase = 403;
     public const int StartString = 16403;
+    public const int DungeonTabString = 16406;
 
     private Image? _characterImg;
     private Image? _rewardImg;
@@ -204,40 +205,40 @@ public sealed class ChallengeInfoView : BoundView
     {
         var root = ViewTree.Cover(parent, ViewName);
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        var popup = ViewTree.Node(root.Transform, "ChallengeStartPopup", Vector2.Zero, new Vector2(960f, 880f));
+        var popup = ViewTree.Node(root.Transform, "ChallengeStartPopup", Vector2.Zero, new Vector2(960f, 760f));
         ViewTree.Skin(popup, "Popup");
         var p = popup.Transform;
-        var name = ViewTree.Label(p, "TextName", new Vector2(0f, 375f), new Vector2(760f, 90f), 60f);
+        var name = ViewTree.Label(p, "TextName", new Vector2(0f, 320f), new Vector2(760f, 90f), 60f);
         name.Color = new Color(1f, 0.86f, 0.4f);
-        var close = ViewTree.Button(p, "ButtonClose", new Vector2(400f, 375f), new Vector2(100f, 100f), "ButtonRed");
+        var close = ViewTree.Button(p, "ButtonClose", new Vector2(400f, 320f), new Vector2(100f, 100f), "ButtonRed");
         ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(90f, 90f), 56f).Value = "X";
 
-        var character = ViewTree.Node(p, "Character", new Vector2(0f, 145f), new Vector2(480f, 340f));
+        var character = ViewTree.Node(p, "Character", new Vector2(0f, 120f), new Vector2(440f, 300f));
         ViewTree.Skin(character, "Slot").RaycastTarget = false;
-        ViewTree.Icon(character.Transform, "ImageCharacter", new Vector2(0f, 25f), new Vector2(260f, 260f)).RaycastTarget = false;
-        ViewTree.Label(character.Transform, "TextLevel", new Vector2(0f, -135f), new Vector2(460f, 60f), 48f);
-        var left = ViewTree.Button(p, "ButtonLeft", new Vector2(-340f, 145f), new Vector2(120f, 140f));
+        ViewTree.Icon(character.Transform, "ImageCharacter", new Vector2(0f, 25f), new Vector2(220f, 220f)).RaycastTarget = false;
+        ViewTree.Label(character.Transform, "TextLevel", new Vector2(0f, -115f), new Vector2(420f, 56f), 48f);
+        var left = ViewTree.Button(p, "ButtonLeft", new Vector2(-320f, 120f), new Vector2(120f, 140f));
         ViewTree.Label(left.Transform, "TextLeft", Vector2.Zero, new Vector2(100f, 120f), 72f).Value = "<";
-        var right = ViewTree.Button(p, "ButtonRight", new Vector2(340f, 145f), new Vector2(120f, 140f));
+        var right = ViewTree.Button(p, "ButtonRight", new Vector2(320f, 120f), new Vector2(120f, 140f));
         ViewTree.Label(right.Transform, "TextRight", Vector2.Zero, new Vector2(100f, 120f), 72f).Value = ">";
 
-        var rewardInfo = ViewTree.Node(p, "RewardInfo", new Vector2(0f, -125f), new Vector2(760f, 170f));
+        var rewardInfo = ViewTree.Node(p, "RewardInfo", new Vector2(0f, -115f), new Vector2(760f, 150f));
         ViewTree.Skin(rewardInfo, "PanelInner").RaycastTarget = false;
-        var reward = ViewTree.Node(rewardInfo.Transform, "Reward", Vector2.Zero, new Vector2(740f, 160f));
-        var bg = ViewTree.Node(reward.Transform, "ImageBg", new Vector2(-230f, 0f), new Vector2(140f, 140f));
+        var reward = ViewTree.Node(rewardInfo.Transform, "Reward", Vector2.Zero, new Vector2(740f, 140f));
+        var bg = ViewTree.Node(reward.Transform, "ImageBg", new Vector2(-230f, 0f), new Vector2(124f, 124f));
         ViewTree.Skin(bg, "Slot").RaycastTarget = false;
-        ViewTree.Icon(bg.Transform, "ImageReward", Vector2.Zero, new Vector2(120f, 120f)).RaycastTarget = false;
+        ViewTree.Icon(bg.Transform, "ImageReward", Vector2.Zero, new Vector2(108f, 108f)).RaycastTarget = false;
         var amount = ViewTree.Label(reward.Transform, "TextReward", new Vector2(90f, 0f), new Vector2(440f, 120f), 60f, TextAnchor.MiddleLeft);
         amount.Color = new Color(1f, 0.86f, 0.4f);
         ShrinkToFit.On(amount);
 
         var strings = StringMetaRepository.Instance;
-        var start = ViewTree.Button(p, "ButtonChallenge", new Vector2(0f, -315f), new Vector2(520f, 140f), "ButtonGreen");
+        var start = ViewTree.Button(p, "ButtonChallenge", new Vector2(0f, -280f), new Vector2(520f, 130f), "ButtonGreen");
         ViewTree.Label(start.Transform, "TextStart", new Vector2(0f, 22f), new Vector2(480f, 70f), 48f).Value = strings.Get(StartString);
         ViewTree.Label(start.Transform, "TextCount", new Vector2(0f, -36f), new Vector2(480f, 50f), 36f);
-        var ad = ViewTree.Button(p, "ButtonAD", new Vector2(0f, -315f), new Vector2(620f, 140f));
+        var ad = ViewTree.Button(p, "ButtonAD", new Vector2(0f, -280f), new Vector2(620f, 130f));
         ShrinkToFit.On(ViewTree.Label(ad.Transform, "TextAD", Vector2.Zero, new Vector2(580f, 120f), 44f));
-        var crystal = ViewTree.Button(p, "ButtonCrystal", new Vector2(0f, -315f), new Vector2(520f, 140f));
+        var crystal = ViewTree.Button(p, "ButtonCrystal", new Vector2(0f, -280f), new Vector2(520f, 130f));
         ViewTree.Label(crystal.Transform, "TextStart", new Vector2(0f, 22f), new Vector2(480f, 70f), 48f).Value = strings.Get(StartString);
         ViewTree.Icon(crystal.Transform, "ImageCrystal", new Vector2(-70f, -36f), new Vector2(48f, 48f),
             SpritePool.currencySpriteName + CurrencyDataRepository.CrystalCode.ToString(CultureInfo.InvariantCulture)).RaycastTarget = false;

@@ -67,12 +67,12 @@ public sealed class ChallengeView : BoundView
     /// <summary>A card: the challenge picture, "Info" with the name and level, and "ButtonEnter".</summary>
     public static ChallengeView Create(Transform parent, Vector2 position)
     {
-        var root = ViewTree.Node(parent, ViewName, position, new Vector2(1000f, 200f));
+        var root = ViewTree.Node(parent, ViewName, position, new Vector2(1000f, 175f));
         ViewTree.Skin(root, "PanelInner").RaycastTarget = false;
-        var frame = ViewTree.Node(root.Transform, "Frame", new Vector2(-400f, 0f), new Vector2(176f, 176f));
+        var frame = ViewTree.Node(root.Transform, "Frame", new Vector2(-400f, 0f), new Vector2(160f, 160f));
         ViewTree.Skin(frame, "Slot").RaycastTarget = false;
-        ViewTree.Icon(root.Transform, "ImageCharacter", new Vector2(-400f, 0f), new Vector2(160f, 160f)).RaycastTarget = false;
-        var info = ViewTree.Node(root.Transform, "Info", new Vector2(-20f, 0f), new Vector2(500f, 180f));
+        ViewTree.Icon(root.Transform, "ImageCharacter", new Vector2(-400f, 0f), new Vector2(146f, 146f)).RaycastTarget = false;
+        var info = ViewTree.Node(root.Transform, "Info", new Vector2(-20f, 0f), new Vector2(500f, 160f));
         var name = ViewTree.Label(info.Transform, "TextName", new Vector2(0f, 35f), new Vector2(500f, 70f), 50f, TextAnchor.MiddleLeft);
         name.Color = new Engine.Rendering.Color(1f, 0.86f, 0.4f);
         ShrinkToFit.On(name);

@@ -46,6 +46,7 @@ public static class GameSceneHud
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         var root = ViewTree.Cover(canvasRoot, "HUD");
+        if (root.GetComponent<PageDirectory>() is null) root.AddComponent<PageDirectory>();
 
         // Over the battle world, from the top down.
         var header = Anchored(root.Transform, "Header", _top, new Vector2(0f, 0f), new Vector2(1080f, 480f));
@@ -62,7 +63,7 @@ public static class GameSceneHud
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
-        var menu = BuildMenu(root.Transform, out var statList);
+        var menu = BuildMenu(root.Transform, out var statList, out var openDungeon, out var dungeonPage);
         UIBlocker.Create(menu.Transform);
 
         if (ShowDeveloperPanel)
@@ -93,6 +94,7 @@ public static class GameSceneHud
         OfflineRewardsView.Create(root.Transform);
 
         var challengeReward = ChallengeRewardView.Create(root.Transform).GetComponent<ChallengeRewardView>()!;
+        ChallengePages.Register(root.GetComponent<PageDirectory>()!, openDungeon, dungeonPage, challengeReward);
 
         var quit = QuitView.Create(root.Transform);
         AdMng.Create(canvasRoot, root.Transform);
@@ -110,15 +112,16 @@ public static class GameSceneHud
     }
 
     /// <summary>The bottom panel: the tabs that exist (stats and the stat details) over their pages.</summary>
-    private static GameObject BuildMenu(Transform parent, out StatListView statList)
+    private static GameObject BuildMenu(Transform parent, out StatListView statList, out Action openDungeon, out GameObject dungeonPage)
     {
         var menu = Anchored(parent, "Menu", _bottom, Vector2.Zero, new Vector2(1080f, MenuHeight));
         ViewTree.Skin(menu, "Panel");
 
         var strings = StringMetaRepository.Instance;
         GuideMissionView.Create(menu.Transform).RectTransform!.AnchoredPosition = new Vector2(0f, 495f);
-        var statTab = Tab(menu.Transform, "ButtonStatTab", new Vector2(-260f, 345f), strings.Get(StatTabString));
-        var infoTab = Tab(menu.Transform, "ButtonInfoTab", new Vector2(260f, 345f), strings.Get(InfoTabString));
+        var statTab = Tab(menu.Transform, "ButtonStatTab", new Vector2(-345f, 345f), strings.Get(StatTabString));
+        var infoTab = Tab(menu.Transform, "ButtonInfoTab", new Vector2(0f, 345f), strings.Get(InfoTabString));
+        var dungeonTab = Tab(menu.Transform, "ButtonDungeonTab", new Vector2(345f, 345f), strings.Get(ChallengeInfoView.DungeonTabString));
 
         var statPage = ViewTree.Node(menu.Transform, "StatTab", new Vector2(0f, -150f), new Vector2(1020f, 890f));
         var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, Vector2.Zero, new Vector2(1000f, 890f));
@@ -131,27 +134,35 @@ public static class GameSceneHud
 
         var infoPage = StatInfoView.Create(menu.Transform, new Vector2(0f, -150f), new Vector2(1000f, 860f));
         infoPage.SetActive(false);
+        var dungeonArea = ViewTree.Node(menu.Transform, "DungeonTab", new Vector2(0f, -150f), new Vector2(1020f, 775f));
+        dungeonPage = ChallengeViewList.Create(dungeonArea.Transform);
+        dungeonArea.SetActive(false);
 
-        void Select(bool stats)
+        void Select(int tab)
         {
-            statPage.SetActive(stats);
-            infoPage.SetActive(!stats);
-            SetTabLook(statTab, stats);
-            SetTabLook(infoTab, !stats);
+            statPage.SetActive(tab == 0);
+            infoPage.SetActive(tab == 1);
+            dungeonArea.SetActive(tab == 2);
+            SetTabLook(statTab, tab == 0);
+            SetTabLook(infoTab, tab == 1);
+            SetTabLook(dungeonTab, tab == 2);
         }
 
-        statTab.OnClick.AddListener(() => Select(true));
-        infoTab.OnClick.AddListener(() => Select(false));
+        statTab.OnClick.AddListener(() => Select(0));
+        infoTab.OnClick.AddListener(() => Select(1));
+        dungeonTab.OnClick.AddListener(() => Select(2));
         SetTabLook(statTab, true);
         SetTabLook(infoTab, false);
+        SetTabLook(dungeonTab, false);
+        openDungeon = dungeonTab.OnClick.Invoke;
         return menu;
     }
 
     private static Button Tab(Transform parent, string name, Vector2 position, string caption)
     {
-        var button = ViewTree.Button(parent, name, position, new Vector2(500f, 110f), "Tab");
+        var button = ViewTree.Button(parent, name, position, new Vector2(335f, 110f), "Tab");
         button.PressedSprite = null;
-        ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(460f, 90f), 44f).Value = caption;
+        ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(310f, 90f), 44f).Value = caption;
         return button;
     }
 
