@@ -130,3 +130,42 @@ public sealed class ChallengeFlowTests
         scene.WaitForTheIdleFight();
     }
 }
+
+public sealed class ChallengeRunTests
+{
+    [Fact]
+    public void EveryChallengeIsEnteredFromThePageAndEachReturnsToTheStageItLeft()
+    {
+        using var scene = new BattleScene();
+        scene.Play.Get().SetLoop(1);
+        scene.PressStart();
+        var stage = scene.Play.GetStage();
+        var chapter = scene.Play.GetChapter();
+        (ChallengeType Type, bool Win)[] runs =
+            [(ChallengeType.Griffin, true), (ChallengeType.Arun, false), (ChallengeType.Abomination, true), (ChallengeType.Catwarrior, false)];
+
+        foreach (var (type, win) in runs)
+        {
+            scene.EnterAndWaitForTheFight(scene.OpenChallenge(type));
+            Assert.False(scene.IdleFight.IdleFightObject.ActiveSelf);
+            Assert.True(scene.Boss().GameObject.ActiveInHierarchy);
+            if (win) scene.WinChallenge();
+            else scene.LoseChallenge();
+            Assert.Equal(win, scene.RewardView().IsOpen);
+            if (win) Assert.Equal(type != ChallengeType.Abomination, scene.RewardView().IsCurrencyShown);
+            scene.WaitForTheIdleFight();
+
+            Assert.Equal((stage, chapter, 0), (scene.Play.GetStage(), scene.Play.GetChapter(), scene.Play.GetLoop()));
+            Assert.Equal(win ? 2 : 1, scene.Play.GetChallengeLevel(type));
+            Assert.Equal(win ? 2 : 3, scene.Play.GetChallengeCount(type));
+            Assert.True(scene.IdleFight.Monsters[0].GameObject.ActiveSelf);
+            Assert.True(scene.RunUntil(() => !scene.RewardView().IsOpen, ChallengeRewardViewSeconds), "The reward dialog stayed open.");
+        }
+
+        // The idle fight goes on killing as before.
+        var kills = GameObserver.Instance.GetDiedMonsterCount();
+        Assert.True(scene.RunUntil(() => GameObserver.Instance.GetDiedMonsterCount() > kills, 30), "The idle fight no longer kills.");
+    }
+
+    private const double ChallengeRewardViewSeconds = Quillbrook.Game.Progression.UI.ChallengeRewardView.AutoCloseSeconds + 1;
+}
