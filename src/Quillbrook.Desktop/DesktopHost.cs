@@ -83,6 +83,7 @@ public static class DesktopHost
         RegisterScenes(renderer);
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.Autoplay) AutoplayDriver.Install();
+        if (options.OpenPage is { } page) PageOpener.Install(page);
         SceneManager.LoadSceneNow(FirstScene());
 
         var clock = Stopwatch.StartNew();

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Desktop.Commands;
 
@@ -13,12 +14,24 @@ public sealed class PlayCommands : ICommandGroup
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
         };
         var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
+        var open = new Option<string?>("--open")
+        {
+            Description = "Open a page once play has begun: " + string.Join(", ", PageNames.All.Select(p => p.Name)),
+        };
+        open.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v is not null && !PageNames.All.Any(p => string.Equals(p.Name, v, StringComparison.OrdinalIgnoreCase)))
+                r.AddError($"--open: no page named \"{v}\"; the pages are: " + string.Join(", ", PageNames.All.Select(p => p.Name)));
+        });
         root.Options.Add(autoplay);
         root.Options.Add(dev);
+        root.Options.Add(open);
         DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
         {
             Autoplay = result.GetValue(autoplay),
             Developer = result.GetValue(dev),
+            OpenPage = result.GetValue(open),
         };
 
         root.SetAction(result => DesktopHost.Run(Host(result)));
@@ -26,6 +39,7 @@ public sealed class PlayCommands : ICommandGroup
         var play = new Command("play", "Start the game in a window (the default).");
         play.Options.Add(autoplay);
         play.Options.Add(dev);
+        play.Options.Add(open);
         play.SetAction(result => DesktopHost.Run(Host(result)));
         root.Subcommands.Add(play);
 
@@ -57,6 +71,7 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(title);
         shot.Options.Add(autoplay);
         shot.Options.Add(dev);
+        shot.Options.Add(open);
         shot.SetAction(result =>
         {
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;

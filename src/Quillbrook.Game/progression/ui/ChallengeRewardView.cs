@@ -23,6 +23,7 @@ public sealed class ChallengeRewardView : Component
     public const int CloseString = 16402;
 
     private const float _entryWidth = 190f;
+    private const float _entryHeight = 230f;
     private const int _entriesPerRow = 4;
 
     private readonly List<ChallengeCharacterReward> _characters = [];
@@ -90,11 +91,16 @@ public sealed class ChallengeRewardView : Component
         }
 
         while (_characters.Count < _ids.Count)
-            _characters.Add(ChallengeCharacterReward.Create(_rewards!, EntryPosition(_characters.Count)));
+            _characters.Add(ChallengeCharacterReward.Create(_rewards!, Vector2.Zero));
         for (var i = 0; i < _characters.Count; i++)
         {
-            if (i < _ids.Count) _characters[i].Set(_ids[i], _counts[i]);
-            else _characters[i].GameObject.SetActive(false);
+            if (i >= _ids.Count)
+            {
+                _characters[i].GameObject.SetActive(false);
+                continue;
+            }
+            _characters[i].GameObject.RectTransform!.AnchoredPosition = EntryPosition(i, _ids.Count);
+            _characters[i].Set(_ids[i], _counts[i]);
         }
         Open();
     }
@@ -121,11 +127,14 @@ public sealed class ChallengeRewardView : Component
         if (_openSeconds >= AutoCloseSeconds) Close();
     }
 
-    private static Vector2 EntryPosition(int index)
+    // Rows of four, each row and the block of rows centred.
+    private static Vector2 EntryPosition(int index, int count)
     {
+        var rows = (count + _entriesPerRow - 1) / _entriesPerRow;
         var row = index / _entriesPerRow;
+        var inRow = Math.Min(_entriesPerRow, count - row * _entriesPerRow);
         var column = index % _entriesPerRow;
-        return new Vector2((column - (_entriesPerRow - 1) * 0.5f) * _entryWidth, 110f - row * 230f);
+        return new Vector2((column - (inRow - 1) * 0.5f) * _entryWidth, ((rows - 1) * 0.5f - row) * _entryHeight);
     }
 
     private void Find()
