@@ -23,7 +23,7 @@ public sealed class ChallengeInfoView : BoundView
     public const int AdString = 712;
     public const int NameStringBase = 403;
     public const int StartString = 16403;
-    public const int DungeonTabString = 16406;
+    public const int DungeonTabString = 16109;
 
     private Image? _characterImg;
     private Image? _rewardImg;

@@ -23,6 +23,8 @@ public static class GameSceneHud
     public const float MenuHeight = 1190f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
+    public const float PageButtonRowY = 370f;
+    public const float PageY = -67.5f;
 
     private static readonly Vector2 _top = new(0.5f, 1f);
     private static readonly Vector2 _bottom = new(0.5f, 0f);
@@ -36,6 +38,7 @@ public static class GameSceneHud
         public required Transform Root { get; init; }
         public required GameObject QuitView { get; init; }
         public required StatListView StatList { get; init; }
+        public required MenuTabs Tabs { get; init; }
         public required ProgressView Progress { get; init; }
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
@@ -46,7 +49,6 @@ public static class GameSceneHud
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         var root = ViewTree.Cover(canvasRoot, "HUD");
-        if (root.GetComponent<PageDirectory>() is null) root.AddComponent<PageDirectory>();
 
         // Over the battle world, from the top down.
         var header = Anchored(root.Transform, "Header", _top, new Vector2(0f, 0f), new Vector2(1080f, 480f));
@@ -63,7 +65,8 @@ public static class GameSceneHud
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
-        var menu = BuildMenu(root.Transform, out var statList, out var openDungeon, out var dungeonPage);
+        root.AddComponent<PageDirectory>();
+        var menu = BuildMenu(root.Transform, out var statList, out var tabs);
         UIBlocker.Create(menu.Transform);
 
         if (ShowDeveloperPanel)
@@ -94,7 +97,9 @@ public static class GameSceneHud
         OfflineRewardsView.Create(root.Transform);
 
         var challengeReward = ChallengeRewardView.Create(root.Transform).GetComponent<ChallengeRewardView>()!;
-        ChallengePages.Register(root.GetComponent<PageDirectory>()!, openDungeon, dungeonPage, challengeReward);
+        var dungeonPage = ChallengeViewList.Create(tabs.PageArea);
+        tabs.AddPage(MenuTab.Dungeon, PageNames.Challenges, ChallengeInfoView.DungeonTabString, dungeonPage);
+        ChallengePages.Register(root.GetComponent<PageDirectory>()!, tabs.BarButton(MenuTab.Dungeon).OnClick.Invoke, dungeonPage, challengeReward);
 
         var quit = QuitView.Create(root.Transform);
         AdMng.Create(canvasRoot, root.Transform);
@@ -104,6 +109,7 @@ public static class GameSceneHud
             Root = root.Transform,
             QuitView = quit,
             StatList = statList,
+            Tabs = tabs,
             Progress = root.Transform.FindDeep(ProgressView.ViewName)!.GameObject.GetComponent<ProgressView>()!,
             ApocalypseLevelToast = banner,
             Toasts = toasts,
@@ -111,65 +117,33 @@ public static class GameSceneHud
         };
     }
 
-    /// <summary>The bottom panel: the tabs that exist (stats and the stat details) over their pages.</summary>
-    private static GameObject BuildMenu(Transform parent, out StatListView statList, out Action openDungeon, out GameObject dungeonPage)
+    /// <summary>
+    /// The bottom panel: the guide mission on top, then the chosen tab's page buttons, its page, and the bar of
+    /// four tabs along the bottom edge with their badges.
+    /// </summary>
+    private static GameObject BuildMenu(Transform parent, out StatListView statList, out MenuTabs tabs)
     {
         var menu = Anchored(parent, "Menu", _bottom, Vector2.Zero, new Vector2(1080f, MenuHeight));
         ViewTree.Skin(menu, "Panel");
 
-        var strings = StringMetaRepository.Instance;
         GuideMissionView.Create(menu.Transform).RectTransform!.AnchoredPosition = new Vector2(0f, 495f);
-        var statTab = Tab(menu.Transform, "ButtonStatTab", new Vector2(-345f, 345f), strings.Get(StatTabString));
-        var infoTab = Tab(menu.Transform, "ButtonInfoTab", new Vector2(0f, 345f), strings.Get(InfoTabString));
-        var dungeonTab = Tab(menu.Transform, "ButtonDungeonTab", new Vector2(345f, 345f), strings.Get(ChallengeInfoView.DungeonTabString));
+        tabs = MenuTabs.Create(menu.Transform, PageButtonRowY, PageY);
 
-        var statPage = ViewTree.Node(menu.Transform, "StatTab", new Vector2(0f, -150f), new Vector2(1020f, 890f));
-        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, Vector2.Zero, new Vector2(1000f, 890f));
+        var statPage = ViewTree.Node(tabs.PageArea, "StatTab", Vector2.Zero, MenuTabs.PageSize);
+        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
         var column = list.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 18f;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.Padding = new RectOffset(0, 0, 20, 0);
+        column.Spacing = 6f;
+        column.ChildAlignment = TextAnchor.MiddleCenter;
         statList = list.AddComponent<StatListView>();
         statList.statTemplate = new Prefab(StatView.ViewName, static () => StatView.Create(null));
+        tabs.AddPage(MenuTab.Hero, PageNames.Stats, StatTabString, statPage);
 
-        var infoPage = StatInfoView.Create(menu.Transform, new Vector2(0f, -150f), new Vector2(1000f, 860f));
-        infoPage.SetActive(false);
-        var dungeonArea = ViewTree.Node(menu.Transform, "DungeonTab", new Vector2(0f, -150f), new Vector2(1020f, 775f));
-        dungeonPage = ChallengeViewList.Create(dungeonArea.Transform);
-        dungeonArea.SetActive(false);
+        var infoPage = StatInfoView.Create(tabs.PageArea, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
+        tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
 
-        void Select(int tab)
-        {
-            statPage.SetActive(tab == 0);
-            infoPage.SetActive(tab == 1);
-            dungeonArea.SetActive(tab == 2);
-            SetTabLook(statTab, tab == 0);
-            SetTabLook(infoTab, tab == 1);
-            SetTabLook(dungeonTab, tab == 2);
-        }
-
-        statTab.OnClick.AddListener(() => Select(0));
-        infoTab.OnClick.AddListener(() => Select(1));
-        dungeonTab.OnClick.AddListener(() => Select(2));
-        SetTabLook(statTab, true);
-        SetTabLook(infoTab, false);
-        SetTabLook(dungeonTab, false);
-        openDungeon = dungeonTab.OnClick.Invoke;
+        BottomBarView.Create(tabs);
+        tabs.Select(MenuTab.Hero);
         return menu;
-    }
-
-    private static Button Tab(Transform parent, string name, Vector2 position, string caption)
-    {
-        var button = ViewTree.Button(parent, name, position, new Vector2(335f, 110f), "Tab");
-        button.PressedSprite = null;
-        ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(310f, 90f), 44f).Value = caption;
-        return button;
-    }
-
-    private static void SetTabLook(Button tab, bool selected)
-    {
-        if (tab.TargetGraphic is Image image)
-            image.Sprite = Engine.Resources.Resources.Load<Sprite>(ViewTree.SkinPath + (selected ? "TabSelected" : "Tab"));
     }
 
     private static ToastMng BuildToasts(Transform parent)

@@ -6,6 +6,16 @@ public static class PageNames
 {
     public const string Stats = "stats";
     public const string Details = "details";
+    public const string Apocalypse = "apocalypse";
+    public const string Relics = "relics";
+    public const string Rebirth = "rebirth";
+    public const string Achievements = "achievements";
+
+    // The pages of the characters and dungeon tabs; the bar's badges sit on their buttons once they are added.
+    public const string Characters = "characters";
+    public const string Summon = "summon";
+    public const string Pets = "pets";
+    public const string Challenges = "challenges";
     public const string Dungeon = "dungeon";
     public const string ChallengeInfo = "challenge-info";
     public const string ChallengeReward = "challenge-reward";
@@ -14,8 +24,9 @@ public static class PageNames
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
     [
         (Stats, "the stat page of the hero tab"),
-        (Details, "the stat details page"),
-        (Dungeon, "the challenge page of the dungeon tab"),
+        (Details, "the stat details page of the hero tab"),
+        (Dungeon, "the dungeon tab, on its challenge page"),
+        (Challenges, "the challenge page of the dungeon tab"),
         (ChallengeInfo, "the start dialog of the first challenge"),
         (ChallengeReward, "the reward dialog of a won challenge, showing the first challenge's reward"),
     ];
