@@ -5,6 +5,7 @@ using Quillbrook.Tests.Battle;
 
 namespace Quillbrook.Tests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class MenuTabsTests
 {
     [Fact]

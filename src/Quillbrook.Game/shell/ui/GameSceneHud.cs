@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
@@ -30,7 +31,13 @@ public static class GameSceneHud
     private static readonly Vector2 _bottom = new(0.5f, 0f);
 
     /// <summary>Shows the developer's level panel; the desktop sets it from its "--dev" flag.</summary>
-    public static bool ShowDeveloperPanel { get; set; }
+    private static readonly SessionSlot<bool> _showDeveloperPanel = new();
+
+    public static bool ShowDeveloperPanel
+    {
+        get => _showDeveloperPanel.Value;
+        set => _showDeveloperPanel.Value = value;
+    }
 
     /// <summary>What the battle side needs to reach in the interface it did not build itself.</summary>
     public sealed class Refs
