@@ -6,6 +6,7 @@ using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class ChallengeFlowTests
 {
     [Fact]
@@ -131,6 +132,7 @@ public sealed class ChallengeFlowTests
     }
 }
 
+[Collection(EngineCollection.Name)]
 public sealed class ChallengeRunTests
 {
     [Fact]

@@ -1,4 +1,6 @@
+using Quillbrook.Engine.Resources;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
@@ -7,6 +9,7 @@ using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class ChallengeScreenTests
 {
     [Fact]
@@ -37,7 +40,8 @@ public sealed class ChallengeScreenTests
     [Fact]
     public void PaidWinsCostOneTwoAndThreeStepsThenOnlyADisabledButtonIsLeft()
     {
-        GameScene.Register();
+        // The shipped tables first, so the scene keeps the changed constants instead of registering them again.
+        if (!Resources.Contains("Data/Chapter")) TableResources.RegisterAll();
         using var tables = new TestTables().UseBaseData((19, 100), (20, 300));
         using var scene = new BattleScene(ChallengeScene.Counters([0, 3, 3, 3], [0, 1, 1, 1], [1, 1, 1, 1], 1000));
         scene.PressStart();
