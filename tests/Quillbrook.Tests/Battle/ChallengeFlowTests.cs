@@ -171,3 +171,35 @@ public sealed class ChallengeRunTests
 
     private const double ChallengeRewardViewSeconds = Quillbrook.Game.Progression.UI.ChallengeRewardView.AutoCloseSeconds + 1;
 }
+
+[Collection(EngineCollection.Name)]
+public sealed class ChallengeTimeLimitTests
+{
+    [Fact]
+    public void TheBossClockStopsWithTheBossSoTheWinnerIsNotKilledOnTheWayBack()
+    {
+        // A hero who outlasts the boss's blows, entering from the idle fight's boss stage.
+        using var scene = new BattleScene(save =>
+        {
+            save.Stat.HpLevel = 600;
+            save.Stat.DefenceLevel = 300;
+        });
+        scene.Play.Get().SetLoop(2);
+        scene.PressStartWhenBoss();
+        scene.EnterAndWaitForTheFight(scene.OpenChallenge(ChallengeType.Griffin));
+        Assert.True(scene.Hero.IsTimeLimitRunning);
+        var limit = BaseDataMetaRepository.Instance.GetBossTimeLimit();
+
+        // The boss falls with two and a half seconds left on the clock.
+        scene.RunFor(limit - 2.5 - Hero.RunDelay);
+        Assert.True(scene.Hero.IsTimeLimitRunning, "The clock ran out before the boss fell.");
+        var boss = scene.Boss();
+        boss.Damaged(DamageTextType.Normal, boss.CurHp, false);
+        Assert.False(scene.Hero.IsTimeLimitRunning);
+
+        scene.RunFor(2 * GameMng.FadeSeconds + Monster.FadeSeconds + 1);
+        Assert.True(scene.Hero.GameObject.ActiveSelf, "The winner was taken off the field on the way back.");
+        Assert.True(scene.Game.IsGameStarted && GameObserver.Instance.IsIdleFight());
+        Assert.Equal(2, scene.Play.GetChallengeLevel(ChallengeType.Griffin));
+    }
+}
