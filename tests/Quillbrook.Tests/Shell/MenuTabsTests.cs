@@ -54,17 +54,19 @@ public sealed class MenuTabsTests
     [Fact]
     public void ABadgeAskedForBeforeItsPageMovesOntoThePageButtonWhenThePageIsAdded()
     {
+        // A page that no screen adds yet, on a tab that has none.
+        const string LaterPage = "later";
         using var scene = new BattleScene();
         scene.RunFor(0.1);
         var tabs = SceneSearch.Find<MenuTabs>();
-        var badge = tabs.PageBadge(PageNames.Characters);
+        var badge = tabs.PageBadge(LaterPage);
         Assert.False(badge.ActiveInHierarchy);
 
-        var page = ViewTree.Node(tabs.PageArea, "CharacterPage", Vector2.Zero, MenuTabs.PageSize);
-        tabs.AddPage(MenuTab.Characters, PageNames.Characters, MenuTabs.TabLabel(MenuTab.Characters), page);
+        var page = ViewTree.Node(tabs.PageArea, "LaterPage", Vector2.Zero, MenuTabs.PageSize);
+        tabs.AddPage(MenuTab.Shop, LaterPage, MenuTabs.TabLabel(MenuTab.Shop), page);
 
-        Assert.Same(tabs.PageButton(PageNames.Characters)!.Transform, badge.Transform.Parent);
-        Assert.Same(badge, tabs.PageBadge(PageNames.Characters));
+        Assert.Same(tabs.PageButton(LaterPage)!.Transform, badge.Transform.Parent);
+        Assert.Same(badge, tabs.PageBadge(LaterPage));
     }
 
     [Fact]
