@@ -898,6 +898,11 @@ static class UiTexts
         t.Add(18015, "Your account's save couldn't be read, so it was left as it was. Play as a guest or try again later.", "계정의 저장 데이터를 읽을 수 없어 그대로 두었습니다. 게스트로 플레이하거나 나중에 다시 시도해 주세요.");
         t.Add(18016, "Couldn't open your account's save. Please try again.", "계정의 저장 데이터를 열 수 없습니다. 다시 시도해 주세요.");
         t.Add(18017, "Press any key to skip", "아무 키나 눌러 건너뛰기");
+        // The challenge screens: the reward dialog, the start button and the list's entry button.
+        t.Add(16401, "Challenge cleared!", "도전 성공!");
+        t.Add(16402, "OK", "확인");
+        t.Add(16403, "Challenge", "도전");
+        t.Add(16404, "Enter", "입장");
 
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");

@@ -354,6 +354,8 @@ public sealed class Hero : MonoSingleton<Hero>
         _animator.SetBool("IsAttacking", false);
         SetRunStop();
         _isDied = true;
+        // The fight is won: a boss clock left running would kill the hero once the next fight has set it up.
+        StopTimeLimit();
     }
 
     public void StartRebirth()

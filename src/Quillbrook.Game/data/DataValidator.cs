@@ -46,6 +46,8 @@ public sealed class DataValidator
         // The launch: the story's skip hint, the sign-in scene's panels and toasts, and the settings screen.
         10021, 18001, 18002, 18003, 18004, 18005, 18006, 18007, 18008, 18009, 18010, 18011, 18012, 18013, 18014,
         18015, 18016, 18017,
+        // The challenge screens.
+        16109, 16401, 16402, 16403, 16404,
     ];
 
     private readonly Func<string, string?> _readShipped;

@@ -49,6 +49,7 @@ public static class GameSceneHud
         public required ProgressView Progress { get; init; }
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
+        public required ChallengeRewardView ChallengeReward { get; init; }
     }
 
     public static Refs Build(Transform canvasRoot)
@@ -106,6 +107,11 @@ public static class GameSceneHud
         // The game manager finds the dialog by its name and opens it once play first starts.
         OfflineRewardsView.Create(root.Transform);
 
+        var challengeReward = ChallengeRewardView.Create(root.Transform).GetComponent<ChallengeRewardView>()!;
+        var dungeonPage = ChallengeViewList.Create(tabs.PageArea);
+        tabs.AddPage(MenuTab.Dungeon, PageNames.Challenges, ChallengeInfoView.DungeonTabString, dungeonPage);
+        ChallengePages.Register(root.GetComponent<PageDirectory>()!, tabs.BarButton(MenuTab.Dungeon).OnClick.Invoke, dungeonPage, challengeReward);
+
         var quit = QuitView.Create(root.Transform);
         var settings = SettingView.Create(root.Transform);
         var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(440f, 105f), new Vector2(170f, 72f));
@@ -125,6 +131,7 @@ public static class GameSceneHud
             Progress = root.Transform.FindDeep(ProgressView.ViewName)!.GameObject.GetComponent<ProgressView>()!,
             ApocalypseLevelToast = banner,
             Toasts = toasts,
+            ChallengeReward = challengeReward,
         };
     }
 
