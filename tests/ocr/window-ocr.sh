@@ -1,0 +1,69 @@
+#!/usr/bin/env bash
+# Reads the battle screen of the real window with OCR: the game plays itself for 20 s in a window on a
+# 1600×1600 virtual display, sized with xdotool, and the whole display is captured with ImageMagick's import.
+# Passes when tesseract finds at least 12 of the 13 words at every size. Usage: window-ocr.sh [OUT_DIR]
+# (captures and OCR text are kept there). Needs xvfb-run, xdotool, import and tesseract.
+set -uo pipefail
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
+out="${1:-$(mktemp -d)}"
+mkdir -p "$out"
+words=(Stage Green Meadow Defeat monsters Stats Details Attack Defence HP Critical Rate Damage)
+need=12
+sizes=("default" "700x1500" "360x780")
+
+for tool in xvfb-run xdotool import tesseract; do
+  command -v "$tool" >/dev/null 2>&1 || { echo "window-ocr: $tool is missing"; exit 2; }
+done
+"$root/quillbrook" --help >/dev/null 2>&1 || { echo "window-ocr: the game does not build"; exit 2; }
+
+# One capture inside its own virtual display.
+capture() {
+  local size=$1 png=$2 data
+  data="$(mktemp -d)"
+  xvfb-run -a -s "-screen 0 1600x1600x24" bash -c '
+    "$0" play --autoplay --data-dir "$1" >"$1/game.log" 2>&1 &
+    game=$!
+    win=""
+    for _ in $(seq 1 100); do
+      win=$(xdotool search --name "^Quillbrook$" 2>/dev/null | head -1)
+      [[ -n $win ]] && break
+      sleep 0.2
+    done
+    if [[ -n $win && $2 != default ]]; then
+      xdotool windowsize "$win" "${2%x*}" "${2#*x}"
+    fi
+    sleep 20
+    import -window root "$3"
+    kill $game 2>/dev/null
+    wait $game 2>/dev/null
+    true
+  ' "$root/quillbrook" "$data" "$size" "$png"
+  rm -rf "$data"
+}
+
+# Words compare without case and without the punctuation OCR glues to them ("Attack:" or "(HP)").
+count_words() {
+  local text=$1 found=0 missing=()
+  local norm
+  norm=$(tr '[:upper:]' '[:lower:]' <"$text" | tr -c 'a-z0-9\n' ' ')
+  for w in "${words[@]}"; do
+    if grep -qw -- "$(tr '[:upper:]' '[:lower:]' <<<"$w")" <<<"$norm"; then found=$((found + 1)); else missing+=("$w"); fi
+  done
+  echo "$found ${missing[*]:-}"
+}
+
+failed=0
+for size in "${sizes[@]}"; do
+  png="$out/window-$size.png"
+  capture "$size" "$png"
+  if [[ ! -s $png ]]; then
+    echo "window-ocr: $size: no capture"
+    failed=1
+    continue
+  fi
+  tesseract "$png" "$out/window-$size" >/dev/null 2>&1
+  read -r found missing < <(count_words "$out/window-$size.txt")
+  echo "window-ocr: $size: $found of ${#words[@]} words${missing:+ (missing: $missing)}"
+  ((found >= need)) || failed=1
+done
+exit $failed
