@@ -2,7 +2,7 @@
 # Reads the battle screen of the real window with OCR: the game plays itself for 20 s in a window on a
 # 1600×1600 virtual display, sized with xdotool, and the whole display is captured with ImageMagick's import.
 # Passes when tesseract finds at least 12 of the 13 words at every size. Usage: window-ocr.sh [OUT_DIR]
-# (captures and OCR text are kept there). Needs xvfb-run, xdotool, import and tesseract.
+# (captures and OCR text are kept there). Needs xvfb-run, xdotool, ImageMagick and tesseract.
 set -uo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 out="${1:-$(mktemp -d)}"
@@ -11,7 +11,7 @@ words=(Stage Green Meadow Defeat monsters Stats Details Attack Defence HP Critic
 need=12
 sizes=("default" "700x1500" "360x780")
 
-for tool in xvfb-run xdotool import tesseract; do
+for tool in xvfb-run xdotool import convert tesseract; do
   command -v "$tool" >/dev/null 2>&1 || { echo "window-ocr: $tool is missing"; exit 2; }
 done
 "$root/quillbrook" --help >/dev/null 2>&1 || { echo "window-ocr: the game does not build"; exit 2; }
@@ -61,7 +61,12 @@ for size in "${sizes[@]}"; do
     failed=1
     continue
   fi
-  tesseract "$png" "$out/window-$size" >/dev/null 2>&1
+  # The window is cut from the black display and enlarged by whole pixels (no stroke is added or lost); two
+  # readings, as it is and in inverted grey, each catch words the other misses on the coloured panels.
+  convert "$png" -trim +repage -filter point -resize 300% "$out/ocr-a.png"
+  convert "$out/ocr-a.png" -colorspace gray -negate "$out/ocr-b.png"
+  { tesseract "$out/ocr-a.png" - 2>/dev/null; tesseract "$out/ocr-b.png" - 2>/dev/null; } >"$out/window-$size.txt"
+  rm -f "$out/ocr-a.png" "$out/ocr-b.png"
   read -r found missing < <(count_words "$out/window-$size.txt")
   echo "window-ocr: $size: $found of ${#words[@]} words${missing:+ (missing: $missing)}"
   ((found >= need)) || failed=1

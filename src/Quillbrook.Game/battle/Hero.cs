@@ -57,6 +57,9 @@ public sealed class Hero : MonoSingleton<Hero>
     private Action? _setRun;
 
     public double CurHp => _curHp;
+    /// <summary>The hero's own hit flash is a blink: it is hit often and should not sit white beside the monster.</summary>
+    public const float HitFlashSeconds = 0.05f;
+
     public long MaxHp => _maxHp;
     public bool IsDied => _isDied;
     public bool IsRunning => _isRunning;
@@ -75,6 +78,7 @@ public sealed class Hero : MonoSingleton<Hero>
         _heroSprite = GetComponentInChildren<SpriteRenderer>(true) ?? throw Missing("sprite renderer");
         _spriteTransform = _heroSprite.Transform;
         _spriteFlash = _heroSprite.GetComponent<SpriteFlash>() ?? throw Missing(nameof(SpriteFlash));
+        _spriteFlash.duration = HitFlashSeconds;
         _hpSprite = Transform.Find("SpriteHpBg")?.GetChild(0) ?? throw Missing("SpriteHpBg");
         _animator = GetComponentInChildren<Animator>(true) ?? throw Missing("animator");
         _attackSensor = Transform.Find("AttackSensor")?.GameObject.GetComponent<MonsterStoringSensor>() ?? throw Missing("AttackSensor");
@@ -318,7 +322,7 @@ public sealed class Hero : MonoSingleton<Hero>
     {
         _curHp = Math.Max(0, _curHp - damage);
         SetHpBar();
-        DamagePool.Instance?.Use(type, unchecked((ulong)(long)(damage + 0.5)), _damageTextPos.Position);
+        DamagePool.Instance?.Use(type, unchecked((ulong)(long)(damage + 0.5)), _damageTextPos.Position, onHero: true);
         _spriteFlash.Flash();
         if (_curHp == 0) SetDie();
     }

@@ -93,6 +93,7 @@ public sealed class Monster : Component
         _canAttack = true;
         _collider.Enabled = true;
         _spriteFlash.ResetFlash();
+        _hpSprite.Parent!.GameObject.SetActive(true);
         SetHpBar();
         _monsterSprite.Color = Color.White;
         _monsterSprite.FlipX = look.FlipX;
@@ -169,7 +170,8 @@ public sealed class Monster : Component
             _effectHeight[0] + GameRandom.Value * (_effectHeight[1] - _effectHeight[0]),
             0f);
         if (!isSkill) pool?.Use(_hitPos);
-        _spriteFlash.Flash();
+        // Only the hits that stand out flash, so hero and monster are not white together in every exchange.
+        if (type is DamageTextType.Critical or DamageTextType.Skill) _spriteFlash.Flash();
         if (_curHp == 0) HandleDie();
     }
 
@@ -185,6 +187,7 @@ public sealed class Monster : Component
         _isDied = true;
         _animator.SetTrigger("Die");
         _collider.Enabled = false;
+        _hpSprite.Parent!.GameObject.SetActive(false); // an empty bar does not linger over the body
         // Faded here rather than by a tween: a kill costs no allocation.
         _fadeLeft = FadeSeconds;
         if (_isFinishTrigger) GameMng.Instance?.StopAttacking();

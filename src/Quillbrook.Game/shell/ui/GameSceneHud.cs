@@ -159,7 +159,8 @@ public static class GameSceneHud
 
     private static ToastMng BuildToasts(Transform parent)
     {
-        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -760f), new Vector2(1000f, 120f));
+        // Between the stage panel and the fighters' health bars, so a toast never covers the hero's bar.
+        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -620f), new Vector2(1000f, 120f));
         return ToastMng.Instance ?? area.AddComponent<ToastMng>();
     }
 
