@@ -29,8 +29,10 @@ capture() {
       [[ -n $win ]] && break
       sleep 0.2
     done
-    if [[ -n $win && $2 != default ]]; then
-      xdotool windowsize "$win" "${2%x*}" "${2#*x}"
+    if [[ -n $win ]]; then
+      # To the corner first, so a tall window is not cut off by the bottom of the display.
+      xdotool windowmove "$win" 0 0
+      [[ $2 != default ]] && xdotool windowsize "$win" "${2%x*}" "${2#*x}"
     fi
     sleep 20
     import -window root "$3"

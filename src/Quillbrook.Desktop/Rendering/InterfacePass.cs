@@ -90,6 +90,15 @@ public sealed class InterfacePass : IRenderPass
         var r = drawn / MathF.Max(0.0001f, item.FontSize);
         var a = item.TextAnchor;
         var position = new System.Numerics.Vector2(MathF.Round(a.X + (item.Rect.X - a.X) * r), MathF.Round(a.Y + (item.Rect.Y - a.Y) * r));
+        if (item.Graphic is Quillbrook.Engine.UI.Text { OutlineColor: { } outline })
+        {
+            // One font pixel each way, faded with the text.
+            var px = renderer.Font.IsPixelFont ? MathF.Max(1f, MathF.Round(drawn / renderer.Font.BaseSize)) : MathF.Max(1f, MathF.Round(drawn / 16f));
+            var ink = new Quillbrook.Engine.Rendering.Color(outline.R, outline.G, outline.B, outline.A * item.Color.A);
+            for (var dy = -1; dy <= 1; dy++)
+                for (var dx = -1; dx <= 1; dx++)
+                    if (dx != 0 || dy != 0) renderer.DrawText(text, position + new System.Numerics.Vector2(dx * px, dy * px), item.FontSize, ink);
+        }
         renderer.DrawText(text, position, item.FontSize, item.Color);
     }
 }

@@ -76,9 +76,25 @@ public sealed class Monster : Component
 
     private InvalidOperationException Missing(string part) => new($"The monster '{Name}' has no {part}.");
 
+    /// <summary>How much larger than its ordinary look a boss stands, so it reads as a boss beside the hero.</summary>
+    public const float BossScale = 1.9f;
+
+    /// <summary>Whether this slot holds a boss (drawn larger, its bar across the top instead of over its head).</summary>
+    public bool IsBoss { get; private set; }
+
     /// <summary>Dresses and resets the slot for a loop.</summary>
-    public void SetGame(int characterId, bool isFinishTrigger)
+    public void SetGame(int characterId, bool isFinishTrigger) => SetGame(characterId, isFinishTrigger, isBoss: false);
+
+    /// <summary>Dresses the slot as a boss, shown on the boss bar under <paramref name="bossName"/>.</summary>
+    public void SetBoss(int characterId, string bossName)
     {
+        SetGame(characterId, isFinishTrigger: true, isBoss: true);
+        BossBar.Instance?.Follow(this, bossName);
+    }
+
+    private void SetGame(int characterId, bool isFinishTrigger, bool isBoss)
+    {
+        IsBoss = isBoss;
         Transform.Position = _spawnPos;
         _attackSensor.SetStart();
         _character = CharacterMetaRepository.Instance.Get(characterId)
@@ -93,11 +109,11 @@ public sealed class Monster : Component
         _canAttack = true;
         _collider.Enabled = true;
         _spriteFlash.ResetFlash();
-        _hpSprite.Parent!.GameObject.SetActive(true);
+        _hpSprite.Parent!.GameObject.SetActive(!isBoss);
         SetHpBar();
         _monsterSprite.Color = Color.White;
         _monsterSprite.FlipX = look.FlipX;
-        _spriteTransform.LocalScale = look.Scale;
+        _spriteTransform.LocalScale = isBoss ? look.Scale * BossScale : look.Scale;
         GameObject.SetActive(true);
         _animator.SetFloat("AttackSpeed", look.AttackSpeed);
     }

@@ -55,6 +55,9 @@ public static class GameSceneHud
         var portraits = ViewTree.Node(header.Transform, "SubViews", new Vector2(350f, -165f), new Vector2(360f, 112f));
         for (var i = 0; i < 3; i++) SubView.Create(portraits.Transform, i, new Vector2(-120f + 120f * i, 0f));
 
+        // The boss's bar runs across the battle area under the portraits, beside the buff buttons.
+        BossBar.Create(root.Transform, _top, new Vector2(170f, -505f));
+
         var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-375f, -330f), new Vector2(310f, 220f));
 
         // Gains stack under the buff buttons, by the camp: on the right they covered the monsters' damage numbers.
