@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Platform;
@@ -203,6 +204,13 @@ public sealed class HudViewTests
             Assert.Equal(7, scene.Play.GetLevel());
             Assert.Equal(11, scene.Play.GetChapter());
             Assert.True(scene.RunUntil(() => scene.Hero.IsRunning && scene.Game.IsGameStarted, 5), "The fight did not restart.");
+
+            // Past the last level there are no monsters to fight: the level is kept at the game's maximum.
+            level.Text = "500";
+            chapter.Text = "0";
+            cheat.Cheat();
+            Assert.Equal((PlayData.MaxLevel.ToString(CultureInfo.InvariantCulture), "1"), (level.Text, chapter.Text));
+            Assert.Equal((PlayData.MaxLevel, 1), (scene.Play.GetLevel(), scene.Play.GetChapter()));
         }
         finally
         {
