@@ -43,6 +43,7 @@ public sealed class Monster : Component
     private bool _isDied;
     private bool _canAttack = true;
     private float _fadeLeft;
+    private float _spriteHomeX;
 
     public double CurHp => _curHp;
     public double MaxHp => _maxHp;
@@ -59,6 +60,7 @@ public sealed class Monster : Component
     {
         _monsterSprite = GetComponentInChildren<SpriteRenderer>(true) ?? throw Missing("sprite renderer");
         _spriteTransform = _monsterSprite.Transform;
+        _spriteHomeX = _spriteTransform.LocalPosition.X;
         _spriteFlash = _monsterSprite.GetComponent<SpriteFlash>() ?? throw Missing(nameof(SpriteFlash));
         _hpSprite = Transform.Find("SpriteHpBg")?.GetChild(0) ?? throw Missing("SpriteHpBg");
         _animator = GetComponentInChildren<Animator>(true) ?? throw Missing("animator");
@@ -77,7 +79,7 @@ public sealed class Monster : Component
     private InvalidOperationException Missing(string part) => new($"The monster '{Name}' has no {part}.");
 
     /// <summary>How much larger than its ordinary look a boss stands, so it reads as a boss beside the hero.</summary>
-    public const float BossScale = 1.9f;
+    public const float BossScale = 1.5f;
 
     /// <summary>Whether this slot holds a boss (drawn larger, its bar across the top instead of over its head).</summary>
     public bool IsBoss { get; private set; }
@@ -114,6 +116,12 @@ public sealed class Monster : Component
         _monsterSprite.Color = Color.White;
         _monsterSprite.FlipX = look.FlipX;
         _spriteTransform.LocalScale = isBoss ? look.Scale * BossScale : look.Scale;
+        // A boss grows away from the hero, so its front stays where the fight meets and the hero stays in view.
+        var shift = 0f;
+        if (isBoss && _monsterSprite.Sprite is { } body)
+            shift = body.Rect.Width / body.PixelsPerUnit * MathF.Abs(look.Scale.X) * (BossScale - 1f) * 0.5f;
+        var home = _spriteTransform.LocalPosition;
+        _spriteTransform.LocalPosition = new Vector3(_spriteHomeX + shift, home.Y, home.Z);
         GameObject.SetActive(true);
         _animator.SetFloat("AttackSpeed", look.AttackSpeed);
     }

@@ -3,6 +3,7 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -54,6 +55,8 @@ public static class ViewTree
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.RaycastTarget = false;
+        // Light captions on the bright button skins (orange, green, red) keep their edges with a dark outline.
+        if (parent.GameObject.GetComponent<Button>() is not null) text.OutlineColor = Colors.Ink;
         return text;
     }
 
