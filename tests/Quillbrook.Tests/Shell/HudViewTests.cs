@@ -48,22 +48,47 @@ public sealed class HudViewTests
     }
 
     [Fact]
-    public void AHugeBalanceShrinksIntoItsPillOnOneLineAndASmallOneGrowsBack()
+    public void ABalanceShowsExactlyWhileItFitsThenShortAndStaysInItsPill()
     {
         using var scene = new BattleScene(save => save.Currency.Gold = 10);
         scene.RunFor(0.1);
-        var label = SceneSearch.Find<CurrencyView>().GameObject.Find("Gold/TextCount")!.GetComponent<Text>()!;
+        var view = SceneSearch.Find<CurrencyView>();
+        var label = view.GameObject.Find("Gold/TextCount")!.GetComponent<Text>()!;
         var full = label.FontSize;
+
+        scene.Currency.AddGold(987_654_311);
+        scene.RunFor(0.05);
+        Assert.Equal(987_654_321L.ToString("N0"), view.GoldText);
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X + 0.01f, "The balance runs out of its pill.");
 
         scene.Currency.AddGold(123_456_789_012_345);
         scene.RunFor(0.05);
-        Assert.True(label.FontSize < full, "The label kept its full size.");
-        Assert.Equal(1, label.LineCount);
-        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X + 0.01f, "The balance still runs out of its pill.");
+        Assert.Equal(BigNumber.Short(123_456_789_012_345 + 987_654_321), view.GoldText);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X + 0.01f, "The balance runs out of its pill.");
 
         scene.Currency.ResetGold();
         scene.RunFor(0.05);
         Assert.Equal(full, label.FontSize);
+    }
+
+    [Fact]
+    public void PixelJoinsTheHeaderOnceThePlayerHasAny()
+    {
+        using var scene = new BattleScene();
+        scene.RunFor(0.1);
+        var view = SceneSearch.Find<CurrencyView>();
+        Assert.False(view.ShowsPixel);
+
+        scene.Currency.AddPixel(3);
+        scene.RunFor(0.05);
+        Assert.True(view.ShowsPixel);
+        Assert.Equal("3", view.PixelText);
+        // Three pills side by side inside the screen, none over another.
+        var pills = new[] { "Gold", "Crystal", "Pixel" }
+            .Select(n => view.GameObject.Find(n)!.RectTransform!)
+            .Select(r => (Left: r.AnchoredPosition.X + r.LocalRect.X, Right: r.AnchoredPosition.X + r.LocalRect.XMax)).ToArray();
+        for (var i = 1; i < pills.Length; i++) Assert.True(pills[i].Left >= pills[i - 1].Right, $"pill {i} overlaps: {string.Join(", ", pills)}");
     }
 
     [Fact]

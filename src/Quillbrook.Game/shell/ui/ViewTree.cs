@@ -73,6 +73,17 @@ public static class ViewTree
         return button;
     }
 
+    /// <summary>The one close button of every dialog's corner: a red square with an outlined cross, named "ButtonClose".</summary>
+    public static Button CloseButton(Transform parent, Vector2 position)
+    {
+        var close = Button(parent, "ButtonClose", position, new Vector2(96f, 96f), "ButtonRed");
+        Label(close.Transform, "TextX", new Vector2(0f, 4f), new Vector2(80f, 80f), 56f).Value = CloseGlyph;
+        return close;
+    }
+
+    /// <summary>The cross on close buttons (a glyph, the same in every language).</summary>
+    public const string CloseGlyph = "X";
+
     /// <summary>The component on the named element below the view, or an error naming what is missing.</summary>
     /// <exception cref="InvalidOperationException">The element or its component is missing.</exception>
     public static T Require<T>(Component view, string path) where T : class =>
