@@ -80,6 +80,7 @@ public sealed class Hero : MonoSingleton<Hero>
         _spriteFlash = _heroSprite.GetComponent<SpriteFlash>() ?? throw Missing(nameof(SpriteFlash));
         _spriteFlash.duration = HitFlashSeconds;
         _hpSprite = Transform.Find("SpriteHpBg")?.GetChild(0) ?? throw Missing("SpriteHpBg");
+        _hpSprite.Parent!.GameObject.SetActive(false); // shown when the first fight starts
         _animator = GetComponentInChildren<Animator>(true) ?? throw Missing("animator");
         _attackSensor = Transform.Find("AttackSensor")?.GameObject.GetComponent<MonsterStoringSensor>() ?? throw Missing("AttackSensor");
         _collider = GetComponent<Collider2D>() ?? throw Missing("body collider");
@@ -167,12 +168,15 @@ public sealed class Hero : MonoSingleton<Hero>
         GameObserver.Instance.SetHaveMonster(false);
         _curHp = StatDataRepository.Instance.GetHp();
         SetHpBar();
+        // No bar while the hero only stands there (the intro screen, between loops); it shows as the fight starts.
+        _hpSprite.Parent!.GameObject.SetActive(false);
         _heroSprite.Color = Color.White;
     }
 
     /// <summary>Runs after half a second; on the boss stage the time limit starts.</summary>
     public void StartGame()
     {
+        _hpSprite.Parent!.GameObject.SetActive(true);
         TimePool.Instance?.WaitAndDo(RunDelay, _setRun!);
         StopTimeLimit();
         if (PlayDataRepository.Instance.IsBossStage()) _deadTimeLimit = StartRoutine(DeadTimeLimit());

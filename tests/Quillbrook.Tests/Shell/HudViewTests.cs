@@ -120,16 +120,19 @@ public sealed class HudViewTests
     }
 
     [Fact]
-    public void ASubSlotShowsItsCharactersPortraitAndNothingWhenEmpty()
+    public void ASubSlotShowsItsCharactersPortraitAndASilhouetteWhenEmpty()
     {
         using var scene = new BattleScene();
         scene.RunFor(0.1);
         var slot = SceneSearch.FindObject("SubView1").GetComponent<SubView>()!;
-        Assert.Equal(0f, slot.CharacterImage.Color.A);
+        Assert.True(slot.ShowsEmpty);
+        Assert.Equal(SubView.EmptyTint, slot.CharacterImage.Color);
+        Assert.NotNull(slot.CharacterImage.Sprite);
 
         var id = SummonMetaRepository.Instance.GetAll().First(s => s.Id != 1).Id;
         scene.Play.SetSub(id, 1);
-        Assert.Equal(1f, slot.CharacterImage.Color.A);
+        Assert.False(slot.ShowsEmpty);
+        Assert.Equal(Quillbrook.Engine.Rendering.Color.White, slot.CharacterImage.Color);
         Assert.Same(SpritePool.GetCharacterSprite(SummonMetaRepository.Instance.Get(id)!.Resource), slot.CharacterImage.Sprite);
     }
 

@@ -5,7 +5,7 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Battle;
 
-public sealed class BossLookTests
+public sealed class FighterLookTests
 {
     [Fact]
     public void TheBossStandsLargerWithItsBarAndNameAcrossTheTopAndNoBarOverItsHead()
@@ -49,5 +49,17 @@ public sealed class BossLookTests
         monster.Damaged(DamageTextType.Normal, monster.MaxHp, false);
         Assert.True(monster.IsDied);
         Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHeroShowsNoHealthBarOnTheIntroScreenOnlyOnceTheFightStarts()
+    {
+        using var scene = new BattleScene();
+        scene.RunFor(0.2);
+        var bar = scene.Hero.Transform.Find("SpriteHpBg")!.GameObject;
+        Assert.False(bar.ActiveSelf);
+
+        scene.PressStart();
+        Assert.True(bar.ActiveSelf);
     }
 }
