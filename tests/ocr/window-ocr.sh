@@ -63,11 +63,15 @@ for size in "${sizes[@]}"; do
     failed=1
     continue
   fi
-  # The window is cut from the black display and enlarged by whole pixels (no stroke is added or lost); two
-  # readings, as it is and in inverted grey, each catch words the other misses on the coloured panels.
-  convert "$png" -trim +repage -filter point -resize 300% "$out/ocr-a.png"
-  convert "$out/ocr-a.png" -colorspace gray -negate "$out/ocr-b.png"
-  { tesseract "$out/ocr-a.png" - 2>/dev/null; tesseract "$out/ocr-b.png" - 2>/dev/null; } >"$out/window-$size.txt"
+  # The window is cut from the black display and enlarged with whole-pixel sampling (no stroke is added or
+  # lost) to a few widths, each read as it is and in inverted grey: tesseract's reading of a pixel font swings
+  # with the letters' height and the panel colours, and a word counts when any reading finds it.
+  : >"$out/window-$size.txt"
+  for width in 1000 1200 1350; do
+    convert "$png" -trim +repage -filter point -resize "${width}x" "$out/ocr-a.png"
+    convert "$out/ocr-a.png" -colorspace gray -negate "$out/ocr-b.png"
+    { tesseract "$out/ocr-a.png" - 2>/dev/null; tesseract "$out/ocr-b.png" - 2>/dev/null; } >>"$out/window-$size.txt"
+  done
   rm -f "$out/ocr-a.png" "$out/ocr-b.png"
   read -r found missing < <(count_words "$out/window-$size.txt")
   echo "window-ocr: $size: $found of ${#words[@]} words${missing:+ (missing: $missing)}"
