@@ -81,6 +81,10 @@ public sealed class Monster : Component
     /// <summary>How much larger than its ordinary look a boss stands, so it reads as a boss beside the hero.</summary>
     public const float BossScale = 1.5f;
 
+    // Of the width a boss gains, the share it moves away from the hero: the art's frames have empty margins, so
+    // keeping the frame's front edge still (a half) left a gap between the body and the hero.
+    private const float BossShiftShare = 0.2f;
+
     /// <summary>Whether this slot holds a boss (drawn larger, its bar across the top instead of over its head).</summary>
     public bool IsBoss { get; private set; }
 
@@ -119,7 +123,7 @@ public sealed class Monster : Component
         // A boss grows away from the hero, so its front stays where the fight meets and the hero stays in view.
         var shift = 0f;
         if (isBoss && _monsterSprite.Sprite is { } body)
-            shift = body.Rect.Width / body.PixelsPerUnit * MathF.Abs(look.Scale.X) * (BossScale - 1f) * 0.5f;
+            shift = body.Rect.Width / body.PixelsPerUnit * MathF.Abs(look.Scale.X) * (BossScale - 1f) * BossShiftShare;
         var home = _spriteTransform.LocalPosition;
         _spriteTransform.LocalPosition = new Vector3(_spriteHomeX + shift, home.Y, home.Z);
         GameObject.SetActive(true);
