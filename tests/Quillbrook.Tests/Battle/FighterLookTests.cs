@@ -5,6 +5,7 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class FighterLookTests
 {
     [Fact]
