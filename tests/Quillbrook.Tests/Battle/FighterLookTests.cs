@@ -1,6 +1,7 @@
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Progression.UI;
 using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Battle;
@@ -19,6 +20,10 @@ public sealed class FighterLookTests
 
         var bar = SceneSearch.Find<BossBar>();
         Assert.True(bar.IsShown);
+        // The boss banner sorts under the interface, so a dialog's dim layer covers it.
+        var banner = scene.IdleFight.BossEffect!.GameObject.GetComponent<Canvas>()!;
+        var dialog = SceneSearch.Find<LevelInfoView>().GameObject.GetComponentInParent<Canvas>()!.RootCanvas;
+        Assert.True(banner.SortingOrder < dialog.SortingOrder, $"banner {banner.SortingOrder}, dialogs {dialog.SortingOrder}");
         Assert.Contains(StringMetaRepository.Instance.Get(ChapterMetaRepository.Instance.Get(1)!.Name), bar.BossName);
         Assert.Equal(1f, bar.Fill, 3);
         Assert.False(boss.Transform.Find("SpriteHpBg")!.GameObject.ActiveSelf);
