@@ -41,6 +41,8 @@ public sealed class DataValidator
         10027, 10028, 10029, 10030, 10031, 10090, 10091, 10092, 10093, 10094, 10095, 12001, 12002, 13000, 13001, 13002, 13003, 13004, 13005,
         // The game scene: its start button and boss banner, and the interface's tabs and panels.
         18, 15001, 15002, 15003, 16001, 16002, 16003, 16004, 16005, 16006, 16010, 16011, 16012, 16013, 16014,
+        // The character and summon pages.
+        16101, 16107, 16108, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
     ];
 
     private readonly Func<string, string?> _readShipped;
