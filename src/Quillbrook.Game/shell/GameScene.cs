@@ -240,7 +240,8 @@ public static class GameScene
         var root = GameObject.CreateUI("AppearEffectView");
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.SortingOrder = 20;
+        // Under the interface's canvas, so a dialog's dim layer covers the banner as it covers the battle.
+        canvas.SortingOrder = -1;
         // Above the fighters' heads, so the boss it announces is seen walking in under it.
         var banner = ViewTree.Node(root.Transform, "Banner", new Vector2(0f, 520f), new Vector2(1080f, 180f));
         // A dark red warning band edged in gold, so the warning reads over any chapter's sky.

@@ -66,6 +66,9 @@ public static class GameSceneHud
         var portraits = ViewTree.Node(header.Transform, "SubViews", new Vector2(350f, -165f), new Vector2(360f, 112f));
         for (var i = 0; i < 3; i++) SubView.Create(portraits.Transform, i, new Vector2(-120f + 120f * i, 0f));
 
+        // The boss's bar runs across the battle area under the portraits, beside the buff buttons.
+        BossBar.Create(root.Transform, _top, new Vector2(170f, -505f));
+
         var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-375f, -330f), new Vector2(310f, 220f));
 
         // Gains stack under the buff buttons, by the camp: on the right they covered the monsters' damage numbers.
@@ -169,7 +172,8 @@ public static class GameSceneHud
 
     private static ToastMng BuildToasts(Transform parent)
     {
-        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -760f), new Vector2(1000f, 120f));
+        // Between the stage panel and the fighters' health bars, so a toast never covers the hero's bar.
+        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -620f), new Vector2(1000f, 120f));
         return ToastMng.Instance ?? area.AddComponent<ToastMng>();
     }
 
