@@ -741,6 +741,9 @@ static class UiTexts
     public const int WriteFailed = 17001, WriteRecovered = 17002, SaveProtected = 17003;
     public const int SponsorTitle = 10026, SponsorCountdown = 10027, SponsorClaim = 10028, SponsorClose = 10029, SponsorThanks = 10030;
     public const int Language = 14001, LanguageEnglish = 14002, LanguageKorean = 14003;
+    // The offline-rewards dialog and the currencies' names on the gain pop-ups.
+    public const int OfflineTitle = 10090, OfflineAway = 10091, OfflineDouble = 10092;
+    public const int GoldName = 10093, CrystalName = 10094, PixelName = 10095, RelicName = 10096;
 
     public static void AddAll(Texts t)
     {
@@ -829,6 +832,13 @@ static class UiTexts
         t.Add(SponsorClaim, "Claim reward", "보상 받기");
         t.Add(SponsorClose, "Close (no reward)", "닫기 (보상 없음)");
         t.Add(SponsorThanks, "Thanks for waiting! Reward earned.", "기다려 주셔서 고마워요! 보상을 받았습니다.");
+        t.Add(OfflineTitle, "While you were away", "자리를 비운 동안");
+        t.Add(OfflineAway, "Away for {0}", "{0} 동안 자리를 비웠어요");
+        t.Add(OfflineDouble, "x{0} after a sponsor break", "잠깐 쉬어 가기 후 x{0}");
+        t.Add(GoldName, "Gold", "골드");
+        t.Add(CrystalName, "Crystal", "크리스탈");
+        t.Add(PixelName, "Pixel", "픽셀");
+        t.Add(RelicName, "Relic", "렐릭");
 
         t.Add(12001, "Active", "발동 중");
         t.Add(12002, "Apocalypse points earned!", "아포칼립스 포인트를 얻었습니다!");
@@ -874,6 +884,39 @@ static class UiTexts
         t.Add(16114, "Summon Relic", "유물 소환");
         t.Add(16115, "Close", "닫기");
         t.Add(16116, "Rebirth experience", "환생 경험치");
+
+        // The character and summon pages of the characters tab.
+        t.Add(16300, "Upgraded!", "강화 성공!");
+        t.Add(16301, "Choose a slot", "슬롯을 고르세요");
+        t.Add(16302, "Change", "교체");
+        t.Add(16303, "Summon x33", "33회 소환");
+        t.Add(16304, "Show all", "모두 보기");
+        t.Add(16305, "Close", "닫기");
+        t.Add(16306, "Call 33 heroes at once. Every copy brings a character closer to its next level.", "영웅 33명을 한 번에 소환합니다. 모은 카드로 캐릭터를 강화하세요.");
+
+        // The launch: the sign-in scene's chooser and update panels, the settings screen and the story's skip hint.
+        t.Add(18001, "Play as a guest", "게스트로 시작");
+        t.Add(18002, "Sign in with an account on this computer", "이 컴퓨터의 계정으로 로그인");
+        t.Add(18003, "Account name", "계정 이름");
+        t.Add(18004, "How would you like to play?", "어떻게 플레이할까요?");
+        t.Add(18005, "Update", "업데이트");
+        t.Add(18006, "Settings", "설정");
+        t.Add(18007, "Music", "배경음");
+        t.Add(18008, "Effects", "효과음");
+        t.Add(18009, "Save to account", "계정에 저장");
+        t.Add(18010, "Log out", "로그아웃");
+        t.Add(18011, "This account already has progress. Play with it? Your guest progress stays on this computer.", "이 계정에는 이미 진행 기록이 있습니다. 계정의 기록으로 플레이할까요? 게스트 기록은 이 컴퓨터에 남습니다.");
+        t.Add(18012, "Yes", "예");
+        t.Add(18013, "No", "아니요");
+        t.Add(18014, "Close", "닫기");
+        t.Add(18015, "Your account's save couldn't be read, so it was left as it was. Play as a guest or try again later.", "계정의 저장 데이터를 읽을 수 없어 그대로 두었습니다. 게스트로 플레이하거나 나중에 다시 시도해 주세요.");
+        t.Add(18016, "Couldn't open your account's save. Please try again.", "계정의 저장 데이터를 열 수 없습니다. 다시 시도해 주세요.");
+        t.Add(18017, "Press any key to skip", "아무 키나 눌러 건너뛰기");
+        // The challenge screens: the reward dialog, the start button and the list's entry button.
+        t.Add(16401, "Challenge cleared!", "도전 성공!");
+        t.Add(16402, "OK", "확인");
+        t.Add(16403, "Challenge", "도전");
+        t.Add(16404, "Enter", "입장");
 
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");

@@ -12,6 +12,7 @@ using Quillbrook.Content.Registration;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
@@ -32,13 +33,10 @@ public static class DesktopHost
     private const double InputPollInterval = 0.002;
     private const double MinimisedStepInterval = 0.1;
 
-    /// <summary>Builders of the scenes the window starts with: the game's own (the title scene for some window tests).</summary>
-    public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => GameScene.Register();
+    /// <summary>Builders of the scenes the window starts with: the story, sign-in and game (the title scene for some window tests).</summary>
+    public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => LaunchScenes.Register();
 
-    /// <summary>
-    /// The scene the window opens: the first of the story intro (0), the sign-in (1) and the game (2) that
-    /// exists. Until the intro and sign-in scenes are built, play starts as a guest straight in the game scene.
-    /// </summary>
+    /// <summary>The scene the window opens: the first of the story (0), the sign-in (1) and the game (2) that exists.</summary>
     public static int FirstScene()
     {
         for (var i = 0; i <= GameScene.BuildIndex; i++)
@@ -103,7 +101,9 @@ public static class DesktopHost
         renderer.AddPass(new InterfacePass());
         RegisterScenes(renderer);
         GameSceneHud.ShowDeveloperPanel = options.Developer;
+        if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install();
+        if (options.OpenPage is { } page) PageOpener.Install(page);
         SceneManager.LoadSceneNow(FirstScene());
 
         // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Quillbrook.Desktop.Window;
 using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Desktop.Commands;
 
@@ -14,21 +15,36 @@ public sealed class PlayCommands : ICommandGroup
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
         };
         var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
+        var skipIntro = new Option<bool>("--skip-intro") { Description = "Count the story as seen and open on sign-in" };
+        var open = new Option<string?>("--open")
+        {
+            HelpName = "PAGE",
+            Description = "Open a page once play has begun: " + string.Join(", ", PageNames.All.Select(p => p.Name)),
+        };
+        open.Validators.Add(r =>
+        {
+            var v = r.Tokens.Count == 0 ? null : r.Tokens[0].Value;
+            if (v is not null && !PageNames.All.Any(p => string.Equals(p.Name, v, StringComparison.OrdinalIgnoreCase)))
+                r.AddError($"--open: no page named \"{v}\"; the pages are: " + string.Join(", ", PageNames.All.Select(p => p.Name)));
+        });
+        Option[] shared = [autoplay, dev, skipIntro, open];
+        DesktopHostOptions Host(string dir, ParseResult result) => new(dir)
+        {
+            Autoplay = result.GetValue(autoplay),
+            Developer = result.GetValue(dev),
+            SkipIntro = result.GetValue(skipIntro),
+            OpenPage = result.GetValue(open),
+        };
 
         int Play(ParseResult result)
         {
             // Asked before the data folder is made, so a failed start leaves nothing behind.
             if (DisplayCheck.Problem() is { } problem) return NoDisplay(problem);
             var dir = options.Apply(result, DataUse.Write);
-            return DataFolderSession.Run(dir, () => DesktopHost.Run(new DesktopHostOptions(dir)
-            {
-                Autoplay = result.GetValue(autoplay),
-                Developer = result.GetValue(dev),
-            }));
+            return DataFolderSession.Run(dir, () => DesktopHost.Run(Host(dir, result)));
         }
 
-        root.Options.Add(autoplay);
-        root.Options.Add(dev);
+        foreach (var option in shared) root.Options.Add(option);
         options.AddTo(root, lang: true, verbose: true);
         root.SetAction(Play);
         examples[root] =
@@ -40,8 +56,7 @@ public sealed class PlayCommands : ICommandGroup
         ];
 
         var play = new Command("play", "Start the game in a window (the default).");
-        play.Options.Add(autoplay);
-        play.Options.Add(dev);
+        foreach (var option in shared) play.Options.Add(option);
         options.AddTo(play, lang: true, verbose: true);
         play.SetAction(Play);
         root.Subcommands.Add(play);
@@ -67,8 +82,7 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(after);
         shot.Options.Add(output);
         shot.Options.Add(title);
-        shot.Options.Add(autoplay);
-        shot.Options.Add(dev);
+        foreach (var option in shared) shot.Options.Add(option);
         options.AddTo(shot, lang: true, verbose: true);
         shot.SetAction(result =>
         {
@@ -95,10 +109,8 @@ public sealed class PlayCommands : ICommandGroup
                     dir = throwaway;
                 }
 
-                return DataFolderSession.Run(dir, () => DesktopHost.Run(new DesktopHostOptions(dir)
+                return DataFolderSession.Run(dir, () => DesktopHost.Run(Host(dir, result) with
                 {
-                    Autoplay = result.GetValue(autoplay),
-                    Developer = result.GetValue(dev),
                     ScreenshotAfter = result.GetValue(after),
                     ScreenshotPath = path,
                 }));
@@ -113,6 +125,7 @@ public sealed class PlayCommands : ICommandGroup
         [
             "quillbrook screenshot --autoplay --after 20 --out battle.png",
             "quillbrook screenshot --after 5 --out intro.png --data-dir /tmp/qb --lang ko",
+            "quillbrook screenshot --autoplay --open dungeon --after 12 --out dungeon.png",
         ];
     }
 

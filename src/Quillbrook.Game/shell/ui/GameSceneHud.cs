@@ -49,6 +49,7 @@ public static class GameSceneHud
         public required ProgressView Progress { get; init; }
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
+        public required ChallengeRewardView ChallengeReward { get; init; }
     }
 
     public static Refs Build(Transform canvasRoot)
@@ -65,11 +66,18 @@ public static class GameSceneHud
         var portraits = ViewTree.Node(header.Transform, "SubViews", new Vector2(350f, -165f), new Vector2(360f, 112f));
         for (var i = 0; i < 3; i++) SubView.Create(portraits.Transform, i, new Vector2(-120f + 120f * i, 0f));
 
+        // The boss's bar runs across the battle area under the portraits, beside the buff buttons.
+        BossBar.Create(root.Transform, _top, new Vector2(170f, -505f));
+
         var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-375f, -330f), new Vector2(310f, 220f));
 
         // Gains stack under the buff buttons, by the camp: on the right they covered the monsters' damage numbers.
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
+
+        // The skill button stands at the right edge of the battle view, over the ground, clear of the fighters.
+        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
+        ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
         root.AddComponent<PageDirectory>();
         var menu = BuildMenu(root.Transform, out var statList, out var tabs);
@@ -102,7 +110,19 @@ public static class GameSceneHud
         // The game manager finds the dialog by its name and opens it once play first starts.
         OfflineRewardsView.Create(root.Transform);
 
+        var challengeReward = ChallengeRewardView.Create(root.Transform).GetComponent<ChallengeRewardView>()!;
+        var dungeonPage = ChallengeViewList.Create(tabs.PageArea);
+        tabs.AddPage(MenuTab.Dungeon, PageNames.Challenges, ChallengeInfoView.DungeonTabString, dungeonPage);
+        ChallengePages.Register(root.GetComponent<PageDirectory>()!, tabs.BarButton(MenuTab.Dungeon).OnClick.Invoke, dungeonPage, challengeReward);
+
         var quit = QuitView.Create(root.Transform);
+        var settings = SettingView.Create(root.Transform);
+        var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(440f, 105f), new Vector2(170f, 72f));
+        ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(160f, 64f), 30f).Value =
+            StringMetaRepository.Instance.Get(SettingView.TitleString);
+        settingButton.OnClick.AddListener(() => settings.GetComponent<SettingView>()!.Open());
+        var pages = PageDirectory.Instance ?? root.AddComponent<PageDirectory>();
+        pages.Register(PageNames.Settings, () => settingButton.OnClick.Invoke());
         AdMng.Create(canvasRoot, root.Transform);
 
         return new Refs
@@ -114,6 +134,7 @@ public static class GameSceneHud
             Progress = root.Transform.FindDeep(ProgressView.ViewName)!.GameObject.GetComponent<ProgressView>()!,
             ApocalypseLevelToast = banner,
             Toasts = toasts,
+            ChallengeReward = challengeReward,
         };
     }
 
@@ -141,6 +162,9 @@ public static class GameSceneHud
         var infoPage = StatInfoView.Create(tabs.PageArea, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
         tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
 
+        CharacterTabPages.Install(tabs);
+        PetTabPage.Install(tabs);
+
         BottomBarView.Create(tabs);
         tabs.Select(MenuTab.Hero);
         return menu;
@@ -148,7 +172,8 @@ public static class GameSceneHud
 
     private static ToastMng BuildToasts(Transform parent)
     {
-        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -760f), new Vector2(1000f, 120f));
+        // Between the stage panel and the fighters' health bars, so a toast never covers the hero's bar.
+        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -620f), new Vector2(1000f, 120f));
         return ToastMng.Instance ?? area.AddComponent<ToastMng>();
     }
 
