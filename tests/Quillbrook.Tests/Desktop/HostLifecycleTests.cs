@@ -70,13 +70,14 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
     public void AFiveMillisecondClickOnTheStartButtonStartsTheGame()
     {
         var png = Path.Combine(_dir, "started.png");
-        using var game = Process.Start(DesktopProcess.Start(["screenshot", "--after", "9", "--out", png, "--data-dir", Data]))!;
+        using var game = Process.Start(DesktopProcess.Start(["screenshot", "--skip-intro", "--after", "14", "--out", png, "--data-dir", Data]))!;
         var stderr = game.StandardError.ReadToEndAsync();
         WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
-        Thread.Sleep(TimeSpan.FromSeconds(4)); // the intro shows its start button
-        // The start button sits low in the 450×975 frame.
-        Xdotool(null, "search", "--name", "^Quillbrook$", "mousemove", "--window", "%1", "225", "835");
-        Xdotool(null, "mousedown", "1", "sleep", "0.005", "mouseup", "1");
+        // Two taps of 5 ms in the 450×975 frame: "Play as a guest" on the sign-in panel, then the start button.
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        Tap(225, 727);
+        Thread.Sleep(TimeSpan.FromSeconds(4));
+        Tap(225, 835);
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "The window did not exit.");
         Assert.True(game.ExitCode == 0, stderr.GetAwaiter().GetResult());
 
@@ -161,6 +162,12 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
             game?.Dispose();
             wm?.Dispose();
         }
+    }
+
+    private static void Tap(int x, int y)
+    {
+        Xdotool(null, "search", "--name", "^Quillbrook$", "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Xdotool(null, "mousedown", "1", "sleep", "0.005", "mouseup", "1");
     }
 
     // Play seconds and the kill count (achievement 1 counts kills) of the save in the data folder.
