@@ -48,7 +48,16 @@ public static class LogSetup
 
     public static void Stop()
     {
-        _file?.Dispose();
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+        {
+            // The last lines did not reach a full or read-only disk; there is nowhere left to say so but stderr.
+            System.Console.Error.WriteLine($"[warn] The log file could not be finished: {e.Message}");
+        }
+
         _console?.Dispose();
         _file = null;
         _console = null;

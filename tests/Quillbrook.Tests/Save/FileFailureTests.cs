@@ -92,6 +92,24 @@ public sealed class FileFailureTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void SimOnAFullDiskSaysItsSavesFailedAndExitsOne()
+    {
+        var data = Path.Combine(_fixture.Folder, "full");
+        Directory.CreateDirectory(data);
+        if (!Mount(data, "tmpfs", "-o", "size=64k")) return;
+        // Room for the folder check and a little more, not for a save.
+        var filler = new byte[60 * 1024];
+        File.WriteAllBytes(Path.Combine(data, "filler"), filler);
+
+        var (code, stdout, stderr) = Quillbrook.Tests.Desktop.DesktopProcess.Run(["sim", "--hours", "0.02", "--data-dir", data]);
+
+        Assert.True(code == 1, $"exit {code}: {stdout}{stderr}");
+        Assert.Contains("write(s) failed", stderr);
+        Assert.DoesNotContain("   at ", stdout + stderr);
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+    }
+
+    [Fact]
     public void ADamagedSaveThatCannotBeSetAsideStaysByteForByteAfterTenSaves()
     {
         var damaged = "not a save at all"u8.ToArray();
