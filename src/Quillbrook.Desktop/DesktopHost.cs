@@ -117,6 +117,16 @@ public static class DesktopHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
 
+        // Raylib's pressed flags and typed characters last until its next poll, so each poll is read at once,
+        // exactly once.
+        void AfterPoll()
+        {
+            input.Pump(frame.Box, frame.ToDrawable);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+        }
+
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var lastDraw = double.NegativeInfinity;
@@ -143,13 +153,8 @@ public static class DesktopHost
                 EngineLoop.NotifyFocus(focused);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                Raylib.ToggleBorderlessWindowed();
-
             frame.Update();
             WatchWindow(watcher, focused && !paused);
-            input.Pump(frame.Box, frame.ToDrawable);
             EngineLoop.Step(dt);
             audio.Pump();
             played += dt;
@@ -159,7 +164,8 @@ public static class DesktopHost
             if (shotDue || (!paused && focused) || (!paused && now - lastDraw >= BackgroundDrawInterval))
             {
                 lastDraw = now;
-                frame.Draw(renderer);
+                frame.Draw(renderer); // ends with raylib's poll of the input
+                AfterPoll();
                 if (shotDue)
                 {
                     exitCode = frame.Save(options.ScreenshotPath!) ? 0 : 1;
@@ -169,6 +175,7 @@ public static class DesktopHost
             else
             {
                 Raylib.PollInputEvents();
+                AfterPoll();
             }
 
             var budget = Application.TargetFrameRate > 0 ? 1.0 / Application.TargetFrameRate : 0;
@@ -186,7 +193,7 @@ public static class DesktopHost
             {
                 Sleep(InputPollInterval);
                 Raylib.PollInputEvents();
-                input.Pump(frame.Box, frame.ToDrawable);
+                AfterPoll();
             }
         }
 

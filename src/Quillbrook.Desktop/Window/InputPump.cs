@@ -72,10 +72,11 @@ public sealed class InputPump
             Input.QueueMouseButton(b, down);
         }
 
-        // A press the watcher saw that raylib did not see near the same time, with the button up again: a tap.
+        // A press the watcher saw, once raylib has had its chance to see it: if raylib saw no press from just before
+        // it until now (however long its frames took), the press and release fell in one poll and it is a tap.
         if (leftPressed) _leftPressedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Watcher?.TakePress(_sameTap) is > 0 and var tapAt && !_mouseDown[0] &&
-            (_leftPressedAt == 0 || Math.Abs(System.Diagnostics.Stopwatch.GetElapsedTime(_leftPressedAt, tapAt).TotalMilliseconds) > _sameTap.TotalMilliseconds))
+            (_leftPressedAt == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(_leftPressedAt, tapAt) > _sameTap))
         {
             Input.QueueMouseButton(0, true);
             Input.QueueMouseButton(0, false);
