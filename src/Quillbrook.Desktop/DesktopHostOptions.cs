@@ -9,6 +9,11 @@ public sealed record DesktopHostOptions(string DataDir)
     /// <summary>The autoplay driver plays the opening (story seen, guest, start pressed, offline reward taken).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>A page of <c>PageNames.All</c> to open once the game scene is up and <see cref="OpenAfter"/> seconds have passed.</summary>
+    public string? OpenPage { get; init; }
+
+    public double OpenAfter { get; init; }
+
     /// <summary>The developer's level panel is shown.</summary>
     public bool Developer { get; init; }
 }

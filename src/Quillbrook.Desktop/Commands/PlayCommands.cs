@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Desktop.Commands;
 
@@ -13,25 +14,14 @@ public sealed class PlayCommands : ICommandGroup
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
         };
         var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
-        root.Options.Add(autoplay);
-        root.Options.Add(dev);
-        DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
+        var open = new Option<string?>("--open")
         {
-            Autoplay = result.GetValue(autoplay),
-            Developer = result.GetValue(dev),
+            Description = "Open a page once the game is up (after --after seconds): " + PageList(),
+            HelpName = "PAGE",
         };
-
-        root.SetAction(result => DesktopHost.Run(Host(result)));
-
-        var play = new Command("play", "Start the game in a window (the default).");
-        play.Options.Add(autoplay);
-        play.Options.Add(dev);
-        play.SetAction(result => DesktopHost.Run(Host(result)));
-        root.Subcommands.Add(play);
-
         var after = new Option<double>("--after")
         {
-            Description = "Seconds of play before the picture is taken",
+            Description = "Seconds of play before the picture is taken (and --open opens its page)",
             DefaultValueFactory = _ => 3.0,
         };
         after.Validators.Add(r =>
@@ -39,6 +29,35 @@ public sealed class PlayCommands : ICommandGroup
             var v = r.GetValueOrDefault<double>();
             if (!(v >= 0 && v <= 3600)) r.AddError(string.Create(CultureInfo.InvariantCulture, $"--after must be between 0 and 3600 seconds (got {v})."));
         });
+        var playAfter = new Option<double>("--after")
+        {
+            Description = "Seconds of play before --open opens its page",
+            DefaultValueFactory = _ => 0.0,
+        };
+        playAfter.Validators.Add(after.Validators[0]);
+        root.Options.Add(autoplay);
+        root.Options.Add(dev);
+        root.Options.Add(open);
+        root.Options.Add(playAfter);
+        DesktopHostOptions Host(ParseResult result, Option<double> openAfter) => new(options.Apply(result))
+        {
+            Autoplay = result.GetValue(autoplay),
+            Developer = result.GetValue(dev),
+            OpenPage = result.GetValue(open),
+            OpenAfter = result.GetValue(openAfter),
+        };
+        int Play(ParseResult result) => CheckPage(result.GetValue(open)) ?? DesktopHost.Run(Host(result, playAfter));
+
+        root.SetAction(Play);
+
+        var play = new Command("play", "Start the game in a window (the default).");
+        play.Options.Add(autoplay);
+        play.Options.Add(dev);
+        play.Options.Add(open);
+        play.Options.Add(playAfter);
+        play.SetAction(Play);
+        root.Subcommands.Add(play);
+
         var output = new Option<string>("--out")
         {
             Description = "Where to write the PNG",
@@ -57,15 +76,34 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(title);
         shot.Options.Add(autoplay);
         shot.Options.Add(dev);
+        shot.Options.Add(open);
         shot.SetAction(result =>
         {
+            if (CheckPage(result.GetValue(open)) is { } refused) return refused;
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;
-            return DesktopHost.Run(Host(result) with
+            return DesktopHost.Run(Host(result, after) with
             {
                 ScreenshotAfter = result.GetValue(after),
                 ScreenshotPath = Path.GetFullPath(result.GetValue(output)!),
             });
         });
         root.Subcommands.Add(shot);
+    }
+
+    private static string PageList()
+    {
+        var names = new List<string>();
+        foreach (var (name, _) in PageNames.All) names.Add(name);
+        return string.Join(", ", names);
+    }
+
+    /// <summary>Null for no page or a known one; otherwise says so on one line and answers the exit code 2.</summary>
+    private static int? CheckPage(string? page)
+    {
+        if (page is null) return null;
+        foreach (var (name, _) in PageNames.All)
+            if (string.Equals(name, page, StringComparison.OrdinalIgnoreCase)) return null;
+        Console.Error.WriteLine($"No page \"{page}\" to open; the pages are: {PageList()}.");
+        return 2;
     }
 }

@@ -22,5 +22,9 @@ public static class PageNames
     [
         (Stats, "the stat page of the hero tab"),
         (Details, "the stat details page of the hero tab"),
+        (Apocalypse, "the apocalypse page of the hero tab"),
+        (Relics, "the relic page of the hero tab"),
+        (Rebirth, "the rebirth dialog"),
+        (Achievements, "the achievement page of the shop tab"),
     ];
 }
