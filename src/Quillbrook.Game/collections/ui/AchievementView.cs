@@ -71,15 +71,26 @@ public sealed class AchievementView : BoundView
 
     public void Draw()
     {
+        // Kills count toward several rows, so a row redraws often: its numbers go into the labels' own buffers.
         var quest = QuestRepository.Instance;
-        _rewardText.Value = quest.GetAchievementReward(_id).ToString(CultureInfo.InvariantCulture);
+        Span<char> buffer = stackalloc char[48];
+        quest.GetAchievementReward(_id).TryFormat(buffer, out var n, provider: CultureInfo.InvariantCulture);
+        _rewardText.SetChars(buffer[..n]);
         _rewardButton.Interactable = quest.GetAcheievementRewardCount(_id) > 0;
         // The total limit wins: a finished achievement reads as finished even on a day already used up.
         if (!quest.IsAchievementPossibleTotal(_id)) _countText.Value = StringMetaRepository.Instance.Get(TotalDoneString);
         else if (!quest.IsAchievementPossibleToday(_id)) _countText.Value = StringMetaRepository.Instance.Get(TodayDoneString);
         else
-            _countText.Value = "(" + quest.GetAcheievementCount(_id).ToString(CultureInfo.CurrentCulture) + "/" +
-                _goal.ToString(CultureInfo.CurrentCulture) + ")";
+        {
+            buffer[0] = '(';
+            quest.GetAcheievementCount(_id).TryFormat(buffer[1..], out n, provider: CultureInfo.CurrentCulture);
+            n++;
+            buffer[n++] = '/';
+            _goal.TryFormat(buffer[n..], out var m, provider: CultureInfo.CurrentCulture);
+            n += m;
+            buffer[n++] = ')';
+            _countText.SetChars(buffer[..n]);
+        }
     }
 
     protected override void OnBind()
