@@ -53,7 +53,7 @@ public sealed class RelicListView : BoundView
     public float SliderValue => _slider.Value;
     public string RelicText => _relicText.Value;
     public string CostText => _costText.Value;
-    public RelicSummonView? SummonView => _summonView;
+    public RelicSummonView? SummonView => FindSummonView();
 
     protected override void Awake()
     {
@@ -83,10 +83,15 @@ public sealed class RelicListView : BoundView
         var list = parent ?? throw new InvalidOperationException("The relic page has no list.");
         for (var i = 0; i < rows.Count && i < list.ChildCount; i++)
             list.GetChild(i).GameObject.GetComponent<RelicView>()?.Connect(rows[i].StatType);
+        FindSummonView();
+    }
 
-        // The summon dialog sits on the interface root, four levels up from the page.
+    // The summon dialog sits on the interface root, four levels up from the page.
+    private RelicSummonView? FindSummonView()
+    {
+        if (_summonView is not null) return _summonView;
         var root = Transform.Parent?.Parent?.Parent?.Parent;
-        _summonView = root?.Find(RelicSummonView.ViewName)?.GameObject.GetComponent<RelicSummonView>();
+        return _summonView = root?.Find(RelicSummonView.ViewName)?.GameObject.GetComponent<RelicSummonView>();
     }
 
     protected override void OnBind()
@@ -148,7 +153,7 @@ public sealed class RelicListView : BoundView
         Tweens.KillAll(button);
         button.TweenScale(_largeScale, 0.15f).OnComplete(_toSmall!);
         var relic = PlayDataRepository.Instance.SummonRelic();
-        if (relic != -1) _summonView?.Set(relic);
+        if (relic != -1) FindSummonView()?.Set(relic);
     }
 
     /// <summary>
@@ -181,7 +186,7 @@ public sealed class RelicListView : BoundView
         var summon = ViewTree.Button(root.Transform, "SummonBtn", new Vector2(320f, top - 135f), new Vector2(360f, 100f), "ButtonGreen");
         summon.GameObject.AddComponent<ClickButton>();
         var active = ViewTree.Skin(ViewTree.Node(summon.Transform, "ImageActive", Vector2.Zero, new Vector2(372f, 112f)), "Tooltip");
-        active.Color = new Color(1f, 1f, 0.7f, 0.35f);
+        active.Color = new Color(1f, 1f, 0.7f, 0.15f);
         active.RaycastTarget = false;
         ViewTree.Label(summon.Transform, "TextSummon", new Vector2(0f, 20f), new Vector2(330f, 50f), 34f).Value = strings.Get(SummonString);
         var need = ViewTree.Node(summon.Transform, "Need", new Vector2(0f, -24f), new Vector2(300f, 44f));

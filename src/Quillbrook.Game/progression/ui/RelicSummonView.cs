@@ -84,12 +84,13 @@ public sealed class RelicSummonView : Component
         ViewTree.Skin(view, "Popup").RaycastTarget = false;
         ViewTree.Skin(ViewTree.Node(view.Transform, "IconFrame", new Vector2(0f, 50f), new Vector2(300f, 300f)), "Slot").RaycastTarget = false;
         ViewTree.Icon(view.Transform, "ImageRelic", new Vector2(0f, 50f), new Vector2(240f, 240f)).RaycastTarget = false;
-        var effect = ViewTree.Skin(ViewTree.Node(view.Transform, "ImageEffect", Vector2.Zero, new Vector2(520f, 560f)), "PanelInner");
+        // A plain white flash over the relic that fades to show it.
+        var effect = ViewTree.Node(view.Transform, "ImageEffect", new Vector2(0f, 50f), new Vector2(300f, 300f)).AddComponent<Image>();
         effect.RaycastTarget = false;
         var name = ViewTree.Label(view.Transform, "TextName", new Vector2(0f, -180f), new Vector2(460f, 70f), 44f);
         name.Color = new Color(1f, 0.85f, 0.4f);
         ShrinkToFit.On(name);
-        var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -280f), new Vector2(320f, 110f));
+        var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -420f), new Vector2(320f, 110f));
         ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(280f, 80f), 42f).Value = StringMetaRepository.Instance.Get(16115);
         return root.AddComponent<RelicSummonView>();
     }

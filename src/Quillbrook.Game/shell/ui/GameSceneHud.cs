@@ -145,7 +145,16 @@ public static class GameSceneHud
 
         var page = MenuTabs.PageSize;
         tabs.AddPage(MenuTab.Hero, PageNames.Apocalypse, ApocalypseString, ApocalypseListView.Create(tabs.PageArea, page));
-        tabs.AddPage(MenuTab.Hero, PageNames.Relics, RelicsString, RelicListView.Create(tabs.PageArea, page));
+        var relics = RelicListView.Create(tabs.PageArea, page);
+        tabs.AddPage(MenuTab.Hero, PageNames.Relics, RelicsString, relics);
+        var menuTabs = tabs;
+        PageDirectory.Instance?.Register(PageNames.RelicSummon, () =>
+        {
+            menuTabs.Open(PageNames.Relics);
+            var summon = relics.GetComponent<RelicListView>()!.SummonButton;
+            summon.PointerDown();
+            summon.PointerUp();
+        });
         tabs.AddPage(MenuTab.Shop, PageNames.Achievements, AchievementsString, AchievementListView.Create(tabs.PageArea, page));
 
         BottomBarView.Create(tabs);
