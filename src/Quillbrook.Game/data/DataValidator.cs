@@ -41,6 +41,8 @@ public sealed class DataValidator
         10027, 10028, 10029, 10030, 10031, 12001, 12002, 13000, 13001, 13002, 13003, 13004, 13005,
         // The game scene: its start button and boss banner, and the interface's tabs and panels.
         18, 15001, 15002, 15003, 16001, 16002, 16003, 16004, 16005, 16006, 16010, 16011, 16012, 16013, 16014,
+        // The bottom bar's tabs and page buttons, the rebirth dialog and the relic page.
+        10003, 16100, 16101, 16102, 16103, 16104, 16105, 16106, 16110, 16111, 16112, 16113, 16114, 16115, 16116,
     ];
 
     private readonly Func<string, string?> _readShipped;

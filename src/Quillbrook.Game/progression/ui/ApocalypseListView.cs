@@ -15,6 +15,7 @@ public sealed class ApocalypseListView : BoundView
     public const string ViewName = "ApocalypseListView";
     public const int RankString = 210;
     public const int PointString = 212;
+    public const int TitleString = 16104;
 
     private readonly List<ApocalypseView> _entries = [];
     private Text _rankText = null!;
@@ -84,7 +85,7 @@ public sealed class ApocalypseListView : BoundView
             .RaycastTarget = false;
         var nameRank = ViewTree.Node(main.Transform, "Name and Rank Group", new Vector2(-160f, 0f), new Vector2(420f, 100f));
         ViewTree.Label(nameRank.Transform, "TextName", new Vector2(-60f, 0f), new Vector2(300f, 60f), 40f, TextAnchor.MiddleLeft)
-            .Value = StringMetaRepository.Instance.Get(16104);
+            .Value = StringMetaRepository.Instance.Get(TitleString);
         var rankGroup = ViewTree.Node(nameRank.Transform, "Rank Group", new Vector2(150f, 0f), new Vector2(140f, 60f));
         ViewTree.Label(rankGroup.Transform, "TextRank", Vector2.Zero, new Vector2(140f, 60f), 36f).Color = new Color(0.55f, 0.85f, 1f);
         ViewTree.Label(main.Transform, "TextPoint", new Vector2(290f, 0f), new Vector2(380f, 60f), 38f, TextAnchor.MiddleRight)

@@ -21,6 +21,7 @@ public sealed class RelicListView : BoundView
     public const int MaxString = 310;
     public const int NotEnoughRelicToast = 10024;
     public const int SummonString = 16114;
+    public const int ExpLabelString = 16116;
 
     private static readonly Vector3 _normalScale = Vector3.One;
     private static readonly Vector3 _largeScale = new(1.2f, 1.2f, 1f);
@@ -174,7 +175,7 @@ public sealed class RelicListView : BoundView
         var bonus = ViewTree.Node(main.Transform, "Bonus", new Vector2(170f, 50f), new Vector2(220f, 56f));
         ViewTree.Icon(bonus.Transform, "ImageBonus", new Vector2(-80f, 0f), new Vector2(44f, 44f), "Sprites/SubSkill/Attack").RaycastTarget = false;
         ViewTree.Label(bonus.Transform, "TextBonus", new Vector2(30f, 0f), new Vector2(160f, 56f), 38f).Color = new Color(1f, 0.82f, 0.35f);
-        ViewTree.Label(main.Transform, "TextExpLabel", new Vector2(0f, -6f), new Vector2(560f, 36f), 26f).Value = strings.Get(16116);
+        ViewTree.Label(main.Transform, "TextExpLabel", new Vector2(0f, -6f), new Vector2(560f, 36f), 26f).Value = strings.Get(ExpLabelString);
         ViewTree.ProgressSlider(main.Transform, "SliderProgress", new Vector2(0f, -52f), new Vector2(560f, 50f), 30f);
 
         var relic = ViewTree.Node(root.Transform, "Relic", new Vector2(320f, top - 40f), new Vector2(360f, 70f));

@@ -13,6 +13,7 @@ namespace Quillbrook.Game.Progression.UI;
 public sealed class RelicSummonView : Component
 {
     public const string ViewName = "RelicSummonView";
+    public const int CloseString = 16115;
     public const float GrowSeconds = 0.25f;
     public const float SettleSeconds = 0.25f;
 
@@ -91,7 +92,7 @@ public sealed class RelicSummonView : Component
         name.Color = new Color(1f, 0.85f, 0.4f);
         ShrinkToFit.On(name);
         var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -420f), new Vector2(320f, 110f));
-        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(280f, 80f), 42f).Value = StringMetaRepository.Instance.Get(16115);
+        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(280f, 80f), 42f).Value = StringMetaRepository.Instance.Get(CloseString);
         return root.AddComponent<RelicSummonView>();
     }
 }

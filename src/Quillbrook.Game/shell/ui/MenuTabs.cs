@@ -253,5 +253,16 @@ public sealed class MenuTabs : MonoSingleton<MenuTabs>
         return badge;
     }
 
-    public static int TabLabel(MenuTab tab) => 16100 + (int)tab;
+    public const int HeroString = 16100;
+    public const int CharactersString = 16101;
+    public const int DungeonString = 16102;
+    public const int ShopString = 16103;
+
+    public static int TabLabel(MenuTab tab) => tab switch
+    {
+        MenuTab.Hero => HeroString,
+        MenuTab.Characters => CharactersString,
+        MenuTab.Dungeon => DungeonString,
+        _ => ShopString,
+    };
 }
