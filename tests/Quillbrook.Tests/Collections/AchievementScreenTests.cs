@@ -9,8 +9,13 @@ using StoredAchievementRecord = Quillbrook.Game.Save.AchievementData;
 
 namespace Quillbrook.Tests.Collections;
 
-public sealed class AchievementScreenTests
+[Collection(EngineCollection.Name)]
+public sealed class AchievementScreenTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private static AchievementListView OpenPage(BattleScene scene)
     {
         var tabs = SceneSearch.Find<MenuTabs>();

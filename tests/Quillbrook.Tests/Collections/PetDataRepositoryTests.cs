@@ -4,6 +4,7 @@ using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class PetDataRepositoryTests : IDisposable
 {
     private readonly PetFixture _fixture = new();
@@ -70,6 +71,14 @@ public sealed class PetDataRepositoryTests : IDisposable
         Assert.True(pets.SetLevelUp(3));
         Assert.Equal(0, GameObserver.Instance.GetPetCanUpgradeCount());
         Assert.Equal(pets.GetCanUpgradeCount(), GameObserver.Instance.GetPetCanUpgradeCount());
+    }
+
+    [Fact]
+    public void APetAtTheTopLevelIsNotRaisedFurtherAndKeepsItsCopies()
+    {
+        var pets = ThreePets(("Pet1", 7, 5));
+        Assert.False(pets.SetLevelUp(1));
+        Assert.Equal((7, 5), (pets.GetPetDigiCode(1), pets.GetPetLevel(1)));
     }
 
     [Fact]

@@ -9,8 +9,13 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Progression;
 
-public sealed class ApocalypseScreenTests
+[Collection(EngineCollection.Name)]
+public sealed class ApocalypseScreenTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private static ApocalypseListView OpenPage(BattleScene scene)
     {
         var tabs = SceneSearch.Find<MenuTabs>();

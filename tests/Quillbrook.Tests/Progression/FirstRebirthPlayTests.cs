@@ -6,12 +6,18 @@ using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Tests.Shell;
+using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Progression;
 
 /// <summary>A first rebirth from a new save, played through the screen: every step is a press a player makes.</summary>
-public sealed class FirstRebirthPlayTests
+[Collection(EngineCollection.Name)]
+public sealed class FirstRebirthPlayTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private static void Type(BattleScene scene, GameObject field, string text)
     {
         PointerSteps.Tap(scene.Host, field);

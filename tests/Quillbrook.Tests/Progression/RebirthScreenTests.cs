@@ -10,8 +10,13 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Progression;
 
-public sealed class RebirthScreenTests
+[Collection(EngineCollection.Name)]
+public sealed class RebirthScreenTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private const int StagesPerLevel = 11;
 
     private static int NeedStage => BaseDataMetaRepository.Instance.GetNeedStageToRebirth();

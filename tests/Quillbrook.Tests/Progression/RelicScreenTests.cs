@@ -8,8 +8,13 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Progression;
 
-public sealed class RelicScreenTests
+[Collection(EngineCollection.Name)]
+public sealed class RelicScreenTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private static RelicListView OpenPage(BattleScene scene)
     {
         var tabs = SceneSearch.Find<MenuTabs>();
@@ -86,7 +91,7 @@ public sealed class RelicScreenTests
     }
 
     [Fact]
-    public void TheHeaderShowsRebirthLevelBonusAndExperienceAndIsFullAtTheMaximum()
+    public void TheHeaderShowsTheRebirthLevelAndTheExperienceTowardTheNext()
     {
         using var scene = new BattleScene(save => save.Relic.RebirthExp = 150);
         scene.PressStart();
@@ -95,11 +100,15 @@ public sealed class RelicScreenTests
         Assert.Equal(StringMetaRepository.Instance.Get(RelicListView.LevelString, "0"), page.LevelText);
         Assert.Equal("150/" + cost, page.ProgressText);
         Assert.Equal(150f / cost, page.SliderValue, 5);
+    }
 
-        var max = BaseDataMetaRepository.Instance.GetMaxRebirthLevel();
-        using var top = new BattleScene(save => save.Relic.RebirthLevel = max);
-        top.PressStart();
-        page = OpenPage(top);
+    [Fact]
+    public void AtTheMaximumRebirthLevelTheExperienceReadsMaxOnAFullBar()
+    {
+        var max = 0;
+        using var scene = new BattleScene(save => save.Relic.RebirthLevel = max = BaseDataMetaRepository.Instance.GetMaxRebirthLevel());
+        scene.PressStart();
+        var page = OpenPage(scene);
         Assert.Equal(StringMetaRepository.Instance.Get(RelicListView.MaxString), page.ProgressText);
         Assert.Equal(1f, page.SliderValue);
         Assert.Equal(StringMetaRepository.Instance.Get(RelicListView.LevelString, max.ToString("N0")), page.LevelText);

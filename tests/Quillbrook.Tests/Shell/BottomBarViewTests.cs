@@ -2,11 +2,17 @@ using Quillbrook.Game.Collections;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
+using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Shell;
 
-public sealed class BottomBarViewTests
+[Collection(EngineCollection.Name)]
+public sealed class BottomBarViewTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private static MenuTabs Tabs => SceneSearch.Find<MenuTabs>();
 
     private static void MakeGuideRewardReady()

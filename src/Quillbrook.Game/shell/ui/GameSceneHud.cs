@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
@@ -33,7 +34,13 @@ public static class GameSceneHud
     private static readonly Vector2 _bottom = new(0.5f, 0f);
 
     /// <summary>Shows the developer's level panel; the desktop sets it from its "--dev" flag.</summary>
-    public static bool ShowDeveloperPanel { get; set; }
+    private static readonly SessionSlot<bool> _showDeveloperPanel = new();
+
+    public static bool ShowDeveloperPanel
+    {
+        get => _showDeveloperPanel.Value;
+        set => _showDeveloperPanel.Value = value;
+    }
 
     /// <summary>What the battle side needs to reach in the interface it did not build itself.</summary>
     public sealed class Refs
@@ -66,6 +73,10 @@ public static class GameSceneHud
         // Gains stack under the buff buttons, by the camp: on the right they covered the monsters' damage numbers.
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
+
+        // The skill button stands at the right edge of the battle view, over the ground, clear of the fighters.
+        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
+        ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
         root.AddComponent<PageDirectory>();
         var menu = BuildMenu(root.Transform, out var statList, out var tabs);
@@ -156,6 +167,8 @@ public static class GameSceneHud
             summon.PointerUp();
         });
         tabs.AddPage(MenuTab.Shop, PageNames.Achievements, AchievementsString, AchievementListView.Create(tabs.PageArea, page));
+
+        CharacterTabPages.Install(tabs);
 
         BottomBarView.Create(tabs);
         tabs.Select(MenuTab.Hero);

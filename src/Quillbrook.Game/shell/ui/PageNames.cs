@@ -15,6 +15,8 @@ public static class PageNames
     // The pages of the characters and dungeon tabs; the bar's badges sit on their buttons once they are added.
     public const string Characters = "characters";
     public const string Summon = "summon";
+    public const string CharacterInfo = "character-info";
+    public const string SummonResult = "summon-result";
     public const string Pets = "pets";
     public const string Challenges = "challenges";
 
@@ -28,5 +30,9 @@ public static class PageNames
         (RelicSummon, "the relic page with its summon pressed: the reveal when the Relic balance pays for it"),
         (Rebirth, "the rebirth dialog"),
         (Achievements, "the achievement page of the shop tab"),
+        (Characters, "the character grid of the characters tab"),
+        (CharacterInfo, "the information panel of the first character held"),
+        (Summon, "the summon page of the characters tab"),
+        (SummonResult, "the summon page with a summon's results revealing"),
     ];
 }

@@ -10,10 +10,10 @@ using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell.UI;
 
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Shell;
 
 /// <summary>
 /// The game scene (build index 2), laid out for a portrait screen 1080 units wide: the battle world with its
@@ -42,6 +42,7 @@ public static class GameScene
         if (!Resources.Contains("Data/Chapter")) TableResources.RegisterAll();
         if (!Resources.Contains("Prefabs/Effects/Hit")) ContentLibrary.Register();
         if (!Resources.Contains(IdleFightMng.AppearEffectPath)) Resources.Register(IdleFightMng.AppearEffectPath, AppearEffectPrefab());
+        Battle.Pets.PetPrefab.Register();
         InstallLinks();
         SceneManager.Register(BuildIndex, SceneName, Build);
     }
