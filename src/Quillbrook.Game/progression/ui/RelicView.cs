@@ -93,8 +93,9 @@ public sealed class RelicView : BoundView
         var level = ViewTree.Label(rank.Transform, "TextLevel", Vector2.Zero, new Vector2(90f, 44f), 26f, TextAnchor.MiddleRight);
         level.Color = new Color(0.55f, 0.85f, 1f);
         ShrinkToFit.On(level);
-        var description = ViewTree.Label(root.Transform, "TextDescription", new Vector2(50f, -24f), new Vector2(370f, 44f), 26f, TextAnchor.MiddleLeft);
-        ShrinkToFit.On(description);
+        // Some effects take a sentence: the description may run to a second line.
+        var description = ViewTree.Label(root.Transform, "TextDescription", new Vector2(50f, -22f), new Vector2(370f, 54f), 24f, TextAnchor.MiddleLeft);
+        description.Wrap = true;
         root.AddComponent<RelicView>();
         return root;
     }
