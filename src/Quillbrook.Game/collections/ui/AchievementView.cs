@@ -49,10 +49,12 @@ public sealed class AchievementView : BoundView
         _onClick = () => _claim?.Invoke(_id);
         _rewardButton.OnClick.AddListener(_onClick);
         _onChange = (_, _) => Draw();
-        _connectCount = h => QuestRepository.Instance.ConnectAchievementCount(_id, h);
-        _disconnectCount = h => QuestRepository.Instance.DisconnectAchievementCount(_id, h);
-        _connectToday = h => QuestRepository.Instance.ConnectAchievementTodayRewardCount(_id, h);
-        _disconnectToday = h => QuestRepository.Instance.DisconnectAchievementTodayRewardCount(_id, h);
+        // The repository of this scene's session, kept so releasing never looks it up again.
+        var repository = QuestRepository.Instance;
+        _connectCount = h => repository.ConnectAchievementCount(_id, h);
+        _disconnectCount = h => repository.DisconnectAchievementCount(_id, h);
+        _connectToday = h => repository.ConnectAchievementTodayRewardCount(_id, h);
+        _disconnectToday = h => repository.DisconnectAchievementTodayRewardCount(_id, h);
     }
 
     /// <summary>Shows the row for an achievement; the claim button calls <paramref name="claim"/> with its id.</summary>

@@ -50,8 +50,10 @@ public sealed class ApocalypseView : BoundView
         _levelUpButton = ViewTree.Require<ClickButton>(this, "ButtonLevelUp");
         _onLevel = (_, _) => SetLevel();
         _onCanUpgrade = (_, _) => SetCanUpgrade();
-        _connectLevel = h => PlayDataRepository.Instance.ConnectAPLevel(_apType, h);
-        _disconnectLevel = h => PlayDataRepository.Instance.DisconnectAPLevel(_apType, h);
+        // The repository of this scene's session, kept so releasing never looks it up again.
+        var repository = PlayDataRepository.Instance;
+        _connectLevel = h => repository.ConnectAPLevel(_apType, h);
+        _disconnectLevel = h => repository.DisconnectAPLevel(_apType, h);
     }
 
     public void Connect(APBonusType apType)

@@ -39,8 +39,10 @@ public sealed class RelicView : BoundView
         _descriptionText = ViewTree.Require<Text>(this, "TextDescription");
         _levelText = ViewTree.Require<Text>(this, "NameRank/Rank/TextLevel");
         _onLevel = (_, _) => SetLevel();
-        _connectLevel = h => PlayDataRepository.Instance.ConnectRelicLevel(_relicType, h);
-        _disconnectLevel = h => PlayDataRepository.Instance.DisconnectRelicLevel(_relicType, h);
+        // The repository of this scene's session, kept so releasing never looks it up again.
+        var repository = PlayDataRepository.Instance;
+        _connectLevel = h => repository.ConnectRelicLevel(_relicType, h);
+        _disconnectLevel = h => repository.DisconnectRelicLevel(_relicType, h);
     }
 
     public void Connect(RelicBonusType relic)
