@@ -14,6 +14,9 @@ public sealed record DesktopHostOptions(string DataDir)
 
     public double OpenAfter { get; init; }
 
+    /// <summary>The story counts as seen: the window opens on sign-in.</summary>
+    public bool SkipIntro { get; init; }
+
     /// <summary>The developer's level panel is shown.</summary>
     public bool Developer { get; init; }
 }

@@ -19,6 +19,7 @@ public sealed class PlayCommands : ICommandGroup
             Description = "Open a page once the game is up (after --after seconds): " + PageList(),
             HelpName = "PAGE",
         };
+        var skipIntro = new Option<bool>("--skip-intro") { Description = "Count the story as seen and open on sign-in" };
         var after = new Option<double>("--after")
         {
             Description = "Seconds of play before the picture is taken (and --open opens its page)",
@@ -37,12 +38,14 @@ public sealed class PlayCommands : ICommandGroup
         playAfter.Validators.Add(after.Validators[0]);
         root.Options.Add(autoplay);
         root.Options.Add(dev);
+        root.Options.Add(skipIntro);
         root.Options.Add(open);
         root.Options.Add(playAfter);
         DesktopHostOptions Host(ParseResult result, Option<double> openAfter) => new(options.Apply(result))
         {
             Autoplay = result.GetValue(autoplay),
             Developer = result.GetValue(dev),
+            SkipIntro = result.GetValue(skipIntro),
             OpenPage = result.GetValue(open),
             OpenAfter = result.GetValue(openAfter),
         };
@@ -53,6 +56,7 @@ public sealed class PlayCommands : ICommandGroup
         var play = new Command("play", "Start the game in a window (the default).");
         play.Options.Add(autoplay);
         play.Options.Add(dev);
+        play.Options.Add(skipIntro);
         play.Options.Add(open);
         play.Options.Add(playAfter);
         play.SetAction(Play);
@@ -77,6 +81,7 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(autoplay);
         shot.Options.Add(dev);
         shot.Options.Add(open);
+        shot.Options.Add(skipIntro);
         shot.SetAction(result =>
         {
             if (CheckPage(result.GetValue(open)) is { } refused) return refused;

@@ -44,7 +44,10 @@ public sealed class DataValidator
         // The bottom bar's tabs and page buttons, the rebirth dialog and the relic page.
         10003, 16100, 16101, 16102, 16103, 16104, 16105, 16106, 16107, 16110, 16111, 16112, 16113, 16114, 16115, 16116,
         // The character and summon pages.
-        16300, 16301, 16302, 16303, 16304, 16305, 16306,
+        16108, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
+        // The launch: the story's skip hint, the sign-in scene's panels and toasts, and the settings screen.
+        10021, 18001, 18002, 18003, 18004, 18005, 18006, 18007, 18008, 18009, 18010, 18011, 18012, 18013, 18014,
+        18015, 18016, 18017,
     ];
 
     private readonly Func<string, string?> _readShipped;
