@@ -24,6 +24,9 @@ public static class GameSceneHud
     public const float MenuHeight = 1190f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
+    public const int ApocalypseString = 16104;
+    public const int RelicsString = 16105;
+    public const int AchievementsString = 16106;
     public const float PageButtonRowY = 370f;
     public const float PageY = -67.5f;
 
@@ -103,6 +106,12 @@ public static class GameSceneHud
         badge.OnClick.AddListener(levelInfo.Open);
         level.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
 
+        // The rebirth way in sits across from the buff buttons; the relic page finds its dialog on this root by name.
+        var rebirth = RebirthInfoView.Create(root.Transform);
+        RebirthButton.Create(header.Transform, new Vector2(375f, -330f), rebirth);
+        RelicSummonView.Create(root.Transform);
+        PageDirectory.Instance?.Register(PageNames.Rebirth, rebirth.Open);
+
         var buffDialog = AdBuffView.Create(root.Transform).GetComponent<AdBuffView>()!;
         AdButtonView.Create(buffs.Transform, AdType.MoveSpeed, buffDialog, new Vector2(0f, 55f));
         AdButtonView.Create(buffs.Transform, AdType.DoubleGold, buffDialog, new Vector2(0f, -55f));
@@ -161,6 +170,20 @@ public static class GameSceneHud
 
         var infoPage = StatInfoView.Create(tabs.PageArea, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
         tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
+
+        var page = MenuTabs.PageSize;
+        tabs.AddPage(MenuTab.Hero, PageNames.Apocalypse, ApocalypseString, ApocalypseListView.Create(tabs.PageArea, page));
+        var relics = RelicListView.Create(tabs.PageArea, page);
+        tabs.AddPage(MenuTab.Hero, PageNames.Relics, RelicsString, relics);
+        var menuTabs = tabs;
+        PageDirectory.Instance?.Register(PageNames.RelicSummon, () =>
+        {
+            menuTabs.Open(PageNames.Relics);
+            var summon = relics.GetComponent<RelicListView>()!.SummonButton;
+            summon.PointerDown();
+            summon.PointerUp();
+        });
+        tabs.AddPage(MenuTab.Shop, PageNames.Achievements, AchievementsString, AchievementListView.Create(tabs.PageArea, page));
 
         CharacterTabPages.Install(tabs);
         PetTabPage.Install(tabs);
