@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
@@ -48,14 +47,16 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private HeroSkill? _heroSkill;
     private bool _hasSkillRow;
 
-    private Routine? _coolRoutine;
-    private Routine? _usingRoutine;
+    private float _coolElapsed = -1f;
+    private int _coolShown;
+    private float _usingElapsed = -1f;
+    private int _usingTotal;
+    private int _usingShown;
+    private float _flashElapsed = -1f;
     private Action? _onClick;
     private EventHandler? _onInteractive;
     private EventHandler? _onCharacter;
     private EventHandler? _onLoop;
-    private Action? _setCoolImgByCondition;
-    private Action? _hideFlash;
     private readonly char[] _chars = new char[96];
     private string _usingPrefix = string.Empty;
     private string _secondsPrefix = string.Empty;
@@ -88,8 +89,6 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _onInteractive = (_, _) => SetSkillInteractive();
         _onCharacter = (_, _) => SetSkill();
         _onLoop = (_, _) => ResetCoolTime();
-        _setCoolImgByCondition = SetCoolImgByCondition;
-        _hideFlash = () => _skillUseEffectGroup.GameObject.SetActive(false);
         _usingObj.SetActive(false);
         _skillUseEffectGroup.GameObject.SetActive(false);
     }
@@ -155,7 +154,6 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     public void ResetCoolTime()
     {
         StopCountdowns();
-        Tweens.KillAll(_skillCoolImg);
         _skillCoolImg.FillAmount = 1f;
         _skillCoolText.Value = string.Empty;
         if (_hasSkillRow)
@@ -173,10 +171,8 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void StopCountdowns()
     {
-        if (_coolRoutine is not null) StopRoutine(_coolRoutine);
-        if (_usingRoutine is not null) StopRoutine(_usingRoutine);
-        _coolRoutine = null;
-        _usingRoutine = null;
+        _coolElapsed = -1f;
+        _usingElapsed = -1f;
     }
 
     /// <summary>Ready when both the cooldown and the skill's condition allow it.</summary>
@@ -195,8 +191,14 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _canSkillObj.SetActive(condition);
     }
 
+    // The cover, the two countdowns and the use pulse are stepped here, in game time, rather than by tweens and
+    // routines: a skill fires every few seconds of a fight, and a fight allocates nothing.
     protected override void Update()
     {
+        var dt = Time.DeltaTime;
+        if (_coolElapsed >= 0f) StepCooldown(dt);
+        if (_usingElapsed >= 0f) StepUsing(dt);
+        if (_flashElapsed >= 0f) StepFlash(dt);
         if (autoUse && _heroSkill is not null && _skillBtn.Interactable && _skillBtn.GameObject.ActiveInHierarchy) Skill();
     }
 
@@ -209,65 +211,97 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _heroSkill.Skill();
         StopCountdowns();
         // The effect time shows even with no cooldown: the loop-long buffs have none, and would never show it.
-        _usingRoutine = StartRoutine(UsingTime(_heroSkill.GetUsingTime()));
+        StartUsing(_heroSkill.GetUsingTime());
         if (_skillCoolTime <= 0) return;
 
         _canSkillObj.SetActive(false);
         _skillCoolImg.FillAmount = 1f;
-        _skillCoolImg.TweenFill(0f, _skillCoolTime).SetEase(Ease.Linear).OnComplete(_setCoolImgByCondition);
-        _coolRoutine = StartRoutine(CoolCountdown(_skillCoolTime));
+        _coolElapsed = 0f;
+        _coolShown = _skillCoolTime;
+        SetNumber(_skillCoolText, _coolShown);
         PlayUseFlash();
     }
 
-    private IEnumerator CoolCountdown(int left)
+    /// <summary>The cover empties linearly over the cooldown; the count shows the whole seconds left.</summary>
+    private void StepCooldown(float dt)
     {
-        while (left > 0)
+        _coolElapsed += dt;
+        if (_coolElapsed >= _skillCoolTime)
         {
-            SetNumber(_skillCoolText, left);
-            yield return TimePool.WaitSeconds(1f);
-            left--;
+            _coolElapsed = -1f;
+            _skillCoolText.Value = string.Empty;
+            SetCoolImgByCondition();
+            _isSkillCoolFinished.Set(true);
+            return;
         }
 
-        _coolRoutine = null;
-        _skillCoolText.Value = string.Empty;
-        _isSkillCoolFinished.Set(true);
+        _skillCoolImg.FillAmount = 1f - _coolElapsed / _skillCoolTime;
+        var shown = _skillCoolTime - (int)_coolElapsed;
+        if (shown == _coolShown) return;
+        _coolShown = shown;
+        SetNumber(_skillCoolText, shown);
     }
 
     private void PlayUseFlash()
     {
-        var flash = _skillUseEffectGroup;
-        Tweens.KillAll(flash);
-        Tweens.KillAll(_skillBtn.Transform);
-        flash.GameObject.SetActive(true);
-        flash.Alpha = 1f;
-        flash.TweenFade(0f, FlashSeconds).SetEase(Ease.Linear);
-        var t = _skillBtn.Transform;
-        Tween.NewSequence()
-            .Append(t.TweenScale(_largeScale, 0.15f))
-            .Append(t.TweenScale(_smallScale, 0.4f))
-            .AppendCallback(_hideFlash!)
-            .Append(t.TweenScale(_normalScale, 0.1f));
+        _skillUseEffectGroup.GameObject.SetActive(true);
+        _skillUseEffectGroup.Alpha = 1f;
+        _skillBtn.Transform.LocalScale = _normalScale;
+        _flashElapsed = 0f;
     }
 
-    private IEnumerator UsingTime(int left)
+    /// <summary>The flash fades out in half a second; the button swells, squeezes and settles.</summary>
+    private void StepFlash(float dt)
     {
-        if (left == 0) yield break;
+        const float grow = 0.15f, squeeze = 0.4f, settle = 0.1f;
+        _flashElapsed += dt;
+        var t = _flashElapsed;
+        _skillUseEffectGroup.Alpha = Math.Max(0f, 1f - t / FlashSeconds);
+        Vector3 scale;
+        if (t < grow) scale = Vector3.Lerp(_normalScale, _largeScale, t / grow);
+        else if (t < grow + squeeze) scale = Vector3.Lerp(_largeScale, _smallScale, (t - grow) / squeeze);
+        else
+        {
+            if (_skillUseEffectGroup.GameObject.ActiveSelf) _skillUseEffectGroup.GameObject.SetActive(false);
+            var k = Math.Min(1f, (t - grow - squeeze) / settle);
+            scale = Vector3.Lerp(_smallScale, _normalScale, k);
+            if (k >= 1f) _flashElapsed = -1f;
+        }
+
+        _skillBtn.Transform.LocalScale = scale;
+    }
+
+    private void StartUsing(int seconds)
+    {
+        _usingTotal = seconds;
+        if (seconds == 0) return;
         _usingObj.SetActive(true);
-        if (left < 0)
+        if (seconds < 0)
         {
+            // Until the loop ends: the plain label, hidden by the next cooldown reset.
             _usingTimeText.Value = _usingPrefix;
-            yield break;
+            return;
         }
 
-        while (left > 0)
+        _usingElapsed = 0f;
+        _usingShown = seconds;
+        SetUsing(seconds);
+    }
+
+    private void StepUsing(float dt)
+    {
+        _usingElapsed += dt;
+        if (_usingElapsed >= _usingTotal)
         {
-            SetUsing(left);
-            yield return TimePool.WaitSeconds(1f);
-            left--;
+            _usingElapsed = -1f;
+            _usingObj.SetActive(false);
+            return;
         }
 
-        _usingRoutine = null;
-        _usingObj.SetActive(false);
+        var shown = _usingTotal - (int)_usingElapsed;
+        if (shown == _usingShown) return;
+        _usingShown = shown;
+        SetUsing(shown);
     }
 
     private void SetNumber(Text text, int value)
