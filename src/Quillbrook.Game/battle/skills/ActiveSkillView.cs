@@ -58,6 +58,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private EventHandler? _onCharacter;
     private EventHandler? _onLoop;
     private readonly char[] _chars = new char[96];
+    private readonly Dictionary<int, string> _usingTexts = [];
     private string _usingPrefix = string.Empty;
     private string _secondsPrefix = string.Empty;
     private string _secondsSuffix = string.Empty;
@@ -144,6 +145,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _skillNameText.Value = strings.Get(skill.SkillName);
         _skillCoolTime = skill.CoolTime;
         _usingPrefix = strings.Get(UsingStringId);
+        _usingTexts.Clear();
         var seconds = strings.Get(SecondsStringId);
         var at = seconds.IndexOf("{0}", StringComparison.Ordinal);
         _secondsPrefix = at < 0 ? seconds : seconds[..at];
@@ -310,35 +312,28 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         text.SetChars(_chars.AsSpan(0, n));
     }
 
+    // The label reads its colour tag only from a string, so each second's text is made once and kept.
     private void SetUsing(int seconds)
     {
-        var span = _chars.AsSpan();
-        var n = 0;
-        n += Copy(span[n..], _usingPrefix);
-        n += Copy(span[n..], " ");
-        n += Copy(span[n..], UsingColor);
-        n += Copy(span[n..], _secondsPrefix);
-        seconds.TryFormat(span[n..], out var w, default, CultureInfo.CurrentCulture);
-        n += w;
-        n += Copy(span[n..], _secondsSuffix);
-        n += Copy(span[n..], "</color>");
-        _usingTimeText.SetChars(span[..n]);
-    }
+        if (!_usingTexts.TryGetValue(seconds, out var text))
+        {
+            text = _usingPrefix + " " + UsingColor + _secondsPrefix + seconds.ToString(CultureInfo.CurrentCulture)
+                + _secondsSuffix + "</color>";
+            _usingTexts.Add(seconds, text);
+        }
 
-    private static int Copy(Span<char> to, string text)
-    {
-        var n = Math.Min(text.Length, to.Length);
-        text.AsSpan(0, n).CopyTo(to);
-        return n;
+        _usingTimeText.Value = text;
     }
 
     /// <summary>The button with its portrait, cover and countdown, the name under it and the effect time over it.</summary>
     public static ActiveSkillView Create(Transform parent, Vector2 position)
     {
         var root = ViewTree.Node(parent, ViewName, position, new Vector2(200f, 260f));
-        var using_ = ViewTree.Node(root.Transform, "Using", new Vector2(0f, 120f), new Vector2(320f, 50f));
+        // Over the button and a little to the left: the button stands at the screen's right edge.
+        var using_ = ViewTree.Node(root.Transform, "Using", new Vector2(-40f, 125f), new Vector2(260f, 50f));
         ViewTree.Skin(using_, "Toast").RaycastTarget = false;
-        ViewTree.Label(using_.Transform, "TextUsingTime", Vector2.Zero, new Vector2(310f, 44f), 30f);
+        var usingText = ViewTree.Label(using_.Transform, "TextUsingTime", Vector2.Zero, new Vector2(250f, 44f), 30f);
+        usingText.RichText = true;
 
         var button = ViewTree.Button(root.Transform, "ButtonActiveSkill", new Vector2(0f, 10f), new Vector2(170f, 170f), "Slot");
         button.PressedSprite = null;
