@@ -42,7 +42,7 @@ public sealed class DataValidator
         // The game scene: its start button and boss banner, and the interface's tabs and panels.
         18, 15001, 15002, 15003, 16001, 16002, 16003, 16004, 16005, 16006, 16010, 16011, 16012, 16013, 16014,
         // The character and summon pages.
-        16101, 16107, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
+        16101, 16107, 16108, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
     ];
 
     private readonly Func<string, string?> _readShipped;

@@ -146,6 +146,7 @@ public static class GameSceneHud
         tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
 
         CharacterTabPages.Install(tabs);
+        PetTabPage.Install(tabs);
 
         BottomBarView.Create(tabs);
         tabs.Select(MenuTab.Hero);
