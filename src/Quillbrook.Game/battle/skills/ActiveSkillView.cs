@@ -201,7 +201,14 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         if (_coolElapsed >= 0f) StepCooldown(dt);
         if (_usingElapsed >= 0f) StepUsing(dt);
         if (_flashElapsed >= 0f) StepFlash(dt);
-        if (autoUse && _heroSkill is not null && _skillBtn.Interactable && _skillBtn.GameObject.ActiveInHierarchy) Skill();
+        if (autoUse && _heroSkill is not null && _skillBtn.Interactable && _skillBtn.GameObject.ActiveInHierarchy && IsFighting()) Skill();
+    }
+
+    // Not on the intro screen or between loops: only while the hero runs or stands at a monster.
+    private static bool IsFighting()
+    {
+        var observer = GameObserver.Instance;
+        return observer.GetIsHeroRunning() || observer.GetHaveMonster();
     }
 
     /// <summary>The button's press (and the automatic use).</summary>
