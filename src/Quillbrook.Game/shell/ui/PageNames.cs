@@ -20,6 +20,7 @@ public static class PageNames
     public const string PetInfo = "pet-info";
     public const string PetSummon = "pet-summon";
     public const string Challenges = "challenges";
+    public const string Settings = "settings";
 
     /// <summary>Every name with what it opens, for <c>--help</c> and for checking the option before the window opens.</summary>
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
@@ -33,5 +34,6 @@ public static class PageNames
         (Pets, "the pet page of the characters tab"),
         (PetInfo, "the information panel of the first pet held"),
         (PetSummon, "the pet page with a pet summon revealing"),
+        (Settings, "the settings screen (music, effects, account save, logout)"),
     ];
 }
