@@ -84,6 +84,7 @@ public static class DesktopHost
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install();
+        if (options.OpenPage is { } page) PageOpener.Install(page);
         SceneManager.LoadSceneNow(FirstScene());
 
         var clock = Stopwatch.StartNew();

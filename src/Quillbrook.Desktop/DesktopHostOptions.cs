@@ -14,4 +14,7 @@ public sealed record DesktopHostOptions(string DataDir)
 
     /// <summary>The developer's level panel is shown.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>A page to open once play has begun (a name of the game's page list).</summary>
+    public string? OpenPage { get; init; }
 }

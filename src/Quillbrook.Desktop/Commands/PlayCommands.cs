@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Desktop.Commands;
 
@@ -17,11 +18,23 @@ public sealed class PlayCommands : ICommandGroup
         root.Options.Add(autoplay);
         root.Options.Add(dev);
         root.Options.Add(skipIntro);
+        var open = new Option<string?>("--open")
+        {
+            Description = "Open a page once play has begun: " + string.Join(", ", PageNames.All.Select(p => p.Name)),
+        };
+        open.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v is not null && !PageNames.All.Any(p => string.Equals(p.Name, v, StringComparison.OrdinalIgnoreCase)))
+                r.AddError($"--open: no page named \"{v}\"; the pages are: " + string.Join(", ", PageNames.All.Select(p => p.Name)));
+        });
+        root.Options.Add(open);
         DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
         {
             Autoplay = result.GetValue(autoplay),
             Developer = result.GetValue(dev),
             SkipIntro = result.GetValue(skipIntro),
+            OpenPage = result.GetValue(open),
         };
 
         root.SetAction(result => DesktopHost.Run(Host(result)));
@@ -30,6 +43,7 @@ public sealed class PlayCommands : ICommandGroup
         play.Options.Add(autoplay);
         play.Options.Add(dev);
         play.Options.Add(skipIntro);
+        play.Options.Add(open);
         play.SetAction(result => DesktopHost.Run(Host(result)));
         root.Subcommands.Add(play);
 
@@ -62,6 +76,7 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(autoplay);
         shot.Options.Add(dev);
         shot.Options.Add(skipIntro);
+        shot.Options.Add(open);
         shot.SetAction(result =>
         {
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;

@@ -104,7 +104,7 @@ public sealed class StatView : Component
         {
             _currencyImage!.GameObject.SetActive(true);
             _currencyImage.Sprite = SpritePool.GetCurrency(next.SpendType);
-            _priceText!.Value = next.SpendCounts.ToString("N0", CultureInfo.CurrentCulture);
+            _priceText!.Value = FormatPrice(next.SpendCounts);
             _descriptionText!.Value = nowText + _changeStr + StringMaker.GetStatString(_stat, next.Stat);
         }
         else
@@ -224,5 +224,15 @@ public sealed class StatView : Component
         _watchedCurrency = currency;
         if (currency == CurrencyDataRepository.GoldCode) balances.ConnectGold(_onCanUpgrade!);
         else if (currency == CurrencyDataRepository.CrystalCode) balances.ConnectCrystal(_onCanUpgrade!);
+    }
+
+    /// <summary>Prices show exactly up to this many digits, then in the short form, so they stay on their button.</summary>
+    public const int MaxExactPriceDigits = 7;
+
+    private static string FormatPrice(long price)
+    {
+        Span<char> buffer = stackalloc char[32];
+        BigNumber.TryFormatFitting(price, MaxExactPriceDigits, buffer, out var n);
+        return new string(buffer[..n]);
     }
 }

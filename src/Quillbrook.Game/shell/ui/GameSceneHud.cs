@@ -49,6 +49,7 @@ public static class GameSceneHud
         public required ProgressView Progress { get; init; }
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
+        public required ChallengeRewardView ChallengeReward { get; init; }
     }
 
     public static Refs Build(Transform canvasRoot)
@@ -64,6 +65,9 @@ public static class GameSceneHud
         var level = LevelView.Create(header.Transform, new Vector2(-345f, -165f));
         var portraits = ViewTree.Node(header.Transform, "SubViews", new Vector2(350f, -165f), new Vector2(360f, 112f));
         for (var i = 0; i < 3; i++) SubView.Create(portraits.Transform, i, new Vector2(-120f + 120f * i, 0f));
+
+        // The boss's bar runs across the battle area under the portraits, beside the buff buttons.
+        BossBar.Create(root.Transform, _top, new Vector2(170f, -505f));
 
         var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-375f, -330f), new Vector2(310f, 220f));
 
@@ -106,6 +110,11 @@ public static class GameSceneHud
         // The game manager finds the dialog by its name and opens it once play first starts.
         OfflineRewardsView.Create(root.Transform);
 
+        var challengeReward = ChallengeRewardView.Create(root.Transform).GetComponent<ChallengeRewardView>()!;
+        var dungeonPage = ChallengeViewList.Create(tabs.PageArea);
+        tabs.AddPage(MenuTab.Dungeon, PageNames.Challenges, ChallengeInfoView.DungeonTabString, dungeonPage);
+        ChallengePages.Register(root.GetComponent<PageDirectory>()!, tabs.BarButton(MenuTab.Dungeon).OnClick.Invoke, dungeonPage, challengeReward);
+
         var quit = QuitView.Create(root.Transform);
         var settings = SettingView.Create(root.Transform);
         var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(440f, 105f), new Vector2(170f, 72f));
@@ -125,6 +134,7 @@ public static class GameSceneHud
             Progress = root.Transform.FindDeep(ProgressView.ViewName)!.GameObject.GetComponent<ProgressView>()!,
             ApocalypseLevelToast = banner,
             Toasts = toasts,
+            ChallengeReward = challengeReward,
         };
     }
 
@@ -162,7 +172,8 @@ public static class GameSceneHud
 
     private static ToastMng BuildToasts(Transform parent)
     {
-        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -760f), new Vector2(1000f, 120f));
+        // Between the stage panel and the fighters' health bars, so a toast never covers the hero's bar.
+        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -620f), new Vector2(1000f, 120f));
         return ToastMng.Instance ?? area.AddComponent<ToastMng>();
     }
 

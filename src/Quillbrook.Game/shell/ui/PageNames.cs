@@ -21,6 +21,9 @@ public static class PageNames
     public const string PetSummon = "pet-summon";
     public const string Challenges = "challenges";
     public const string Settings = "settings";
+    public const string Dungeon = "dungeon";
+    public const string ChallengeInfo = "challenge-info";
+    public const string ChallengeReward = "challenge-reward";
 
     /// <summary>Every name with what it opens, for <c>--help</c> and for checking the option before the window opens.</summary>
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
@@ -35,5 +38,9 @@ public static class PageNames
         (PetInfo, "the information panel of the first pet held"),
         (PetSummon, "the pet page with a pet summon revealing"),
         (Settings, "the settings screen (music, effects, account save, logout)"),
+        (Dungeon, "the dungeon tab, on its challenge page"),
+        (Challenges, "the challenge page of the dungeon tab"),
+        (ChallengeInfo, "the start dialog of the first challenge"),
+        (ChallengeReward, "the reward dialog of a won challenge, showing the first challenge's reward"),
     ];
 }

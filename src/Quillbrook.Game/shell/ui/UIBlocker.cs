@@ -1,11 +1,16 @@
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Shell.UI;
 
-/// <summary>A clear cover over the menus, shown while the game is not in the idle fight; a press on it says why.</summary>
+/// <summary>
+/// A clear cover over the menus, shown from the moment a challenge is asked for until the idle fight is back;
+/// a press on it says why. Blocking only once the mode has changed behind the fade left a second in which
+/// Crystal could be spent that the challenge's entry was to be paid with.
+/// </summary>
 public sealed class UIBlocker : Component
 {
     public const string ViewName = "UIBlocker";
@@ -17,17 +22,23 @@ public sealed class UIBlocker : Component
 
     protected override void Awake()
     {
-        _onMode = (_, _) => GameObject.SetActive(!GameObserver.Instance.IsIdleFight());
+        _onMode = (_, _) => GameObject.SetActive(GameMng.Instance?.IsAwayFromIdleFight ?? !GameObserver.Instance.IsIdleFight());
         _onClick = static () => ToastMng.Instance?.ShowToast(NotIdleFightToast);
         (GetComponent<Button>() ?? throw new InvalidOperationException("The blocker has no button.")).OnClick.AddListener(_onClick);
         GameObserver.Instance.ConnectEvent(ObserverType.GameMode, _onMode);
+        // The switch into a challenge raises the loop signal at once, a second before the mode changes.
+        GameObserver.Instance.ConnectEvent(ObserverType.LoopChanged, _onMode);
         _listening = true;
         GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (_listening && GameObserver.HasInstance) GameObserver.Instance.DisconnectEvent(ObserverType.GameMode, _onMode!);
+        if (_listening && GameObserver.HasInstance)
+        {
+            GameObserver.Instance.DisconnectEvent(ObserverType.GameMode, _onMode!);
+            GameObserver.Instance.DisconnectEvent(ObserverType.LoopChanged, _onMode!);
+        }
         _listening = false;
     }
 

@@ -3,6 +3,7 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -54,6 +55,8 @@ public static class ViewTree
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.RaycastTarget = false;
+        // Light captions on the bright button skins (orange, green, red) keep their edges with a dark outline.
+        if (parent.GameObject.GetComponent<Button>() is not null) text.OutlineColor = Colors.Ink;
         return text;
     }
 
@@ -69,6 +72,17 @@ public static class ViewTree
         button.DisabledSprite = Resources.Load<Sprite>(SkinPath + "ButtonDisabled");
         return button;
     }
+
+    /// <summary>The one close button of every dialog's corner: a red square with an outlined cross, named "ButtonClose".</summary>
+    public static Button CloseButton(Transform parent, Vector2 position)
+    {
+        var close = Button(parent, "ButtonClose", position, new Vector2(96f, 96f), "ButtonRed");
+        Label(close.Transform, "TextX", new Vector2(0f, 4f), new Vector2(80f, 80f), 56f).Value = CloseGlyph;
+        return close;
+    }
+
+    /// <summary>The cross on close buttons (a glyph, the same in every language).</summary>
+    public const string CloseGlyph = "X";
 
     /// <summary>The component on the named element below the view, or an error naming what is missing.</summary>
     /// <exception cref="InvalidOperationException">The element or its component is missing.</exception>
