@@ -78,8 +78,8 @@ public static class GameSceneHud
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
-        // The skill button stands at the right edge of the battle view, over the ground, clear of the fighters.
-        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
+        // The skill button stands at the right edge of the battle view, above the fighters and their HP bars.
+        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 420f), new Vector2(200f, 260f));
         ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
         root.AddComponent<PageDirectory>();
