@@ -106,9 +106,10 @@ public static class GameSceneHud
         badge.OnClick.AddListener(levelInfo.Open);
         level.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
 
-        // The rebirth way in sits across from the buff buttons; the relic page finds its dialog on this root by name.
+        // The rebirth way in sits between the level badge and the portraits, under the stage: the skill button
+        // holds the right edge below it. The relic page finds the dialog on this root by name.
         var rebirth = RebirthInfoView.Create(root.Transform);
-        RebirthButton.Create(header.Transform, new Vector2(375f, -330f), rebirth);
+        RebirthButton.Create(header.Transform, new Vector2(0f, -165f), rebirth);
         RelicSummonView.Create(root.Transform);
         PageDirectory.Instance?.Register(PageNames.Rebirth, rebirth.Open);
 
