@@ -8,16 +8,16 @@ public static class CampPainter
 {
     public static PixelImage[] Paint(CampKind camp) => camp switch
     {
-        CampKind.Forest => [Lantern(Ramp.FromHsv(45f, 0.7f, 1f)), LeanTo(), Stump(), CookingFire()],
-        CampKind.Ruins => [BrokenColumn(), RuinedGate(), Rubble(), Brazier(Ramp.FromHsv(28f, 0.85f, 1f))],
+        CampKind.Forest => [Lantern(), LeanTo(), Stump(), CookingFire()],
+        CampKind.Ruins => [BrokenColumn(), RuinedGate(), Rubble(), Brazier()],
         CampKind.Desert => [Cactus(), DesertTent(), SkullStake(), Jars()],
         CampKind.Snow => [SnowPine(), SnowHut(), Snowman(), Campfire(true)],
-        CampKind.Swamp => [Lantern(Ramp.FromHsv(90f, 0.6f, 0.95f)), StiltHut(), Reeds(), Cauldron()],
-        CampKind.Cave => [CaveTorch(), MineCart(), Crystals(), Lantern(Ramp.FromHsv(40f, 0.6f, 1f))],
-        CampKind.Volcano => [ObsidianSpire(), VolcanoShrine(), LavaCairn(), Brazier(Ramp.FromHsv(12f, 0.9f, 1f))],
+        CampKind.Swamp => [BogLight(), StiltHut(), Reeds(), Cauldron()],
+        CampKind.Cave => [CaveTorch(), MineCart(), Crystals(), PickInRock()],
+        CampKind.Volcano => [ObsidianSpire(), VolcanoShrine(), LavaCairn(), LavaPool()],
         CampKind.Sky => [MarblePillar(), SkyShrine(), Gong(), CrystalPedestal()],
-        CampKind.Demon => [Banner(Ramp.FromHsv(350f, 0.75f, 0.6f), Ramp.FromHsv(20f, 0.9f, 1f)), SpikedGate(), SkullPike(), Brazier(Ramp.FromHsv(290f, 0.7f, 1f))],
-        CampKind.Throne => [Banner(Ramp.FromHsv(275f, 0.6f, 0.5f), Ramp.FromHsv(45f, 0.8f, 1f)), Throne(), Candelabra(), Candles()],
+        CampKind.Demon => [Banner(Ramp.FromHsv(350f, 0.75f, 0.6f), Ramp.FromHsv(20f, 0.9f, 1f)), SpikedGate(), SkullPike(), HellfireBowl()],
+        CampKind.Throne => [Tapestry(), Throne(), Candelabra(), Candles()],
         _ => [Flag(), Tent(), Signpost(), Campfire(false)],
     };
 
@@ -75,7 +75,7 @@ public static class CampPainter
         return c.Render([null, Wood, Flame, FlameCore, Ramp.FromHsv(210f, 0.1f, 0.95f)]);
     }
 
-    private static PixelImage Lantern(Ramp light)
+    private static PixelImage Lantern()
     {
         // A crooked pole with a lantern hanging from its arm.
         var c = new MaterialCanvas(18, 40);
@@ -85,7 +85,64 @@ public static class CampPainter
         c.Rect(10f, 12f, 7f, 8f, 3);
         c.Rect(11f, 13f, 5f, 6f, 2);
         c.Rect(10f, 11f, 7f, 1.5f, 3, 3);
-        return c.Render([null, Wood, light, Ramp.FromHsv(30f, 0.3f, 0.35f)]);
+        return c.Render([null, Wood, Ramp.FromHsv(45f, 0.7f, 1f), Ramp.FromHsv(30f, 0.3f, 0.35f)]);
+    }
+
+    private static PixelImage BogLight()
+    {
+        // A gnarled stick bent over the water, a glowing gourd hanging low from its tip.
+        var c = new MaterialCanvas(22, 40);
+        c.Line(3f, 39f, 6f, 20f, 1, MaterialCanvas.AutoShade, 2);
+        c.Line(6f, 20f, 4f, 10f, 1, MaterialCanvas.AutoShade, 2);
+        c.Line(4f, 10f, 14f, 4f, 1);
+        c.Line(14f, 4f, 17f, 8f, 1);
+        c.Line(17f, 8f, 17f, 16f, 3);
+        c.Ellipse(17f, 20f, 3.5f, 4f, 2);
+        c.Line(6f, 26f, 11f, 23f, 1);
+        return c.Render([null, Ramp.FromHsv(60f, 0.3f, 0.35f), Ramp.FromHsv(90f, 0.6f, 0.95f), Ramp.FromHsv(30f, 0.3f, 0.35f)]);
+    }
+
+    private static PixelImage PickInRock()
+    {
+        var c = new MaterialCanvas(22, 20);
+        c.Ellipse(11f, 15f, 9f, 5f, 1);
+        c.Line(8f, 12f, 17f, 1f, 2, MaterialCanvas.AutoShade, 2);
+        ReadOnlySpan<float> head = [12f, 0f, 21f, 3f, 19f, 4f, 16f, 2.5f, 13f, 2f];
+        c.Polygon(head, 3);
+        ReadOnlySpan<float> back = [16f, 0f, 18f, 1f, 14f, -2f];
+        c.Polygon(back, 3);
+        c.Ellipse(5f, 16f, 1.5f, 1f, 4);
+        c.Ellipse(15f, 17f, 1.2f, 1f, 4);
+        return c.Render([null, Stone, Wood, Ramp.FromHsv(210f, 0.08f, 0.8f), Ramp.FromHsv(45f, 0.7f, 0.9f)]);
+    }
+
+    private static PixelImage LavaPool()
+    {
+        // A crust of black rock round a pool of lava, a bubble bursting on it.
+        var c = new MaterialCanvas(28, 12);
+        c.Ellipse(14f, 8f, 13f, 4f, 1);
+        c.Ellipse(14f, 8f, 10f, 2.5f, 2);
+        c.Ellipse(10f, 7f, 2f, 1.5f, 3);
+        c.Ellipse(18f, 4f, 1.5f, 1.5f, 3);
+        return c.Render([null, Ramp.FromHsv(270f, 0.25f, 0.25f), Ramp.FromHsv(18f, 0.95f, 1f), FlameCore]);
+    }
+
+    private static PixelImage HellfireBowl()
+    {
+        // A horned skull for a bowl on three iron legs, purple fire in it.
+        var c = new MaterialCanvas(22, 28);
+        c.Line(6f, 27f, 11f, 18f, 1, MaterialCanvas.AutoShade, 2);
+        c.Line(16f, 27f, 11f, 18f, 1, MaterialCanvas.AutoShade, 2);
+        c.Line(11f, 27f, 11f, 18f, 1);
+        c.Ellipse(11f, 15f, 6f, 4.5f, 2);
+        ReadOnlySpan<float> hornL = [6f, 13f, 7f, 15f, 1f, 7f];
+        ReadOnlySpan<float> hornR = [16f, 13f, 15f, 15f, 21f, 7f];
+        c.Polygon(hornL, 2);
+        c.Polygon(hornR, 2);
+        c.Rect(8f, 15f, 2f, 2f, 5, 0);
+        c.Rect(12.5f, 15f, 2f, 2f, 5, 0);
+        Fire(c, 11f, 12f, 0.8f, 3, 4);
+        return c.Render([null, Ramp.FromHsv(230f, 0.15f, 0.35f), Ramp.FromHsv(40f, 0.15f, 0.85f), Ramp.FromHsv(290f, 0.7f, 1f), Ramp.FromHsv(300f, 0.3f, 1f), Ramp.FromHsv(0f, 0f, 0.1f)]);
     }
 
     private static PixelImage LeanTo()
@@ -168,7 +225,7 @@ public static class CampPainter
         return c.Render([null, Ramp.FromHsv(35f, 0.15f, 0.55f), Ramp.FromHsv(45f, 0.15f, 0.9f), Ramp.FromHsv(0f, 0f, 0.1f)]);
     }
 
-    private static PixelImage Brazier(Ramp flame)
+    private static PixelImage Brazier()
     {
         var c = new MaterialCanvas(18, 26);
         c.Line(5f, 25f, 9f, 14f, 1, MaterialCanvas.AutoShade, 2);
@@ -176,7 +233,7 @@ public static class CampPainter
         ReadOnlySpan<float> bowl = [2f, 11f, 16f, 11f, 13f, 16f, 5f, 16f];
         c.Polygon(bowl, 1);
         Fire(c, 9f, 11f, 0.8f, 2, 3);
-        return c.Render([null, Ramp.FromHsv(220f, 0.15f, 0.4f), flame, FlameCore]);
+        return c.Render([null, Ramp.FromHsv(220f, 0.15f, 0.4f), Ramp.FromHsv(28f, 0.85f, 1f), FlameCore]);
     }
 
     private static PixelImage Cactus()
@@ -446,6 +503,20 @@ public static class CampPainter
         ReadOnlySpan<float> mark = [9f, 7f, 12f, 11f, 9f, 15f, 6f, 11f];
         c.Polygon(mark, 3);
         return c.Render([null, Ramp.FromHsv(230f, 0.15f, 0.3f), cloth, sigil]);
+    }
+
+    private static PixelImage Tapestry()
+    {
+        // Two posts and a crossbar hung with a royal cloth, square-cut with gold tassels, a crown on it.
+        var c = new MaterialCanvas(22, 40);
+        c.Rect(1f, 2f, 2f, 38f, 1);
+        c.Rect(19f, 2f, 2f, 38f, 1);
+        c.Rect(0f, 2f, 22f, 2f, 3);
+        c.Rect(4f, 4f, 14f, 20f, 2);
+        for (var i = 0; i < 4; i++) c.Rect(4.5f + i * 4f, 24f, 1.5f, 3f, 3);
+        c.Rect(7f, 12f, 8f, 3f, 3);
+        for (var i = 0; i < 3; i++) c.Rect(7f + i * 3.2f, 10f, 1.5f, 2f, 3);
+        return c.Render([null, Ramp.FromHsv(230f, 0.15f, 0.3f), Ramp.FromHsv(275f, 0.6f, 0.5f), Ramp.FromHsv(45f, 0.8f, 1f)]);
     }
 
     private static PixelImage SpikedGate()

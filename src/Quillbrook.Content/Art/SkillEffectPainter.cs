@@ -129,7 +129,7 @@ public static class SkillEffectPainter
                 break;
             }
             case 4: // Slash: one heavy crescent.
-                Crescent(img, C, C, 15f, -2.2f, 2.6f * Math.Min(1f, t * 2.2f), 4f, s.Main, s.Bright);
+                Crescent(img, C, C, 15f, -2.2f, 2.6f * Math.Min(1f, 0.25f + t * 2.2f), 4f, s.Main, s.Bright);
                 break;
             case 5: // Hearty Meal: a drumstick with steam and hearts rising.
             {
@@ -169,7 +169,7 @@ public static class SkillEffectPainter
             case 9: // Triple Thrust: three spear points stab in from the left, one after another.
                 for (var i = 0; i < 3; i++)
                 {
-                    var k = Math.Clamp(t * 3f - i * 0.6f, 0f, 1f);
+                    var k = Math.Clamp(t * 3f - i * 0.6f + 0.2f, 0f, 1f);
                     if (k <= 0f) continue;
                     var y = C - 8f + i * 8f;
                     var tip = 4f + k * 36f;
@@ -285,7 +285,7 @@ public static class SkillEffectPainter
             case 19: // Wild Growth: vines spiral up with leaves.
                 for (var v = 0; v < 2; v++)
                 {
-                    var grow = Math.Min(1f, t * 1.6f);
+                    var grow = Math.Min(1f, 0.15f + t * 1.6f);
                     float px = C, py = HitSize - 2f;
                     for (var i = 1; i <= (int)(14 * grow); i++)
                     {
@@ -317,7 +317,7 @@ public static class SkillEffectPainter
             case 21: // Blade Flurry: five short cuts crossing the target in turn.
                 for (var i = 0; i < 5; i++)
                 {
-                    var k = Math.Clamp(t * 5f - i * 0.8f, 0f, 1f);
+                    var k = Math.Clamp(t * 5f - i * 0.8f + 0.3f, 0f, 1f);
                     if (k <= 0f) continue;
                     var a = i * 1.26f + 0.3f;
                     var (dx, dy) = (MathF.Cos(a), MathF.Sin(a));
