@@ -169,9 +169,27 @@ public static class CharacterDesigner
                 ramps[Material.Armour] = Ramp.FromHsv(95f, 0.62f, 0.82f);
                 return d with { Ramps = ramps };
             case "Cactoid":
-                // A dark cactus cap with pink blossoms for spots.
-                ramps[Material.Armour] = Ramp.FromHsv(150f, 0.6f, 0.5f);
-                ramps[Material.Trim] = Ramp.FromHsv(330f, 0.5f, 0.98f);
+                // A green saguaro with pale spines and a pink blossom.
+                ramps[Material.Armour] = Ramp.FromHsv(120f, 0.55f, 0.62f);
+                ramps[Material.Cloth] = Ramp.FromHsv(125f, 0.55f, 0.5f);
+                ramps[Material.Trim] = Ramp.FromHsv(55f, 0.3f, 0.98f);
+                ramps[Material.Cape] = Ramp.FromHsv(330f, 0.6f, 0.98f);
+                ramps[Material.Boots] = Ramp.FromHsv(30f, 0.45f, 0.45f);
+                return d with { Ramps = ramps, Creature = Creature.Cactus };
+            case "Gargoyle":
+                // Grey stone, darker stone wings, pale horns and ember eyes.
+                ramps[Material.Armour] = Ramp.FromHsv(225f, 0.1f, 0.62f);
+                ramps[Material.Cloth] = Ramp.FromHsv(225f, 0.12f, 0.45f);
+                ramps[Material.Cape] = Ramp.FromHsv(250f, 0.18f, 0.42f);
+                ramps[Material.Trim] = Ramp.FromHsv(40f, 0.12f, 0.85f);
+                ramps[Material.Accent] = Ramp.FromHsv(15f, 0.9f, 1f);
+                ramps[Material.Metal] = Ramp.FromHsv(0f, 0f, 0.95f);
+                return d with { Ramps = ramps, Creature = Creature.Gargoyle, Horns = false };
+            case "Scorpion":
+                // Rust-red plates, a pale amber sting bulb.
+                ramps[Material.Armour] = Ramp.FromHsv(14f, 0.7f, 0.66f);
+                ramps[Material.Cloth] = Ramp.FromHsv(14f, 0.6f, 0.42f);
+                ramps[Material.Trim] = Ramp.FromHsv(38f, 0.7f, 0.95f);
                 return d with { Ramps = ramps };
             case "Frogman":
                 ramps[Material.Skin] = Ramp.FromHsv(140f, 0.55f, 0.72f);

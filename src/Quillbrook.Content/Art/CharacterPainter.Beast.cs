@@ -9,6 +9,7 @@ public static partial class CharacterPainter
         {
             case Creature.Spider: Spider(c, d, p, cx, ground); return;
             case Creature.Scorpion: Scorpion(c, d, p, cx, ground); return;
+            case Creature.Beetle: Beetle(c, d, p, cx, ground); return;
             case Creature.Rat:
             case Creature.Lizard:
             case Creature.Turtle:

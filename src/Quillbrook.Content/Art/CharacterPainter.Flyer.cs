@@ -5,6 +5,16 @@ public static partial class CharacterPainter
 {
     private static void Flyer(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
+        if (d.Creature == Creature.Gargoyle)
+        {
+            Gargoyle(c, d, p, cx, ground);
+            return;
+        }
+        if (d.Creature == Creature.Owl)
+        {
+            Owl(c, d, p, cx, ground);
+            return;
+        }
         var k = d.Scale;
         var x = cx + p.Lean * k;
         var y = ground - (d.Size > 24 ? 13f : 8f) * k + p.Bob * k - p.LiftFront * k;

@@ -5,6 +5,11 @@ public static partial class CharacterPainter
 {
     private static void Mushroom(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
     {
+        if (d.Creature == Creature.Cactus)
+        {
+            Cactus(c, d, p, cx, ground);
+            return;
+        }
         var k = d.Scale;
         var x = cx + p.Lean * 0.3f * k;
         c.Ellipse(x - 3f * k + p.StepBack * k, ground - 1.5f * k - p.LiftBack * k, 2f * k, 1.5f * k, Material.Boots);

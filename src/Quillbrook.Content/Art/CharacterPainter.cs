@@ -29,11 +29,28 @@ public static partial class CharacterPainter
         }
         var image = canvas.Render(d.Ramps, Material.FlatMask);
         if (p.Rotation != 0f) image = image.Rotated(p.Rotation, cx, ground);
+        if (p.Spin % 360f != 0f) image = SpunInPlace(image, p.Spin);
         if (p.UpsideDown) image = OnItsBack(image, (int)ground);
         if (p.Whiten > 0f) image.Tint(new Rgba(255, 255, 255), p.Whiten);
         if (p.Glow > 0f) image.Glow(d.Glow.WithAlpha((byte)(255 * Math.Clamp(p.Glow, 0f, 1f))));
         if (p.Alpha < 1f) image.Tint(new Rgba(255, 255, 255), 0f, Math.Clamp(p.Alpha, 0f, 1f));
         return image;
+    }
+
+    /// <summary>Turns the figure about the middle of its opaque area.</summary>
+    private static PixelImage SpunInPlace(PixelImage image, float degrees)
+    {
+        int left = image.Width, right = -1, top = image.Height, bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+                if (image.Pixels[y * image.Width + x].A > 0)
+                {
+                    left = Math.Min(left, x);
+                    right = Math.Max(right, x);
+                    top = Math.Min(top, y);
+                    bottom = Math.Max(bottom, y);
+                }
+        return right < 0 ? image : image.Rotated(degrees, (left + right + 1) / 2f, (top + bottom + 1) / 2f);
     }
 
     /// <summary>Mirrors the figure top to bottom and sets it back down on the ground line.</summary>

@@ -14,4 +14,8 @@ public enum Creature
     Bee,
     Turtle,
     Bunny,
+    Gargoyle,
+    Cactus,
+    Beetle,
+    Owl,
 }
