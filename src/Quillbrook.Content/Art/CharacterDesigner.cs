@@ -443,8 +443,10 @@ public static class CharacterDesigner
                 return new CharacterDesign
                 {
                     Name = name, Body = BodyKind.Humanoid, Race = Race.Demon, Armour = ArmourKind.Plate, Weapon = WeaponKind.Greatsword,
-                    Headwear = Headwear.HornedHelmet, Hair = HairStyle.Bald, Cape = true, Size = 48, Scale = 1.45f, Bulk = 4.8f,
+                    Headwear = Headwear.HornedHelmet, Hair = HairStyle.Bald, Cape = true, Size = 56, Scale = 1.75f, Bulk = 4.8f,
                     Ramps = ramps, AttackSpeed = 0.8f, Glow = new Rgba(255, 60, 80),
+                    // The last chapter's sky is nearly black: a pale violet rim keeps the black plate in sight.
+                    Rim = new Rgba(200, 180, 255),
                 };
             case "Arun Swordsmith":
                 ramps[Material.Skin] = Ramp.FromHex(0xC68358);

@@ -28,6 +28,7 @@ public static partial class CharacterPainter
             case BodyKind.Abomination: Abomination(canvas, d, p, cx, ground); break;
         }
         var image = canvas.Render(d.Ramps, Material.FlatMask);
+        if (d.Rim is { } rim) LightRim(image, rim);
         if (p.Rotation != 0f) image = image.Rotated(p.Rotation, cx, ground);
         if (p.Spin % 360f != 0f) image = SpunInPlace(image, p.Spin);
         if (p.UpsideDown) image = OnItsBack(image, (int)ground);
@@ -35,6 +36,25 @@ public static partial class CharacterPainter
         if (p.Glow > 0f) image.Glow(d.Glow.WithAlpha((byte)(255 * Math.Clamp(p.Glow, 0f, 1f))));
         if (p.Alpha < 1f) image.Tint(new Rgba(255, 255, 255), 0f, Math.Clamp(p.Alpha, 0f, 1f));
         return image;
+    }
+
+    /// <summary>
+    /// Lightens the outline toward the rim colour: strongly where the edge faces up, softly elsewhere, as a
+    /// light from behind and above would.
+    /// </summary>
+    private static void LightRim(PixelImage image, Rgba rim)
+    {
+        var copy = (Rgba[])image.Pixels.Clone();
+        bool Clear(int x, int y) => !image.Contains(x, y) || copy[y * image.Width + x].A == 0;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+            {
+                var i = y * image.Width + x;
+                if (copy[i].A == 0) continue;
+                var top = Clear(x, y - 1);
+                if (!top && !Clear(x - 1, y) && !Clear(x + 1, y) && !Clear(x, y + 1)) continue;
+                image.Pixels[i] = Rgba.Lerp(copy[i], rim, top ? 0.75f : 0.45f).WithAlpha(copy[i].A);
+            }
     }
 
     /// <summary>Turns the figure about the middle of its opaque area.</summary>
