@@ -39,6 +39,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The harnesses play the game inside one session; the BenchmarkDotNet classes start their own.
+        using var session = Game.Shell.GameSession.Start();
         if (args.Length > 0 && Verbs.TryGetValue(args[0], out var verb)) return verb(args[1..]);
         if (args.Length == 0)
         {

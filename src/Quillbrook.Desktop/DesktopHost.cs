@@ -44,6 +44,8 @@ public static class DesktopHost
 
     public static int Run(DesktopHostOptions options)
     {
+        // The window plays in the caller's game session, or in one of its own (a test that opens the window).
+        using var session = Quillbrook.Game.Core.SessionState.IsRunning ? null : GameSession.Start();
         Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
         Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults

@@ -1,3 +1,2 @@
-// The engine keeps its clock, scenes and registries in process-wide state, as the game expects of its
-// platform, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side; those that drive the engine share the serial collection "Engine".
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -18,6 +18,7 @@ public class TableLoadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BenchSession.Ensure();
         foreach (var name in TableNames.All)
             _shipped[name] = TableResources.ReadShipped(name) ?? throw new InvalidOperationException(name + " is not shipped");
     }
@@ -61,7 +62,7 @@ public class TableLoadBenchmarks
     public int RegisterAndBuildEveryRepository()
     {
         TableResources.RegisterAll();
-        TableRepositories.ResetAll();
+        Game.Core.SessionState.Current.DropTables();
 
         var rows = StatMetaRepository.Instance.GetAll(Game.Progression.StatType.Attack).Count;
         rows += BaseDataMetaRepository.Instance.GetAll().Count;

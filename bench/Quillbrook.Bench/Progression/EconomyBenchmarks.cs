@@ -17,6 +17,7 @@ public class EconomyBenchmarks : IEconomyLinks, IPetDataLinks
     [GlobalSetup]
     public void Setup()
     {
+        BenchSession.Ensure();
         TableResources.RegisterAll();
         EconomyLinks.Current = this;
         PetDataRepository.Links = this;

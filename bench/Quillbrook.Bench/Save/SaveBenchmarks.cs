@@ -24,6 +24,7 @@ public class SaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        BenchSession.Ensure();
         _folder = Path.Combine(Path.GetTempPath(), "quillbrook-bench-save-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Application.PersistentDataPath = _folder;

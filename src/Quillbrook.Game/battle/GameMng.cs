@@ -32,8 +32,14 @@ public sealed class GameMng : MonoSingleton<GameMng>
     /// Leaves the game scene for the login page (the settings screen's move); until the sign-in scene exists the
     /// game scene is entered again, which starts afresh from the stored save just the same.
     /// </summary>
-    public static Action MoveToLoginPage { get; set; } = static () =>
-        SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex);
+    private static readonly SessionSlot<Action> _moveToLoginPage = new(static () => static () =>
+        SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex));
+
+    public static Action MoveToLoginPage
+    {
+        get => _moveToLoginPage.Value;
+        set => _moveToLoginPage.Value = value;
+    }
 
     public Camera uiCamera = null!;
     public Canvas? worldCanvas;

@@ -22,7 +22,13 @@ public sealed class PetDataRepository : Singleton<PetDataRepository>
     /// Where a new collection reads its stored pets and the equipped pet. Set once by the game before the
     /// game scene first uses the collection; a collection already built keeps the links it had.
     /// </summary>
-    public static IPetDataLinks? Links { get; set; }
+    private static readonly SessionSlot<IPetDataLinks?> _sessionLinks = new();
+
+    public static IPetDataLinks? Links
+    {
+        get => _sessionLinks.Value;
+        set => _sessionLinks.Value = value;
+    }
 
     /// <exception cref="InvalidOperationException">The game has not wired the links: building the collection
     /// from nothing would overwrite the stored pets at the next save.</exception>

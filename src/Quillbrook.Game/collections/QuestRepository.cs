@@ -28,7 +28,13 @@ public sealed class QuestRepository : Singleton<QuestRepository>
     /// Where a new repository reads its stored quests and pays rewards. Set once by the game before the game
     /// scene first uses the repository; a repository already built keeps the links it had.
     /// </summary>
-    public static IQuestLinks? Links { get; set; }
+    private static readonly SessionSlot<IQuestLinks?> _sessionLinks = new();
+
+    public static IQuestLinks? Links
+    {
+        get => _sessionLinks.Value;
+        set => _sessionLinks.Value = value;
+    }
 
     /// <exception cref="InvalidOperationException">The game has not wired the links: building the quests from
     /// nothing would overwrite the stored ones at the next save.</exception>

@@ -46,7 +46,13 @@ public sealed class GameObserver : Singleton<GameObserver>
     /// Where a new observer reads its starting counts and finds the cells it follows. Set once by the game
     /// before the game scene first uses the observer; an observer already built keeps the links it had.
     /// </summary>
-    public static IGameObserverLinks Links { get; set; } = DetachedObserverLinks.Instance;
+    private static readonly SessionSlot<IGameObserverLinks> _links = new(static () => DetachedObserverLinks.Instance);
+
+    public static IGameObserverLinks Links
+    {
+        get => _links.Value;
+        set => _links.Value = value;
+    }
 
     public GameObserver()
     {

@@ -14,7 +14,13 @@ public sealed class TimeMng : Component
     /// Adds one second to the play record. The game points it at the play repository; until then the clock
     /// only raises the minute signal.
     /// </summary>
-    public static Action AddSecond { get; set; } = static () => { };
+    private static readonly SessionSlot<Action> _addSecond = new(static () => static () => { });
+
+    public static Action AddSecond
+    {
+        get => _addSecond.Value;
+        set => _addSecond.Value = value;
+    }
 
     protected override void Start()
     {

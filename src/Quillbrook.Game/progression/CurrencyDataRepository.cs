@@ -39,7 +39,13 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
     }
 
     /// <summary>The HUD's gain pop-up; none until the HUD registers it.</summary>
-    public static ICurrencyAlarm? Alarm { get; set; }
+    private static readonly SessionSlot<ICurrencyAlarm?> _alarm = new();
+
+    public static ICurrencyAlarm? Alarm
+    {
+        get => _alarm.Value;
+        set => _alarm.Value = value;
+    }
 
     /// <summary>The first summon's ids in hand-out order (before the shuffle).</summary>
     public static IReadOnlyList<int> FirstSummonList => _firstSummon;

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 namespace Quillbrook.Game.Progression;
 
 /// <summary>
@@ -6,7 +7,13 @@ namespace Quillbrook.Game.Progression;
 /// </summary>
 public static class EconomyLinks
 {
-    public static IEconomyLinks? Current { get; set; }
+    private static readonly SessionSlot<IEconomyLinks?> _current = new();
+
+    public static IEconomyLinks? Current
+    {
+        get => _current.Value;
+        set => _current.Value = value;
+    }
 
     /// <exception cref="InvalidOperationException">The game has not wired the links: a repository built from
     /// nothing would overwrite the stored progress at the next save.</exception>

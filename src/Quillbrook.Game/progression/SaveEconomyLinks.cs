@@ -24,7 +24,7 @@ public sealed class SaveEconomyLinks : IEconomyLinks
 
     /// <summary>
     /// Wires the repositories to the save document: where they load from, the steps that copy them back
-    /// before a save, the last-access stamp and their drop when the game scene unloads. Safe to call again.
+    /// before a save and the last-access stamp. Safe to call again.
     /// The pet collection, the quests and the game observer (<see cref="EconomyObserverLinks"/>) are wired
     /// on their own.
     /// </summary>
@@ -53,11 +53,6 @@ public sealed class SaveEconomyLinks : IEconomyLinks
         {
             if (CurrencyDataRepository.HasInstance) CurrencyDataRepository.Instance.CopyTo(save.Currency);
         });
-
-        SceneMng.RegisterReset(SaveBackedRepository.Character, CharacterDataRepository.Reset);
-        SceneMng.RegisterReset(SaveBackedRepository.Currency, CurrencyDataRepository.Reset);
-        SceneMng.RegisterReset(SaveBackedRepository.Play, PlayDataRepository.Reset);
-        SceneMng.RegisterReset(SaveBackedRepository.Stat, StatDataRepository.Reset);
     }
 
     public PlayData LoadPlay()

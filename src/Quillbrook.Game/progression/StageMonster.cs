@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
 
@@ -13,7 +14,13 @@ public sealed class StageMonster : IStageMonster
     private const int _fixedDamageRow = 5;
 
     /// <summary>The values the economy reads.</summary>
-    public static IStageMonster Current { get; set; } = new StageMonster();
+    private static readonly SessionSlot<IStageMonster> _current = new(static () => new StageMonster());
+
+    public static IStageMonster Current
+    {
+        get => _current.Value;
+        set => _current.Value = value;
+    }
 
     public long GetAttack() => Select(static row => row.Attack);
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Save;
 
@@ -27,8 +26,6 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// <summary>The save could not be read and a new game started; {0} is where the unreadable copy is.</summary>
     public const int UnreadableNewGameToastId = 10025;
 
-    private static (int Id, string Arg)? _pendingNotice;
-
     private readonly LocalSaveStore _store;
     private SaveData? _save;
     private bool _cloudWriteBlocked;
@@ -37,19 +34,36 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// The sign-in manager once it exists. While none is set every player is a guest, whatever "Login" says,
     /// since nobody could hand over a cloud document.
     /// </summary>
-    public static ICloudSave? CloudSave { get; set; }
+    private static readonly SessionSlot<ICloudSave?> _cloudSave = new();
+
+    public static ICloudSave? CloudSave
+    {
+        get => _cloudSave.Value;
+        set => _cloudSave.Value = value;
+    }
 
     /// <summary>
     /// Stamps the live play record's last-access time before a save (the play repository sets it). The
     /// document's own record is stamped as well, so a game without a live play record still records the time.
     /// </summary>
-    public static Action<DateTime>? LastAccessStamp { get; set; }
+    private static readonly SessionSlot<Action<DateTime>?> _lastAccessStamp = new();
+
+    public static Action<DateTime>? LastAccessStamp
+    {
+        get => _lastAccessStamp.Value;
+        set => _lastAccessStamp.Value = value;
+    }
 
     /// <summary>The clock of saves, for tests.</summary>
-    internal static Func<DateTime> UtcNow { get; set; } = static () => DateTime.UtcNow;
 
     /// <summary>The cipher of saves, for tests that make it fail.</summary>
-    internal static Func<string, string> Encipher { get; set; } = StringMaker.AESEncrypt;
+    private static readonly SessionSlot<Func<string, string>> _encipher = new(static () => StringMaker.AESEncrypt);
+
+    internal static Func<string, string> Encipher
+    {
+        get => _encipher.Value;
+        set => _encipher.Value = value;
+    }
 
     /// <summary>True when the document lives in the local file.</summary>
     public static bool IsGuest => CloudSave is null || Preferences.GetInt(LoginKey) == GuestLogin;
@@ -150,7 +164,7 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// <summary>Stores the document: the local file for a guest, the cloud slot otherwise.</summary>
     public void Save(bool needExit)
     {
-        var now = UtcNow();
+        var now = SessionState.UtcNow;
         LastAccessStamp?.Invoke(now);
         Document.Play.LastAccess = now;
 
@@ -179,7 +193,7 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
             return;
         }
 
-        ToastMng.Instance?.ShowToast(SavedToastId);
+        SaveNotices.Raise(new SaveNotice(SavedToastId, null), keepUntilHeard: false);
         if (needExit) Application.Quit();
     }
 
@@ -200,32 +214,10 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         }
     }
 
-    /// <summary>Shows a notice about the save that could not be shown when it happened (no toast manager yet).</summary>
-    public static void ShowPendingNotice()
-    {
-        if (_pendingNotice is not { } notice) return;
-        var toasts = ToastMng.Instance;
-        if (toasts is null) return;
-        _pendingNotice = null;
-        if (HasString(notice.Id)) toasts.ShowToast(notice.Id, notice.Arg);
-        else toasts.ShowToast(notice.Arg);
-    }
+    internal static void ClearPendingNotice() => SaveNotices.ClearPending();
 
-    // The notice ids come with the string table; a build whose table lacks them still shows where the copy is.
-    private static bool HasString(int id)
-    {
-        var rows = StringMetaRepository.Instance.GetAll();
-        for (var i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].Id == id) return true;
-        }
-
-        return false;
-    }
-
-    internal static void ClearPendingNotice() => _pendingNotice = null;
-
-    internal static (int Id, string Arg)? PendingNotice => _pendingNotice;
+    internal static (int Id, string Arg)? PendingNotice =>
+        SaveNotices.Pending is { } notice ? (notice.StringId, notice.Arg ?? string.Empty) : null;
 
     private SaveData Document =>
         _save ?? throw new InvalidOperationException("No save document yet: a signed-in player's document arrives through Set before the game scene starts.");
@@ -256,9 +248,5 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         return path;
     }
 
-    private static void Notify(int id, string path)
-    {
-        _pendingNotice = (id, path);
-        ShowPendingNotice();
-    }
+    private static void Notify(int id, string path) => SaveNotices.Raise(new SaveNotice(id, path), keepUntilHeard: true);
 }

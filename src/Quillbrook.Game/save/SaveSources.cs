@@ -1,3 +1,5 @@
+using Quillbrook.Game.Core;
+
 namespace Quillbrook.Game.Save;
 
 /// <summary>
@@ -10,22 +12,24 @@ namespace Quillbrook.Game.Save;
 /// </summary>
 public static class SaveSources
 {
-    private static readonly Action<SaveData>?[] _steps = new Action<SaveData>?[Enum.GetValues<SaveSection>().Length];
+    private static readonly SessionSlot<Action<SaveData>?[]> _steps =
+        new(static () => new Action<SaveData>?[Enum.GetValues<SaveSection>().Length]);
 
     /// <summary>Sets the copy step of one record; registering again replaces the step.</summary>
     public static void Register(SaveSection section, Action<SaveData> copy)
     {
         ArgumentNullException.ThrowIfNull(copy);
-        _steps[(int)section] = copy;
+        _steps.Value[(int)section] = copy;
     }
 
-    public static bool IsRegistered(SaveSection section) => _steps[(int)section] is not null;
+    public static bool IsRegistered(SaveSection section) => _steps.Value[(int)section] is not null;
 
     /// <summary>Forgets every step, for tests.</summary>
-    internal static void Clear() => Array.Clear(_steps);
+    internal static void Clear() => Array.Clear(_steps.Value);
 
     internal static void CopyInto(SaveData save)
     {
-        for (var i = 0; i < _steps.Length; i++) _steps[i]?.Invoke(save);
+        var steps = _steps.Value;
+        for (var i = 0; i < steps.Length; i++) steps[i]?.Invoke(save);
     }
 }

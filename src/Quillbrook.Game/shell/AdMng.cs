@@ -15,7 +15,16 @@ public sealed class AdMng : MonoSingleton<AdMng>
     /// <summary>The rewarded ad unit of this build.</summary>
     public const string DefaultAdUnitId = "quillbrook-sponsor-break";
 
+    private static readonly SessionSlot<Func<GameObject, IRewardedAdService>?> _serviceFactory = new();
+
     private IRewardedAdService? _service;
+
+    /// <summary>Builds the session's rewarded-ad service on the manager's object; the sponsor break when unset.</summary>
+    public static Func<GameObject, IRewardedAdService>? ServiceFactory
+    {
+        get => _serviceFactory.Value;
+        set => _serviceFactory.Value = value;
+    }
     private IRewardedAd? _ad;
     private string _adId = DefaultAdUnitId;
     private Action? _reward;
@@ -96,8 +105,16 @@ public sealed class AdMng : MonoSingleton<AdMng>
     {
         ArgumentNullException.ThrowIfNull(overlayParent);
         var go = new GameObject("AdMng", parent);
-        var service = go.AddComponent<SponsorBreakService>();
-        service.View = SponsorBreakView.Create(overlayParent).GetComponent<SponsorBreakView>();
+        if (ServiceFactory is { } factory)
+        {
+            factory(go);
+        }
+        else
+        {
+            var service = go.AddComponent<SponsorBreakService>();
+            service.View = SponsorBreakView.Create(overlayParent).GetComponent<SponsorBreakView>();
+        }
+
         return go.AddComponent<AdMng>();
     }
 

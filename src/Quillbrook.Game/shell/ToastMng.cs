@@ -19,6 +19,7 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     private Prefab? _toastTemplate;
     private bool _canToast = true;
     private Action? _allowToast;
+    private Action<SaveNotice>? _onSaveNotice;
 
     /// <summary>Where toasts are created; the manager's own object when unset.</summary>
     public Transform DefaultToastParent
@@ -49,7 +50,36 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     }
 
     // A save problem found before this scene existed is told now.
-    protected override void Start() => SaveDataRepository.ShowPendingNotice();
+    protected override void Start()
+    {
+        _onSaveNotice = OnSaveNotice;
+        SaveNotices.Listen(_onSaveNotice);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onSaveNotice is not null && SessionState.IsRunning) SaveNotices.Unlisten(_onSaveNotice);
+        base.OnDestroy();
+    }
+
+    private void OnSaveNotice(SaveNotice notice)
+    {
+        if (notice.Arg is null) ShowToast(notice.StringId);
+        else if (HasString(notice.StringId)) ShowToast(notice.StringId, notice.Arg);
+        else ShowToast(notice.Arg);
+    }
+
+    // The notice ids come with the string table; a build whose table lacks them still shows where the copy is.
+    private static bool HasString(int id)
+    {
+        var rows = StringMetaRepository.Instance.GetAll();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Id == id) return true;
+        }
+
+        return false;
+    }
 
     public void ShowToast(string toastStr)
     {

@@ -3,6 +3,7 @@ using Quillbrook.Game.Battle;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class BackgroundTests
 {
     private static Transform Parent(int i) => SceneManager.ActiveScene.Find("World/Backgrounds/BackgroundParent" + i)!.Transform;

@@ -13,18 +13,18 @@ namespace Quillbrook.Tests.Battle;
 
 /// <summary>
 /// The real game scene on a headless host, with its save in a fresh folder: steps to run it as a player would
-/// (press start, wait for kills, loops and fades) and what a player would see. Disposing drops every
-/// save-backed repository and deletes the folder.
+/// (press start, wait for kills, loops and fades) and what a player would see. Disposing ends the test's game
+/// session (unless the test runs its own) and deletes the folder.
 /// </summary>
 internal sealed class BattleScene : IDisposable
 {
     private readonly string _oldPath = Application.PersistentDataPath;
+    private readonly SessionLease _session = new();
 
     public BattleScene(Action<SaveData>? prepareSave = null, int width = 1080, int height = 2340)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillbrook-battle-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DropRepositories();
         Host = new HeadlessHost(width, height, Folder);
         Preferences.UseMemoryOnly();
         GameRandom.Seed(12345);
@@ -80,8 +80,7 @@ internal sealed class BattleScene : IDisposable
 
     public void Dispose()
     {
-        DropRepositories();
-        DetachLinks();
+        _session.Dispose();
         Application.PersistentDataPath = _oldPath;
         try
         {
@@ -90,29 +89,5 @@ internal sealed class BattleScene : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    /// <summary>The game scene wires process-wide links to its live repositories; other tests expect none.</summary>
-    internal static void DetachLinks()
-    {
-        GameObserver.Links = DetachedObserverLinks.Instance;
-        EconomyLinks.Current = null;
-        QuestRepository.Links = null;
-        PetDataRepository.Links = null;
-        StageMonster.Current = new StageMonster();
-        SaveDataRepository.LastAccessStamp = null;
-        SaveSources.Clear();
-        MonsterMetaRepository.IsBossStage = static () => false;
-        MonsterMetaRepository.CurrentStage = static () => 0;
-        TimeMng.AddSecond = static () => { };
-    }
-
-    private static void DropRepositories()
-    {
-        SceneMng.ResetSaveBacked();
-        SaveDataRepository.Reset();
-        GameObserver.Reset();
-        QuestRepository.Reset();
-        PetDataRepository.Reset();
     }
 }

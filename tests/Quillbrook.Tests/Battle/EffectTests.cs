@@ -5,14 +5,18 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class EffectTests : IDisposable
 {
-    public void Dispose() => BattleScene.DetachLinks();
+    private readonly GameSession _session = GameSession.Start();
 
-    // The effects' resources come with the game scene's registration; its links are detached again on dispose.
+    public void Dispose() => _session.Dispose();
+
+    // The effects' resources come with the game scene's registration; its links go with the session.
     private static HeadlessHost NewHost()
     {
         var host = new HeadlessHost();

@@ -3,12 +3,18 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Shell;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Battle;
 
-public sealed class GameFlowTests
+[Collection(EngineCollection.Name)]
+public sealed class GameFlowTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(1080, 2340, 1150f)]
     [InlineData(1440, 2560, 730f)]

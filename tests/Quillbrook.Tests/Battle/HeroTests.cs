@@ -3,6 +3,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class HeroTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Shell;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
@@ -9,8 +10,13 @@ using Quillbrook.Game.Save;
 namespace Quillbrook.Tests.Battle;
 
 /// <summary>The idle fight on the real game scene, played from the start button as a player would.</summary>
-public sealed class IdleFightSceneTests
+[Collection(EngineCollection.Name)]
+public sealed class IdleFightSceneTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private static void StrongHero(SaveData save)
     {
         save.Stat.AttackLevel = 100;

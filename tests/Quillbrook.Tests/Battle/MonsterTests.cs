@@ -2,6 +2,7 @@ using Quillbrook.Game.Battle;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class MonsterTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Battle;
 
+[Collection(EngineCollection.Name)]
 public sealed class MonsterValueTests : IDisposable
 {
     private readonly TestTables _tables = new();
@@ -11,11 +12,7 @@ public sealed class MonsterValueTests : IDisposable
 
     public MonsterValueTests() => MonsterMetaRepository.IsBossStage = () => _boss;
 
-    public void Dispose()
-    {
-        _tables.Dispose();
-        BattleScene.DetachLinks();
-    }
+    public void Dispose() => _tables.Dispose();
 
     private void BossBonus(float bonus) =>
         _tables.Use(TableNames.BaseData, $$"""{"gameData":[{"Id":17,"Count":{{bonus.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}]}""");

@@ -3,6 +3,7 @@ using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class AchievementTests : IDisposable
 {
     private readonly QuestFixture _fixture = new();

@@ -2,6 +2,7 @@ using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class GuideMissionTests : IDisposable
 {
     private const int Kill = (int)ObserverType.KillMonsters;

@@ -6,6 +6,7 @@ using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class GuideMissionViewTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -4,6 +4,7 @@ using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class PetDataRepositoryTests : IDisposable
 {
     private readonly PetFixture _fixture = new();

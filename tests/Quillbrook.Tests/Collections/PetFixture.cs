@@ -1,3 +1,4 @@
+using Quillbrook.Game.Shell;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
@@ -11,13 +12,10 @@ namespace Quillbrook.Tests.Collections;
 /// </summary>
 internal sealed class PetFixture : IDisposable, IPetDataLinks, IGameObserverLinks
 {
-    private readonly IGameObserverLinks _observerLinks = GameObserver.Links;
-    private readonly IPetDataLinks? _petLinks = PetDataRepository.Links;
+    private readonly SessionLease _session = new();
 
     public PetFixture()
     {
-        PetDataRepository.Reset();
-        GameObserver.Reset();
         PetDataRepository.Links = this;
         GameObserver.Links = this;
     }
@@ -32,11 +30,8 @@ internal sealed class PetFixture : IDisposable, IPetDataLinks, IGameObserverLink
 
     public void Dispose()
     {
-        PetDataRepository.Reset();
-        GameObserver.Reset();
-        PetDataRepository.Links = _petLinks;
-        GameObserver.Links = _observerLinks;
         Tables.Dispose();
+        _session.Dispose();
     }
 
     IReadOnlyList<(string Name, int DigiCode, int Level)> IPetDataLinks.GetPets() => Stored;

@@ -5,6 +5,7 @@ using Quillbrook.Tests.Progression;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class PetMetaRepositoryTests : IDisposable
 {
     private readonly RelicTables _tables = new();

@@ -4,6 +4,7 @@ using Quillbrook.Tests.Progression;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class PetSummonTests : IDisposable
 {
     private readonly PrestigeFixture _fixture = new();

@@ -14,12 +14,9 @@ namespace Quillbrook.Tests.Collections;
 internal sealed class QuestFixture : IDisposable, IQuestLinks
 {
     private readonly TestTables _tables = new();
-    private readonly IQuestLinks? _links = QuestRepository.Links;
 
     public QuestFixture()
     {
-        QuestRepository.Reset();
-        GameObserver.Reset();
         QuestRepository.Links = this;
         Constants(need: 100, bonusPerLevel: 5, maxLevel: 50);
         Guides((7, 3, 1, 10));
@@ -105,9 +102,6 @@ internal sealed class QuestFixture : IDisposable, IQuestLinks
 
     public void Dispose()
     {
-        QuestRepository.Reset();
-        GameObserver.Reset();
-        QuestRepository.Links = _links;
         _tables.Dispose();
     }
 

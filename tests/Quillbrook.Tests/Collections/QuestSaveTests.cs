@@ -6,6 +6,7 @@ using Quillbrook.Tests.Save;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class QuestSaveTests : IDisposable
 {
     private readonly GameLinksScope _links = new();
@@ -22,9 +23,9 @@ public sealed class QuestSaveTests : IDisposable
 
     public void Dispose()
     {
-        _links.Dispose();
         _fixture.Dispose();
         _save.Dispose();
+        _links.Dispose();
     }
 
     [Fact]

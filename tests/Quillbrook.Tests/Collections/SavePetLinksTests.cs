@@ -7,6 +7,7 @@ using Quillbrook.Tests.Save;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class SavePetLinksTests : IDisposable
 {
     private readonly GameLinksScope _links = new();

@@ -7,6 +7,7 @@ using Quillbrook.Tests.Progression;
 
 namespace Quillbrook.Tests.Collections;
 
+[Collection(EngineCollection.Name)]
 public sealed class SummonTests : IDisposable
 {
     private readonly EconomyFixture _fixture = new();

@@ -7,6 +7,7 @@ using Quillbrook.Engine.Scene;
 namespace Quillbrook.Tests.Content;
 
 /// <summary>The generated controllers played by the engine's animator, the way the battle drives them.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class AnimatorPlaybackTests
 {
     private sealed class Fighter : Component

@@ -5,6 +5,7 @@ using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Tests.Content;
 
+[Collection(EngineCollection.Name)]
 public sealed class ArtDeterminismTests
 {
     private static string Hash(IEnumerable<Sprite> sprites)

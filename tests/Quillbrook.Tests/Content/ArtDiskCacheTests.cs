@@ -9,6 +9,7 @@ using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Tests.Content;
 
+[Collection(EngineCollection.Name)]
 public sealed class ArtDiskCacheTests
 {
     private static Texture Sample(string name, int w, int h, int seed)

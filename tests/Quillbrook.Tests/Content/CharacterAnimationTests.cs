@@ -4,6 +4,7 @@ using Quillbrook.Engine.Animation;
 
 namespace Quillbrook.Tests.Content;
 
+[Collection(EngineCollection.Name)]
 public sealed class CharacterAnimationTests
 {
     public static TheoryData<string> Characters()

@@ -8,6 +8,7 @@ using Resources = Quillbrook.Engine.Resources.Resources;
 
 namespace Quillbrook.Tests.Content;
 
+[Collection(EngineCollection.Name)]
 public sealed class ResourcePathTests
 {
     [Fact]

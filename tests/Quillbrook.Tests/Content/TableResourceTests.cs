@@ -15,6 +15,7 @@ namespace Quillbrook.Tests.Content;
 /// name would still load (the generators draw a seeded stranger for an unknown name), so these tests ask
 /// for more: every name the shipped tables and the code use is one the art was designed for.
 /// </summary>
+[Collection(EngineCollection.Name)]
 public sealed class TableResourceTests
 {
     private static readonly HashSet<string> Designed = new(ContentLibrary.KnownPaths(), StringComparer.Ordinal);

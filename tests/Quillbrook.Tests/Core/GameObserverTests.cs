@@ -1,3 +1,4 @@
+using Quillbrook.Game.Shell;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
@@ -6,6 +7,7 @@ namespace Quillbrook.Tests.Core;
 
 public sealed class GameObserverTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private static readonly ObserverType[] _toggles =
     [
         ObserverType.AttackTrigger, ObserverType.LoopChanged, ObserverType.KillMonsters, ObserverType.KillBosses,
@@ -28,6 +30,7 @@ public sealed class GameObserverTests : IDisposable
     {
         GameObserver.Reset();
         GameObserver.Links = DetachedObserverLinks.Instance;
+        _session.Dispose();
     }
 
     public static TheoryData<ObserverType> EveryType()

@@ -1,9 +1,14 @@
+using Quillbrook.Game.Shell;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
 
-public sealed class SingletonTests
+public sealed class SingletonTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private sealed class Counter : Singleton<Counter>
     {
         public static int Built;

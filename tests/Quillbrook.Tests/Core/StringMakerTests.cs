@@ -5,6 +5,7 @@ using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Core;
 
+[Collection(EngineCollection.Name)]
 public sealed class StringMakerTests : IDisposable
 {
     private readonly TestTables _tables = new TestTables(language: "en", culture: "en-US")

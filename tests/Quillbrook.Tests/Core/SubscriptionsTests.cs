@@ -1,12 +1,18 @@
+using Quillbrook.Game.Shell;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
 
 public sealed class SubscriptionsTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     public SubscriptionsTests() => GameObserver.Reset();
 
-    public void Dispose() => GameObserver.Reset();
+    public void Dispose()
+    {
+        GameObserver.Reset();
+        _session.Dispose();
+    }
 
     [Fact]
     public void BindingDrawsOnceAndClearRemovesEveryCellAndSignalSubscription()

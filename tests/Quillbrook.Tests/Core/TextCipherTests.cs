@@ -4,6 +4,7 @@ using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
 
+[Collection(EngineCollection.Name)]
 public sealed class TextCipherTests
 {
     // Computed outside .NET with OpenSSL (openssl enc -aes-256-cbc -K … -iv … -base64 -A) and checked

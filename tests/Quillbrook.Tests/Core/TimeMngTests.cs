@@ -1,3 +1,4 @@
+using Quillbrook.Game.Shell;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
@@ -5,8 +6,10 @@ using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
 
+[Collection(EngineCollection.Name)]
 public sealed class TimeMngTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly Action _addSecond = TimeMng.AddSecond;
 
     public TimeMngTests() => GameObserver.Reset();
@@ -15,6 +18,7 @@ public sealed class TimeMngTests : IDisposable
     {
         TimeMng.AddSecond = _addSecond;
         GameObserver.Reset();
+        _session.Dispose();
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
 
+[Collection(EngineCollection.Name)]
 public sealed class TimePoolTests
 {
     private const double Frame = HeadlessHost.FrameTime;

@@ -5,6 +5,7 @@ using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Data;
 
+[Collection(EngineCollection.Name)]
 public sealed class BaseDataMetaRepositoryTests : IDisposable
 {
     private readonly TestTables _tables = new();

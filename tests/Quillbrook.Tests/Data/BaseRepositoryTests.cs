@@ -6,6 +6,7 @@ using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Tests.Data;
 
+[Collection(EngineCollection.Name)]
 public sealed class BaseRepositoryTests : IDisposable
 {
     private const string SkillRows = """{"gameData":[{"Id":1,"SkillName":100,"Level":5},{"Id":2,"CoolTime":30}]}""";

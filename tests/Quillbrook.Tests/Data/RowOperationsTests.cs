@@ -3,6 +3,7 @@ using Quillbrook.Game.Data.Meta;
 
 namespace Quillbrook.Tests.Data;
 
+[Collection(EngineCollection.Name)]
 public sealed class RowOperationsTests
 {
     [Theory]

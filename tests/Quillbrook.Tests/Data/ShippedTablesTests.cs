@@ -5,6 +5,7 @@ using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Tests.Data;
 
+[Collection(EngineCollection.Name)]
 public sealed class ShippedTablesTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Tests.Data;
 
+[Collection(EngineCollection.Name)]
 public sealed class StringMetaRepositoryTests
 {
     private static TestTables Strings(string language) => new TestTables(language)

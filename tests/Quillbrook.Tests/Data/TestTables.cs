@@ -10,18 +10,20 @@ namespace Quillbrook.Tests.Data;
 
 /// <summary>
 /// Small fixture tables registered in place of the shipped ones, enciphered as the build does. Disposing puts
-/// the shipped tables, the table repositories, the language and the culture back.
+/// the shipped tables, the table repositories, the language and the culture back; a test without a session
+/// of its own gets one for the fixture's life.
 /// </summary>
 internal sealed class TestTables : IDisposable
 {
     private readonly string _language = Application.SystemLanguage;
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly SessionLease _session = new();
 
     public TestTables(string language = "en", string culture = "en-US")
     {
         Application.SystemLanguage = language;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        TableRepositories.ResetAll();
+        SessionState.Current.DropTables();
     }
 
     /// <summary>Registers a table from its plain JSON, enciphered unless it is the string table.</summary>
@@ -78,7 +80,8 @@ internal sealed class TestTables : IDisposable
         // A factory that makes nothing unregisters the fixture; the shipped tables then take their places.
         foreach (var name in TableNames.All) Resources.RegisterFactory(name, () => null);
         TableResources.RegisterAll();
-        TableRepositories.ResetAll();
+        if (SessionState.IsRunning) SessionState.Current.DropTables();
+        _session.Dispose();
     }
 
     private static string Quote(string text) => System.Text.Json.JsonSerializer.Serialize(text);

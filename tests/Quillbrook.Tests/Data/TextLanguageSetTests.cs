@@ -5,6 +5,7 @@ using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Data;
 
+[Collection(EngineCollection.Name)]
 public sealed class TextLanguageSetTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 namespace Quillbrook.Tests.Desktop;
 
+[Collection(EngineCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qb-game-window-").FullName;

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Shell;
 using System.Numerics;
 using Quillbrook.Desktop;
 using Quillbrook.Desktop.Rendering;
@@ -8,8 +9,10 @@ using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Tests.Desktop;
 
+[Collection(EngineCollection.Name)]
 public sealed class RendererTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly string _dir = Directory.CreateTempSubdirectory("qb-render-").FullName;
 
     public void Dispose()
@@ -17,6 +20,7 @@ public sealed class RendererTests : IDisposable
         DesktopHost.RegisterScenes = TitleScene.Register;
         Preferences.UseMemoryOnly();
         Directory.Delete(_dir, recursive: true);
+        _session.Dispose();
     }
 
     private static Sprite Solid(byte r, byte g, byte b) =>

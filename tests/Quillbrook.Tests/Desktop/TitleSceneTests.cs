@@ -6,6 +6,7 @@ using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Tests.Desktop;
 
+[Collection(EngineCollection.Name)]
 public sealed class TitleSceneTests
 {
     [Fact]

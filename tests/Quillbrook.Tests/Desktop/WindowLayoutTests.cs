@@ -4,6 +4,7 @@ using Quillbrook.Desktop.Window;
 
 namespace Quillbrook.Tests.Desktop;
 
+[Collection(EngineCollection.Name)]
 public sealed class WindowLayoutTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qb-layout-").FullName;

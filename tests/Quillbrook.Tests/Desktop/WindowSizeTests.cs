@@ -6,6 +6,7 @@ using Quillbrook.Engine.Timing;
 
 namespace Quillbrook.Tests.Desktop;
 
+[Collection(EngineCollection.Name)]
 public sealed class WindowSizeTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qb-size-").FullName;

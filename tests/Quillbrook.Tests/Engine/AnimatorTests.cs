@@ -8,6 +8,7 @@ using Quillbrook.Engine.Timing;
 
 namespace Quillbrook.Tests.Engine;
 
+[Collection(EngineCollection.Name)]
 public sealed class AnimatorTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -3,6 +3,7 @@ using Quillbrook.Engine.Resources;
 
 namespace Quillbrook.Tests.Engine;
 
+[Collection(EngineCollection.Name)]
 public sealed class PlatformTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("qb-prefs-").FullName;

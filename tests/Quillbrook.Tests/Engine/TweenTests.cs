@@ -8,6 +8,7 @@ using Quillbrook.Engine.Tweening;
 
 namespace Quillbrook.Tests.Engine;
 
+[Collection(EngineCollection.Name)]
 public sealed class TweenTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -3,6 +3,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class ApocalypseTests : IDisposable
 {
     private readonly RelicTables _tables = new();

@@ -5,6 +5,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class ChallengeRewardTests : IDisposable
 {
     private readonly PlayFixture _play = new();

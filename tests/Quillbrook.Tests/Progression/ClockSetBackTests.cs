@@ -2,6 +2,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class ClockSetBackTests : IDisposable
 {
     // Last saved on 1 March at 12:00 UTC; the day turns at 10:00.

@@ -5,6 +5,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class CurrencyDataRepositoryTests : IDisposable
 {
     private readonly EconomyFixture _fixture = new();

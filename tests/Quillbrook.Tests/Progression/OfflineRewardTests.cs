@@ -1,5 +1,6 @@
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class OfflineRewardTests : IDisposable
 {
     // Tick 10 s, at most 28 800 s, at least 300 s; a kill drops 205 gold.

@@ -6,6 +6,7 @@ using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class OfflineRewardsViewTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -5,6 +5,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class PlayDataRepositoryTests : IDisposable
 {
     private static readonly DateTime _created = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);

@@ -6,6 +6,7 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class ProgressViewTests
 {
     [Fact]

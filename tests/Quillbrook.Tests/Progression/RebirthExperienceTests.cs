@@ -2,6 +2,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class RebirthExperienceTests : IDisposable
 {
     private readonly RelicTables _tables = new();

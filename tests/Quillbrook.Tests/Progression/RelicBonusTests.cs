@@ -4,6 +4,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class RelicBonusTests : IDisposable
 {
     private readonly RelicTables _tables = new();

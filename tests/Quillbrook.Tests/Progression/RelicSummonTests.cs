@@ -3,6 +3,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class RelicSummonTests : IDisposable
 {
     private readonly PrestigeFixture _fixture = new();

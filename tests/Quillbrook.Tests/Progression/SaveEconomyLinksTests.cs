@@ -5,6 +5,7 @@ using Quillbrook.Tests.Save;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class SaveEconomyLinksTests : IDisposable
 {
     private readonly EconomyFixture _economy = new();

@@ -6,6 +6,7 @@ using Quillbrook.Game.Progression;
 namespace Quillbrook.Tests.Progression;
 
 /// <summary>The economy on the shipped tables: what a new player meets first.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class ShippedEconomyTests : IDisposable
 {
     private readonly EconomyFixture _fixture = new();

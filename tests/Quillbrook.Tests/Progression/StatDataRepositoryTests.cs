@@ -6,6 +6,7 @@ using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Progression;
 
+[Collection(EngineCollection.Name)]
 public sealed class StatDataRepositoryTests : IDisposable
 {
     // 0.01 as a float, widened: what every percent product uses.

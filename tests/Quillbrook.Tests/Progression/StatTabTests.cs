@@ -1,3 +1,4 @@
+using Quillbrook.Game.Shell;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
@@ -6,8 +7,13 @@ using Quillbrook.Tests.Shell;
 
 namespace Quillbrook.Tests.Progression;
 
-public sealed class StatTabTests
+[Collection(EngineCollection.Name)]
+public sealed class StatTabTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     private static StatView Entry(StatType stat) => SceneSearch.Find<StatListView>().Stats.Single(s => s.Stat == stat);
 
     private static long PriceOfNext(StatType stat, int levelsAhead)

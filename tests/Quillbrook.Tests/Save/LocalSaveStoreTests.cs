@@ -2,6 +2,7 @@ using Quillbrook.Game.Save;
 
 namespace Quillbrook.Tests.Save;
 
+[Collection(EngineCollection.Name)]
 public sealed class LocalSaveStoreTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

@@ -8,6 +8,7 @@ using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Save;
 
+[Collection(EngineCollection.Name)]
 public sealed class SaveDataRepositoryTests : IDisposable
 {
     private static readonly DateTime _first = new(2026, 12, 22, 21, 5, 9, 250, DateTimeKind.Utc);
@@ -41,10 +42,10 @@ public sealed class SaveDataRepositoryTests : IDisposable
         SaveDataRepository.LastAccessStamp = stamped.Add;
         var repository = SaveDataRepository.Instance;
 
-        SaveDataRepository.UtcNow = static () => _first;
+        _fixture.Clock.AdjustTime(_first);
         repository.Save(false);
         var once = SaveDocument.Decipher(File.ReadAllText(_fixture.SavePath));
-        SaveDataRepository.UtcNow = static () => _second;
+        _fixture.Clock.AdjustTime(_second);
         repository.Save(false);
         var twice = SaveDocument.Decipher(File.ReadAllText(_fixture.SavePath));
 

@@ -3,6 +3,7 @@ using Quillbrook.Game.Save;
 
 namespace Quillbrook.Tests.Save;
 
+[Collection(EngineCollection.Name)]
 public sealed class SaveDocumentTests
 {
     private const string NewGameJson =

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Save;
@@ -6,12 +7,15 @@ namespace Quillbrook.Tests.Save;
 
 /// <summary>
 /// A fresh headless engine (no scene objects left from other tests), a fresh persistent folder for the save,
-/// preferences in memory, and the save repository's static hooks cleared. Disposing puts everything back and deletes the folder.
+/// preferences in memory, and a game session whose clock the test moves (unless the test already runs one).
+/// Disposing ends the session, puts the engine's folder and log back and deletes the folder.
 /// </summary>
 internal sealed class SaveFixture : IDisposable
 {
     private readonly string _oldPath = Application.PersistentDataPath;
     private readonly Action<LogLevel, string> _oldSink = Log.Sink;
+    private readonly FakeTimeProvider _clock = new(DateTimeOffset.UtcNow);
+    private readonly SessionLease _session;
 
     public SaveFixture()
     {
@@ -20,8 +24,12 @@ internal sealed class SaveFixture : IDisposable
         Directory.CreateDirectory(Folder);
         Application.PersistentDataPath = Folder;
         Log.Sink = (level, message) => Logged.Add((level, message));
-        ResetStatics();
+        _session = new SessionLease(_clock);
     }
+
+    /// <summary>The session's clock when this fixture started the session.</summary>
+    public FakeTimeProvider Clock =>
+        _session.OwnsSession ? _clock : throw new InvalidOperationException("The test's own session keeps its own clock.");
 
     public HeadlessHost Host { get; }
 
@@ -35,7 +43,7 @@ internal sealed class SaveFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        _session.Dispose();
         Application.PersistentDataPath = _oldPath;
         Log.Sink = _oldSink;
         try
@@ -58,15 +66,4 @@ internal sealed class SaveFixture : IDisposable
     }
 
     public void WriteSave(string text) => File.WriteAllText(SavePath, text);
-
-    private static void ResetStatics()
-    {
-        SaveDataRepository.Reset();
-        SaveDataRepository.CloudSave = null;
-        SaveDataRepository.LastAccessStamp = null;
-        SaveDataRepository.UtcNow = static () => DateTime.UtcNow;
-        SaveDataRepository.Encipher = Quillbrook.Game.Core.StringMaker.AESEncrypt;
-        SaveDataRepository.ClearPendingNotice();
-        SaveSources.Clear();
-    }
 }

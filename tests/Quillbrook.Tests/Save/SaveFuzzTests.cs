@@ -11,6 +11,7 @@ namespace Quillbrook.Tests.Save;
 /// throw; each gives a document, or the fallback (a backup, else a new game) with the damaged file kept aside
 /// byte for byte and the player told where it is.
 /// </summary>
+[Collection(EngineCollection.Name)]
 public sealed class SaveFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly string _json = SaveDocument.ToJson(RichDocument());

@@ -4,6 +4,7 @@ using Quillbrook.Game.Save;
 namespace Quillbrook.Tests.Save;
 
 /// <summary>The save verbs as a player runs them: ./quillbrook save … --data-dir DIR.</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SaveVerbTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

@@ -8,6 +8,7 @@ using Quillbrook.Tests.Progression;
 
 namespace Quillbrook.Tests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class AdButtonViewTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

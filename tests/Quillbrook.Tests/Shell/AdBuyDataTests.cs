@@ -5,6 +5,7 @@ using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class AdBuyDataTests
 {
     private readonly HeadlessHost _host = new();

@@ -7,8 +7,10 @@ using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class AdMngTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
     private readonly SponsorBreakService _service;
     private readonly AdMng _ads;
@@ -27,7 +29,11 @@ public sealed class AdMngTests : IDisposable
         GameObserver.Instance.ConnectEvent(ObserverType.Ad, (_, _) => _adSignals++);
     }
 
-    public void Dispose() => GameObserver.Reset();
+    public void Dispose()
+    {
+        GameObserver.Reset();
+        _session.Dispose();
+    }
 
     private bool Watch() => _ads.WatchAd(AdType.MoveSpeed, () => _rewards++);
 
@@ -91,8 +97,10 @@ public sealed class AdMngTests : IDisposable
     }
 }
 
+[Collection(EngineCollection.Name)]
 public sealed class SponsorBreakViewTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
     private readonly TestTables _tables = new();
 
@@ -106,6 +114,7 @@ public sealed class SponsorBreakViewTests : IDisposable
     {
         GameObserver.Reset();
         _tables.Dispose();
+        _session.Dispose();
     }
 
     [Fact]

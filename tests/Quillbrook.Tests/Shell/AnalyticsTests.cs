@@ -4,8 +4,10 @@ using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly string _oldPath = Application.PersistentDataPath;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillbrook-analytics-" + Guid.NewGuid().ToString("N"));
 
@@ -13,6 +15,7 @@ public sealed class AnalyticsTests : IDisposable
     {
         Application.PersistentDataPath = _oldPath;
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        _session.Dispose();
     }
 
     [Fact]

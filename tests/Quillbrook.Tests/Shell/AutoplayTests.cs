@@ -8,6 +8,7 @@ using Quillbrook.Tests.Battle;
 
 namespace Quillbrook.Tests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class AutoplayTests
 {
     private static Action<SaveData> AwayFor(TimeSpan time) => save => save.Play.LastAccess = DateTime.UtcNow - time;

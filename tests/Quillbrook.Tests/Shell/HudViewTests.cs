@@ -14,8 +14,13 @@ using Quillbrook.Tests.Battle;
 
 namespace Quillbrook.Tests.Shell;
 
-public sealed class HudViewTests
+[Collection(EngineCollection.Name)]
+public sealed class HudViewTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(0, "00:00")]
     [InlineData(59, "00:59")]

@@ -13,27 +13,15 @@ using Quillbrook.Tests.Save;
 namespace Quillbrook.Tests.Shell;
 
 /// <summary>
-/// The scene manager over the three scenes: it is made in the intro scene, and every save-backed singleton
-/// of the game, whichever exist in this build, is dropped when the game scene is left.
+/// The scene manager over the three scenes: it is made in the intro scene, and every singleton of the game
+/// that is not built from the tables is dropped when the game scene is left; the table repositories stay.
 /// </summary>
+[Collection(EngineCollection.Name)]
 public sealed class SceneMngTests : IDisposable
 {
     private const int Intro = 0;
     private const int SignIn = 1;
     private const int Game = SceneMng.GameSceneIndex;
-
-    // The class behind each place of the reset order.
-    private static readonly Dictionary<SaveBackedRepository, string> _classes = new()
-    {
-        [SaveBackedRepository.SaveData] = "SaveDataRepository",
-        [SaveBackedRepository.Character] = "CharacterDataRepository",
-        [SaveBackedRepository.Currency] = "CurrencyDataRepository",
-        [SaveBackedRepository.Play] = "PlayDataRepository",
-        [SaveBackedRepository.Quest] = "QuestRepository",
-        [SaveBackedRepository.Stat] = "StatDataRepository",
-        [SaveBackedRepository.GameObserver] = "GameObserver",
-        [SaveBackedRepository.Pet] = "PetDataRepository",
-    };
 
     private readonly GameLinksScope _links = new();
     private readonly SaveFixture _fixture = new();
@@ -49,29 +37,24 @@ public sealed class SceneMngTests : IDisposable
 
     public void Dispose()
     {
-        foreach (var type in SaveBackedTypes().Values) Drop(type);
         _links.Dispose();
         _fixture.Dispose();
     }
 
     [Fact]
-    public void EverySaveBackedSingletonOfTheGameHasItsPlaceInTheResetOrder()
-    {
-        Assert.Equal(Enum.GetValues<SaveBackedRepository>(), _classes.Keys.Order());
-        foreach (var (place, type) in SaveBackedTypes())
-            Assert.True(SceneMng.IsResetRegistered(place), $"{type.Name} is not dropped when the game scene unloads.");
-    }
-
-    [Fact]
     public void LeavingTheGameSceneDropsEverySaveBackedSingletonAndOtherScenesDropNothing()
     {
-        var types = SaveBackedTypes().Values.ToList();
+        var types = SaveBackedTypes();
         Assert.Contains(typeof(SaveDataRepository), types);
+        Assert.Contains(typeof(GameObserver), types);
+        Assert.DoesNotContain(typeof(Quillbrook.Game.Data.Repositories.StatMetaRepository), types);
 
         Load(Game);
         foreach (var type in types) Plant(type);
+        var table = Quillbrook.Game.Data.Repositories.StringMetaRepository.Instance;
         Load(SignIn);
         Assert.All(types, type => Assert.False(HasInstance(type), $"{type.Name} outlived the game scene."));
+        Assert.Same(table, Quillbrook.Game.Data.Repositories.StringMetaRepository.Instance);
 
         foreach (var type in types) Plant(type);
         Load(Intro);
@@ -112,18 +95,18 @@ public sealed class SceneMngTests : IDisposable
         var stored = SaveFixture.NewDocument();
         stored.Currency.Gold = 40;
         _fixture.WriteSave(SaveFixture.Encode(stored));
-        var builds = new Dictionary<SaveBackedRepository, Func<object>>
+        var builds = new Dictionary<string, Func<object>>
         {
-            [SaveBackedRepository.SaveData] = static () => SaveDataRepository.Instance,
-            [SaveBackedRepository.Character] = static () => CharacterDataRepository.Instance,
-            [SaveBackedRepository.Currency] = static () => CurrencyDataRepository.Instance,
-            [SaveBackedRepository.Play] = static () => PlayDataRepository.Instance,
-            [SaveBackedRepository.Quest] = static () => QuestRepository.Instance,
-            [SaveBackedRepository.Stat] = static () => StatDataRepository.Instance,
-            [SaveBackedRepository.GameObserver] = static () => GameObserver.Instance,
-            [SaveBackedRepository.Pet] = static () => PetDataRepository.Instance,
+            ["SaveDataRepository"] = static () => SaveDataRepository.Instance,
+            ["CharacterDataRepository"] = static () => CharacterDataRepository.Instance,
+            ["CurrencyDataRepository"] = static () => CurrencyDataRepository.Instance,
+            ["PlayDataRepository"] = static () => PlayDataRepository.Instance,
+            ["QuestRepository"] = static () => QuestRepository.Instance,
+            ["StatDataRepository"] = static () => StatDataRepository.Instance,
+            ["GameObserver"] = static () => GameObserver.Instance,
+            ["PetDataRepository"] = static () => PetDataRepository.Instance,
         };
-        Assert.Equal(SaveBackedTypes().Keys.Order(), builds.Keys.Order());
+        Assert.Equal(SaveBackedTypes().Select(t => t.Name).Order(), builds.Keys.Order());
 
         Load(Game);
         var first = builds.ToDictionary(b => b.Key, b => b.Value());
@@ -131,7 +114,7 @@ public sealed class SceneMngTests : IDisposable
         Load(SignIn);
         Load(Game);
 
-        foreach (var (place, build) in builds) Assert.False(ReferenceEquals(first[place], build()), $"{place} was not rebuilt.");
+        foreach (var (name, build) in builds) Assert.False(ReferenceEquals(first[name], build()), $"{name} was not rebuilt.");
         Assert.Equal(40, CurrencyDataRepository.Instance.GetGold());
     }
 
@@ -141,27 +124,21 @@ public sealed class SceneMngTests : IDisposable
         _fixture.Host.Step();
     }
 
-    private static Dictionary<SaveBackedRepository, Type> SaveBackedTypes()
-    {
-        var found = new Dictionary<SaveBackedRepository, Type>();
-        var types = typeof(SaveDataRepository).Assembly.GetTypes();
-        foreach (var (place, name) in _classes)
-        {
-            var type = types.SingleOrDefault(t => t.Name == name && IsSingleton(t));
-            if (type is not null) found[place] = type;
-        }
-
-        return found;
-    }
+    // Every singleton of the game that is not built from the tables.
+    private static List<Type> SaveBackedTypes() =>
+        typeof(SaveDataRepository).Assembly.GetTypes()
+            .Where(t => IsSingleton(t) && !typeof(ITableRepository).IsAssignableFrom(t))
+            .ToList();
 
     private static bool IsSingleton(Type type) =>
         type.BaseType is { IsGenericType: true } parent && parent.GetGenericTypeDefinition() == typeof(Singleton<>);
 
     // Stands an instance in without running its constructor, which may need the rest of the game.
-    private static void Plant(Type type) =>
-        Field(type).SetValue(null, RuntimeHelpers.GetUninitializedObject(type));
-
-    private static void Drop(Type type) => Field(type).SetValue(null, null);
+    private static void Plant(Type type)
+    {
+        var slot = Field(type).GetValue(null)!;
+        slot.GetType().GetProperty("Value")!.SetValue(slot, RuntimeHelpers.GetUninitializedObject(type));
+    }
 
     private static bool HasInstance(Type type) =>
         (bool)type.BaseType!.GetProperty("HasInstance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;

@@ -9,6 +9,7 @@ using Quillbrook.Game.Shell;
 namespace Quillbrook.Tests.Shell;
 
 /// <summary>The sound manager over short silent clips (effects 0.2 s, music 10 s).</summary>
+[Collection(EngineCollection.Name)]
 public sealed class SoundMngTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -7,6 +7,7 @@ using Quillbrook.Tests.Data;
 
 namespace Quillbrook.Tests.Shell;
 
+[Collection(EngineCollection.Name)]
 public sealed class ToastMngTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

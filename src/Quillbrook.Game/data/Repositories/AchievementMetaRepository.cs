@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The achievements.</summary>
-public sealed class AchievementMetaRepository : Singleton<AchievementMetaRepository>
+public sealed class AchievementMetaRepository : Singleton<AchievementMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.Achievement;
 

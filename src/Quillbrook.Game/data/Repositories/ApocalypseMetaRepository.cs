@@ -5,7 +5,7 @@ using Quillbrook.Game.Progression;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>Apocalypse bonuses per level.</summary>
-public sealed class ApocalypseMetaRepository : Singleton<ApocalypseMetaRepository>
+public sealed class ApocalypseMetaRepository : Singleton<ApocalypseMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.Apocalypse;
 

@@ -9,7 +9,7 @@ namespace Quillbrook.Game.Data.Repositories;
 /// The game's tuning constants, one float per numbered row. Int getters truncate toward zero; float getters
 /// return the value unchanged.
 /// </summary>
-public sealed class BaseDataMetaRepository : Singleton<BaseDataMetaRepository>
+public sealed class BaseDataMetaRepository : Singleton<BaseDataMetaRepository>, ITableRepository
 {
     public const string UndefinedAdBuffMessage = "정의되지 않은 광고 버프입니다.";
 

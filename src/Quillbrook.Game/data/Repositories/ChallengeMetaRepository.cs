@@ -5,12 +5,11 @@ using Quillbrook.Game.Progression;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>One row per challenge boss and level; every boss has the same number of levels.</summary>
-public sealed class ChallengeMetaRepository : Singleton<ChallengeMetaRepository>
+public sealed class ChallengeMetaRepository : Singleton<ChallengeMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.Challenge;
 
-    // Static like the challenge screens expect: empty until the repository is first built.
-    private static List<ChallengeMeta> _challenges = [];
+    private readonly List<ChallengeMeta> _challenges;
 
     public ChallengeMetaRepository()
     {
@@ -39,9 +38,7 @@ public sealed class ChallengeMetaRepository : Singleton<ChallengeMetaRepository>
     /// <summary>The highest challenge level, the same for every boss: the row count over the four bosses.</summary>
     public static int GetMaxLevel()
     {
-        // The shared list is empty until the table is first read.
-        if (!HasInstance) _ = Instance;
-        return _challenges.Count / _challengeTypeCount;
+        return Instance._challenges.Count / _challengeTypeCount;
     }
 
     /// <summary>The character id of the boss of a challenge.</summary>

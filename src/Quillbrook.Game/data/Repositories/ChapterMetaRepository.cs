@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The chapters of the endless chain.</summary>
-public sealed class ChapterMetaRepository : Singleton<ChapterMetaRepository>
+public sealed class ChapterMetaRepository : Singleton<ChapterMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.Chapter;
 

@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The character bodies that monsters and challenge bosses wear.</summary>
-public sealed class CharacterMetaRepository : Singleton<CharacterMetaRepository>
+public sealed class CharacterMetaRepository : Singleton<CharacterMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.Character;
 

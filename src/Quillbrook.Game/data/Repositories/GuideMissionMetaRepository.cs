@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The guide missions, run in id order.</summary>
-public sealed class GuideMissionMetaRepository : Singleton<GuideMissionMetaRepository>
+public sealed class GuideMissionMetaRepository : Singleton<GuideMissionMetaRepository>, ITableRepository
 {
     /// <summary>The mission id that marks a finished chain.</summary>
     public const int FinishedId = -1;

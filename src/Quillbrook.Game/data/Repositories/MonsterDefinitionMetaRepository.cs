@@ -5,7 +5,7 @@ using Quillbrook.Game.Progression;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>Fixed monster definition values.</summary>
-public sealed class MonsterDefinitionMetaRepository : Singleton<MonsterDefinitionMetaRepository>
+public sealed class MonsterDefinitionMetaRepository : Singleton<MonsterDefinitionMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.MonsterDefinition;
 

@@ -5,7 +5,7 @@ using Quillbrook.Game.Progression;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>Monster values per stage number.</summary>
-public sealed class MonsterMetaRepository : Singleton<MonsterMetaRepository>
+public sealed class MonsterMetaRepository : Singleton<MonsterMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.Monster;
 
@@ -19,10 +19,22 @@ public sealed class MonsterMetaRepository : Singleton<MonsterMetaRepository>
     private readonly long[] _dropPixel = new long[2];
 
     /// <summary>Tells the getters whether the current loop is the boss loop; the game points it at the play data.</summary>
-    public static Func<bool> IsBossStage { get; set; } = static () => false;
+    private static readonly SessionSlot<Func<bool>> _isBossStage = new(static () => static () => false);
+
+    public static Func<bool> IsBossStage
+    {
+        get => _isBossStage.Value;
+        set => _isBossStage.Value = value;
+    }
 
     /// <summary>The stage the idle fight is on; the game points it at the play data.</summary>
-    public static Func<int> CurrentStage { get; set; } = static () => 0;
+    private static readonly SessionSlot<Func<int>> _currentStage = new(static () => static () => 0);
+
+    public static Func<int> CurrentStage
+    {
+        get => _currentStage.Value;
+        set => _currentStage.Value = value;
+    }
 
     public MonsterMetaRepository()
     {

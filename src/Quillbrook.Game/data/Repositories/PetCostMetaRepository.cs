@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>Pet summon prices by the summon's ordinal.</summary>
-public sealed class PetCostMetaRepository : Singleton<PetCostMetaRepository>
+public sealed class PetCostMetaRepository : Singleton<PetCostMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.PetCost;
 

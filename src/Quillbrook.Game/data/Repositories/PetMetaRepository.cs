@@ -5,7 +5,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The pets, in the order of their cumulative weights, and the pet summon pool.</summary>
-public sealed class PetMetaRepository : Singleton<PetMetaRepository>
+public sealed class PetMetaRepository : Singleton<PetMetaRepository>, ITableRepository
 {
     public const string SummonBugMessage = "펫 소환 확률 계산 버그 ";
 

@@ -5,7 +5,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The pets' skills.</summary>
-public sealed class PetSkillMetaRepository : Singleton<PetSkillMetaRepository>
+public sealed class PetSkillMetaRepository : Singleton<PetSkillMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.PetSkill;
 

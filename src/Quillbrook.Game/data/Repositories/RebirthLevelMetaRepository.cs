@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>Rebirth experience needed per rebirth level.</summary>
-public sealed class RebirthLevelMetaRepository : Singleton<RebirthLevelMetaRepository>
+public sealed class RebirthLevelMetaRepository : Singleton<RebirthLevelMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.RebirthLevel;
 

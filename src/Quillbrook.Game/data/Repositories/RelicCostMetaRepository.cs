@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>Relic prices by the purchase's ordinal.</summary>
-public sealed class RelicCostMetaRepository : Singleton<RelicCostMetaRepository>
+public sealed class RelicCostMetaRepository : Singleton<RelicCostMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.RelicCost;
 

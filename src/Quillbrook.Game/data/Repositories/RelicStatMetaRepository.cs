@@ -5,7 +5,7 @@ using Quillbrook.Game.Progression;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The relics and their bonus curves.</summary>
-public sealed class RelicStatMetaRepository : Singleton<RelicStatMetaRepository>
+public sealed class RelicStatMetaRepository : Singleton<RelicStatMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.RelicStat;
 

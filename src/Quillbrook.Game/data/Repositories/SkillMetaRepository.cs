@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The active skills.</summary>
-public sealed class SkillMetaRepository : Singleton<SkillMetaRepository>
+public sealed class SkillMetaRepository : Singleton<SkillMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.Skill;
 

@@ -5,7 +5,7 @@ using Quillbrook.Game.Progression;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The seven stat-up curves; a table's row count is its stat's level cap.</summary>
-public sealed class StatMetaRepository : Singleton<StatMetaRepository>
+public sealed class StatMetaRepository : Singleton<StatMetaRepository>, ITableRepository
 {
     public const string UnknownStatMessage = "해당 스탯 타입의 데이터가 없습니다.";
 

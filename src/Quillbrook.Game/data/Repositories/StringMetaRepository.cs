@@ -9,7 +9,7 @@ namespace Quillbrook.Game.Data.Repositories;
 /// Every player-visible text by string id. The device language is read once, when the repository is built:
 /// Korean shows the Korean column, every other language the English one.
 /// </summary>
-public sealed class StringMetaRepository : Singleton<StringMetaRepository>
+public sealed class StringMetaRepository : Singleton<StringMetaRepository>, ITableRepository
 {
     public const string MissingStringSuffix = " 스트링이 존재하지 않습니다.";
 

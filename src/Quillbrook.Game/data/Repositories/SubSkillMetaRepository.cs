@@ -4,7 +4,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The characters' sub skills.</summary>
-public sealed class SubSkillMetaRepository : Singleton<SubSkillMetaRepository>
+public sealed class SubSkillMetaRepository : Singleton<SubSkillMetaRepository>, ITableRepository
 {
     private const string _fileName = TableNames.SubSkill;
 

@@ -6,7 +6,7 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>The summonable characters, in the order of their cumulative weights, and the character summon pool.</summary>
-public sealed class SummonMetaRepository : Singleton<SummonMetaRepository>
+public sealed class SummonMetaRepository : Singleton<SummonMetaRepository>, ITableRepository
 {
     public const string SummonBugMessage = "소환 확률 계산 버그 ";
 

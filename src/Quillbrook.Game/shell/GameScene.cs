@@ -10,10 +10,10 @@ using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell.UI;
 
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Shell;
 
 /// <summary>
 /// The game scene (build index 2), laid out for a portrait screen 1080 units wide: the battle world with its
