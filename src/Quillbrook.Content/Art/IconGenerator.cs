@@ -94,9 +94,8 @@ public static class IconGenerator
                     c.Line(x - 6f, y - 0.5f, x + 6f, y - 0.5f, 2, 1);
                 }
                 var top = bottom - count * 3f;
-                c.Ellipse(x, top, 7f, 2.5f, 1, false);
-                c.Ellipse(x, top, 7f, 2.5f, 3, false);
-                c.Ellipse(x, top, 4.5f, 1.4f, 1, false);
+                c.Ellipse(x, top, 7f, 3f, 3, false);
+                c.Ellipse(x, top, 4.5f, 1.6f, 1, false);
             }
             Stack(11f, 22f, 5);
             Stack(21f, 28f, 3);
