@@ -185,6 +185,31 @@ public static class CharacterDesigner
                 ramps[Material.Accent] = Ramp.FromHsv(15f, 0.9f, 1f);
                 ramps[Material.Metal] = Ramp.FromHsv(0f, 0f, 0.95f);
                 return d with { Ramps = ramps, Creature = Creature.Gargoyle, Horns = false };
+            case "CaveBat":
+                // Dusky purple fur, darker wings, a pale muzzle and red eyes.
+                ramps[Material.Armour] = Ramp.FromHsv(280f, 0.3f, 0.45f);
+                ramps[Material.Cloth] = Ramp.FromHsv(285f, 0.35f, 0.3f);
+                ramps[Material.Cape] = Ramp.FromHsv(290f, 0.3f, 0.38f);
+                ramps[Material.Belly] = Ramp.FromHsv(20f, 0.25f, 0.85f);
+                ramps[Material.Accent] = Ramp.FromHsv(0f, 0.85f, 1f);
+                ramps[Material.Metal] = Ramp.FromHsv(0f, 0f, 0.95f);
+                return d with { Ramps = ramps, Creature = Creature.Bat };
+            case "Harpy":
+                // Tawny feathers, pale skin, dark red hair, yellow talons.
+                ramps[Material.Armour] = Ramp.FromHsv(30f, 0.45f, 0.65f);
+                ramps[Material.Cloth] = Ramp.FromHsv(25f, 0.5f, 0.45f);
+                ramps[Material.Cape] = Ramp.FromHsv(30f, 0.5f, 0.55f);
+                ramps[Material.Skin] = Ramp.FromHsv(25f, 0.3f, 0.93f);
+                ramps[Material.Hair] = Ramp.FromHsv(355f, 0.6f, 0.5f);
+                ramps[Material.Trim] = Ramp.FromHsv(48f, 0.8f, 0.95f);
+                return d with { Ramps = ramps, Creature = Creature.Harpy };
+            case "StormElemental":
+                // Slate thundercloud, a yellow bolt and electric-blue eyes.
+                ramps[Material.Armour] = Ramp.FromHsv(220f, 0.18f, 0.62f);
+                ramps[Material.Cloth] = Ramp.FromHsv(225f, 0.25f, 0.42f);
+                ramps[Material.Trim] = Ramp.FromHsv(52f, 0.85f, 1f);
+                ramps[Material.Accent] = Ramp.FromHsv(190f, 0.7f, 1f);
+                return d with { Ramps = ramps, Creature = Creature.Cloud };
             case "Scorpion":
                 // Rust-red plates, a pale amber sting bulb.
                 ramps[Material.Armour] = Ramp.FromHsv(14f, 0.7f, 0.66f);

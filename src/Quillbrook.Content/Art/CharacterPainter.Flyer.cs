@@ -10,10 +10,12 @@ public static partial class CharacterPainter
             Gargoyle(c, d, p, cx, ground);
             return;
         }
-        if (d.Creature == Creature.Owl)
+        switch (d.Creature)
         {
-            Owl(c, d, p, cx, ground);
-            return;
+            case Creature.Owl: Owl(c, d, p, cx, ground); return;
+            case Creature.Bat: Bat(c, d, p, cx, ground); return;
+            case Creature.Harpy: Harpy(c, d, p, cx, ground); return;
+            case Creature.Cloud: StormCloud(c, d, p, cx, ground); return;
         }
         var k = d.Scale;
         var x = cx + p.Lean * k;

@@ -18,4 +18,7 @@ public enum Creature
     Cactus,
     Beetle,
     Owl,
+    Bat,
+    Harpy,
+    Cloud,
 }

@@ -91,6 +91,7 @@ public static class PetGenerator
             : rng.Pick(new[] { BodyKind.Beast, BodyKind.Slime, BodyKind.Flyer });
         var creature = Has(lower, "beetle") ? Creature.Beetle
             : Has(lower, "owl") ? Creature.Owl
+            : Has(lower, "bat") ? Creature.Bat
             : Has(lower, "turtle") ? Creature.Turtle
             : Has(lower, "mouse", "rat") ? Creature.Rat
             : Has(lower, "bunny", "rabbit") ? Creature.Bunny
