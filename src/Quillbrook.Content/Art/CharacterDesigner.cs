@@ -210,6 +210,10 @@ public static class CharacterDesigner
                 ramps[Material.Trim] = Ramp.FromHsv(52f, 0.85f, 1f);
                 ramps[Material.Accent] = Ramp.FromHsv(190f, 0.7f, 1f);
                 return d with { Ramps = ramps, Creature = Creature.Cloud };
+            case "WingedKnight":
+                // White feathered wings behind the plate.
+                ramps[Material.Belly] = Ramp.FromHsv(210f, 0.06f, 0.97f);
+                return d with { Ramps = ramps, Wings = true };
             case "Scorpion":
                 // Rust-red plates, a pale amber sting bulb.
                 ramps[Material.Armour] = Ramp.FromHsv(14f, 0.7f, 0.66f);

@@ -16,6 +16,13 @@ public static partial class CharacterPainter
         var golem = d.Race == Race.Golem;
         var sleeve = d.Armour is ArmourKind.Plate or ArmourKind.Robe || golem ? Material.Armour : Material.Skin;
 
+        // Feathered wings behind everything, rising and falling with the flutter.
+        if (d.Wings)
+        {
+            var beat = (p.Flap - 0.3f) * 4f * k;
+            FeatherWing(c, shoulderX - bulk * 0.7f, shoulderY + 1f * k, beat, 1.4f, k, Material.Belly);
+        }
+
         // Cape behind everything, flowing back as the figure moves.
         if (d.Cape)
         {
