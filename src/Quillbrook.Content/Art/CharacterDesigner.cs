@@ -162,9 +162,11 @@ public static class CharacterDesigner
                 ramps[Material.Cloth] = Ramp.FromHsv(30f, 0.5f, 0.45f);
                 return d with { Ramps = ramps, Cape = false };
             case "SwampLeech":
-                // A long dark-olive leech rather than a second green slime.
+                // A long dark-olive leech lying along the ground rather than a second green slime.
                 ramps[Material.Armour] = Ramp.FromHsv(80f, 0.5f, 0.42f);
-                return d with { Ramps = ramps, Creature = Creature.Worm, Horns = false };
+                ramps[Material.Trim] = Ramp.FromHsv(350f, 0.45f, 0.7f);
+                ramps[Material.Belly] = Ramp.FromHsv(75f, 0.3f, 0.75f);
+                return d with { Ramps = ramps, Creature = Creature.Leech, Horns = false };
             case "Sproutling":
                 ramps[Material.Armour] = Ramp.FromHsv(95f, 0.62f, 0.82f);
                 return d with { Ramps = ramps };

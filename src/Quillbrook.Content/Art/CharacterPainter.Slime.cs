@@ -15,6 +15,11 @@ public static partial class CharacterPainter
             Worm(c, d, p, cx, ground);
             return;
         }
+        if (d.Creature == Creature.Leech)
+        {
+            Leech(c, d, p, cx, ground);
+            return;
+        }
         var k = d.Scale;
         var squash = p.Squash <= 0f ? 1f : p.Squash;
         var ry = 7f * k * squash;
@@ -85,9 +90,42 @@ public static partial class CharacterPainter
             c.Line(sx - (3.5f - i * 0.3f) * k, sy + 1f * k, sx + (3.5f - i * 0.3f) * k, sy + 1f * k, Material.Armour, 0);
             if (i == 4)
             {
-                c.Ellipse(sx + 2f * k, sy, 1.6f * k, 1.4f * k, Material.Dark, false);
-                for (var j = -1; j <= 1; j++) c.Set((int)(sx + 3f * k), (int)(sy + j * 1f * k), Material.Metal, 3);
+                // A round maw facing the foe, ringed with teeth, gaping on the bite.
+                var gape = 1f + Math.Clamp(p.Lean / 4f, 0f, 1f) * 0.6f;
+                c.Ellipse(sx + 1f * k, sy - 0.5f * k, 3.6f * k, 3f * k, Material.Armour);
+                c.Ellipse(sx + 3f * k, sy - 0.5f * k, 1.4f * k, 2.1f * k * gape, Material.Dark, false);
+                for (var j = -1; j <= 1; j++)
+                {
+                    c.Set((int)(sx + 2.2f * k), (int)(sy - 0.5f * k + j * 1.3f * k * gape), Material.Metal, 3);
+                    c.Set((int)(sx + 3.8f * k), (int)(sy - 0.5f * k + j * 1.3f * k * gape), Material.Metal, 3);
+                }
+                c.Set((int)(sx - 0.5f * k), (int)(sy - 2f * k), Material.Eye);
             }
         }
+    }
+
+    /// <summary>The leech: a long banded slug arching as it crawls, a round sucker of teeth at its front.</summary>
+    private static void Leech(MaterialCanvas c, CharacterDesign d, Pose p, float cx, float ground)
+    {
+        var k = d.Scale;
+        var squash = p.Squash <= 0f ? 1f : p.Squash;
+        var arch = (1f - squash) * 10f * k + p.Flap * 1.5f * k + p.LiftFront * k;
+        var front = cx + (6f + p.Lean) * k;
+        for (var i = 0; i < 7; i++)
+        {
+            var t = i / 6f;
+            var sx = cx - 8f * k + (front - cx + 8f * k) * t;
+            var sy = ground - 2.5f * k - MathF.Sin(t * MathF.PI) * arch;
+            var r = (2.2f + MathF.Sin(t * MathF.PI) * 0.8f) * k;
+            c.Ellipse(sx, sy, r * 1.2f, r, Material.Armour);
+            if (i % 2 == 1) c.Line(sx, sy - r, sx, sy + r, Material.Armour, 0);
+        }
+        // Glossy back, eyes and the sucker.
+        c.Line(cx - 5f * k, ground - 4.5f * k - arch * 0.8f, cx + 2f * k, ground - 4.5f * k - arch * 0.8f, Material.Belly);
+        var gape = 1f + Math.Clamp(p.Lean / 4f, 0f, 1f) * 0.5f;
+        c.Ellipse(front + 2f * k, ground - 3f * k, 2f * k, 2.4f * k * gape, Material.Trim);
+        c.Ellipse(front + 2.3f * k, ground - 3f * k, 1f * k, 1.4f * k * gape, Material.Dark, false);
+        c.Set((int)(front + 0.5f * k), (int)(ground - 5f * k), Material.Eye);
+        c.Set((int)(front - 1f * k), (int)(ground - 5.3f * k), Material.Eye);
     }
 }

@@ -21,4 +21,5 @@ public enum Creature
     Bat,
     Harpy,
     Cloud,
+    Leech,
 }
