@@ -871,6 +871,15 @@ static class UiTexts
         t.Add(16115, "Close", "닫기");
         t.Add(16116, "Rebirth experience", "환생 경험치");
 
+        // The character and summon pages of the characters tab.
+        t.Add(16300, "Upgraded!", "강화 성공!");
+        t.Add(16301, "Choose a slot", "슬롯을 고르세요");
+        t.Add(16302, "Change", "교체");
+        t.Add(16303, "Summon x33", "33회 소환");
+        t.Add(16304, "Show all", "모두 보기");
+        t.Add(16305, "Close", "닫기");
+        t.Add(16306, "Call 33 heroes at once. Every copy brings a character closer to its next level.", "영웅 33명을 한 번에 소환합니다. 모은 카드로 캐릭터를 강화하세요.");
+
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");

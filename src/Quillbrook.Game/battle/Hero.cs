@@ -51,6 +51,7 @@ public sealed class Hero : MonoSingleton<Hero>
     private HeroChanger _heroChanger = null!;
     private Routine? _deadTimeLimit;
     private AttackLunge _lunge;
+    private HeroSkill? _heroSkill;
 
     private EventHandler? _onMaxHp;
     private EventHandler? _onMoveSpeed;
@@ -67,6 +68,7 @@ public sealed class Hero : MonoSingleton<Hero>
     public HeroChanger Changer => _heroChanger;
     public MonsterStoringSensor AttackSensor => _attackSensor;
     public Transform HpBar => _hpSprite;
+    public HeroSkill? Skill => _heroSkill;
     public bool IsTimeLimitRunning => _deadTimeLimit is { IsRunning: true };
 
     protected override void Awake()
@@ -96,7 +98,7 @@ public sealed class Hero : MonoSingleton<Hero>
 
     protected override void Start()
     {
-        // The active skill holder arrives with the active skills.
+        _heroSkill = new HeroSkill();
         GameObserver.Instance.ConnectEvent(ObserverType.MoveSpeedBuff, _onMoveSpeed!);
         SetMoveSpeed();
     }
@@ -110,6 +112,7 @@ public sealed class Hero : MonoSingleton<Hero>
             StatDataRepository.Instance.DisconnectMoveSpeed(_onMoveSpeed!);
         }
         if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectRebirthLevel(_onMaxHp!);
+        if (PlayDataRepository.HasInstance && GameObserver.HasInstance && StatDataRepository.HasInstance) _heroSkill?.Release();
         if (GameObserver.HasInstance) GameObserver.Instance.DisconnectEvent(ObserverType.MoveSpeedBuff, _onMoveSpeed!);
         base.OnDestroy();
     }

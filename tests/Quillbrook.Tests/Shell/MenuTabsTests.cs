@@ -57,14 +57,14 @@ public sealed class MenuTabsTests
         using var scene = new BattleScene();
         scene.RunFor(0.1);
         var tabs = SceneSearch.Find<MenuTabs>();
-        var badge = tabs.PageBadge(PageNames.Characters);
+        var badge = tabs.PageBadge(PageNames.Challenges);
         Assert.False(badge.ActiveInHierarchy);
 
-        var page = ViewTree.Node(tabs.PageArea, "CharacterPage", Vector2.Zero, MenuTabs.PageSize);
-        tabs.AddPage(MenuTab.Characters, PageNames.Characters, MenuTabs.TabLabel(MenuTab.Characters), page);
+        var page = ViewTree.Node(tabs.PageArea, "ChallengePage", Vector2.Zero, MenuTabs.PageSize);
+        tabs.AddPage(MenuTab.Dungeon, PageNames.Challenges, MenuTabs.TabLabel(MenuTab.Dungeon), page);
 
-        Assert.Same(tabs.PageButton(PageNames.Characters)!.Transform, badge.Transform.Parent);
-        Assert.Same(badge, tabs.PageBadge(PageNames.Characters));
+        Assert.Same(tabs.PageButton(PageNames.Challenges)!.Transform, badge.Transform.Parent);
+        Assert.Same(badge, tabs.PageBadge(PageNames.Challenges));
     }
 
     [Fact]

@@ -71,6 +71,10 @@ public static class GameSceneHud
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
+        // The skill button stands at the right edge of the battle view, over the ground, clear of the fighters.
+        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
+        ActiveSkillView.Create(skill.Transform, Vector2.Zero);
+
         root.AddComponent<PageDirectory>();
         var menu = BuildMenu(root.Transform, out var statList, out var tabs);
         UIBlocker.Create(menu.Transform);
@@ -140,6 +144,8 @@ public static class GameSceneHud
 
         var infoPage = StatInfoView.Create(tabs.PageArea, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
         tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
+
+        CharacterTabPages.Install(tabs);
 
         BottomBarView.Create(tabs);
         tabs.Select(MenuTab.Hero);

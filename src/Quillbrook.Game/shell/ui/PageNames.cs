@@ -14,6 +14,8 @@ public static class PageNames
     // The pages of the characters and dungeon tabs; the bar's badges sit on their buttons once they are added.
     public const string Characters = "characters";
     public const string Summon = "summon";
+    public const string CharacterInfo = "character-info";
+    public const string SummonResult = "summon-result";
     public const string Pets = "pets";
     public const string Challenges = "challenges";
 
@@ -22,5 +24,9 @@ public static class PageNames
     [
         (Stats, "the stat page of the hero tab"),
         (Details, "the stat details page of the hero tab"),
+        (Characters, "the character grid of the characters tab"),
+        (CharacterInfo, "the information panel of the first character held"),
+        (Summon, "the summon page of the characters tab"),
+        (SummonResult, "the summon page with a summon's results revealing"),
     ];
 }
