@@ -28,10 +28,10 @@ public static class CampPainter
 
     private static PixelImage Flag()
     {
-        var c = new MaterialCanvas(16, 40);
-        c.Rect(3, 2, 2, 38, 1);
-        for (var y = 0; y < 10; y++) c.Rect(5, 3 + y, 10 - y / 2, 1, 2, (sbyte)(y < 2 ? 3 : 2));
-        return c.Render([null, Wood, Ramp.FromHsv(355f, 0.7f, 0.8f)]);
+        var img = new PixelImage(16, 40);
+        img.FillRect(3, 2, 2, 38, Rgba.Hex(0x5A4030));
+        for (var y = 0; y < 10; y++) img.FillRect(5, 3 + y, 10 - y / 2, 1, y < 2 ? Rgba.Hex(0xE85050) : Rgba.Hex(0xC03040));
+        return img;
     }
 
     private static PixelImage Tent()
