@@ -44,6 +44,9 @@ public static class DesktopHost
         throw new InvalidOperationException("No scene is registered to start with.");
     }
 
+    /// <summary>Seconds a page opened for a screenshot runs before the picture (a dialog's reveal is midway then).</summary>
+    public const double OpenSettleSeconds = 0.2;
+
     public static int Run(DesktopHostOptions options)
     {
         // The window plays in the caller's game session, or in one of its own (a test that opens the window).
@@ -103,7 +106,6 @@ public static class DesktopHost
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install();
-        if (options.OpenPage is { } page) PageOpener.Install(page);
         SceneManager.LoadSceneNow(FirstScene());
 
         // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.
@@ -134,6 +136,7 @@ public static class DesktopHost
         var paused = false;
         var focused = true;
         var exitCode = 0;
+        double? openedAt = options.OpenPage is null ? 0 : null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested && Volatile.Read(ref signalled) == 0)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -158,8 +161,14 @@ public static class DesktopHost
             EngineLoop.Step(dt);
             audio.Pump();
             played += dt;
+            if (openedAt is null && played >= options.OpenAfter && PageDirectory.Instance is { } pages)
+            {
+                if (!pages.Open(options.OpenPage!)) Log.Warning($"No page \"{options.OpenPage}\" in this scene.");
+                openedAt = played;
+            }
 
-            var shotDue = screenshot && played >= options.ScreenshotAfter;
+            // With a page to open, the picture waits for it and a few frames more, so it shows the page drawn.
+            var shotDue = screenshot && played >= options.ScreenshotAfter && openedAt is { } opened && played >= opened + OpenSettleSeconds;
             // Minimised: nothing to see, so nothing is drawn; unfocused: a few frames a second.
             if (shotDue || (!paused && focused) || (!paused && now - lastDraw >= BackgroundDrawInterval))
             {

@@ -19,7 +19,7 @@ public sealed class PlayCommands : ICommandGroup
         var open = new Option<string?>("--open")
         {
             HelpName = "PAGE",
-            Description = "Open a page once play has begun: " + string.Join(", ", PageNames.All.Select(p => p.Name)),
+            Description = "Open a page once the game is up (after --after seconds): " + string.Join(", ", PageNames.All.Select(p => p.Name)),
         };
         open.Validators.Add(r =>
         {
@@ -27,13 +27,16 @@ public sealed class PlayCommands : ICommandGroup
             if (v is not null && !PageNames.All.Any(p => string.Equals(p.Name, v, StringComparison.OrdinalIgnoreCase)))
                 r.AddError($"--open: no page named \"{v}\"; the pages are: " + string.Join(", ", PageNames.All.Select(p => p.Name)));
         });
+        var playAfter = NumberOption.Create("--after", "SECONDS", "Seconds of play before --open opens its page", 0.0, 3600.0,
+            "a number of seconds from 0 to 3600", defaultValue: 0.0);
         Option[] shared = [autoplay, dev, skipIntro, open];
-        DesktopHostOptions Host(string dir, ParseResult result) => new(dir)
+        DesktopHostOptions Host(string dir, ParseResult result, Option<double> openAfter) => new(dir)
         {
             Autoplay = result.GetValue(autoplay),
             Developer = result.GetValue(dev),
             SkipIntro = result.GetValue(skipIntro),
             OpenPage = result.GetValue(open),
+            OpenAfter = result.GetValue(openAfter),
         };
 
         int Play(ParseResult result)
@@ -41,10 +44,11 @@ public sealed class PlayCommands : ICommandGroup
             // Asked before the data folder is made, so a failed start leaves nothing behind.
             if (DisplayCheck.Problem() is { } problem) return NoDisplay(problem);
             var dir = options.Apply(result, DataUse.Write);
-            return DataFolderSession.Run(dir, () => DesktopHost.Run(Host(dir, result)));
+            return DataFolderSession.Run(dir, () => DesktopHost.Run(Host(dir, result, playAfter)));
         }
 
         foreach (var option in shared) root.Options.Add(option);
+        root.Options.Add(playAfter);
         options.AddTo(root, lang: true, verbose: true);
         root.SetAction(Play);
         examples[root] =
@@ -57,13 +61,26 @@ public sealed class PlayCommands : ICommandGroup
 
         var play = new Command("play", "Start the game in a window (the default).");
         foreach (var option in shared) play.Options.Add(option);
+        play.Options.Add(playAfter);
         options.AddTo(play, lang: true, verbose: true);
         play.SetAction(Play);
         root.Subcommands.Add(play);
         examples[play] = ["quillbrook play --data-dir ~/qb-test --verbose"];
 
-        var after = NumberOption.Create("--after", "SECONDS", "Seconds of play before the picture is taken", 0.0, 3600.0,
+        var after = NumberOption.Create("--after", "SECONDS", "Seconds of play before the picture is taken (and --open opens its page)", 0.0, 3600.0,
             "a number of seconds from 0 to 3600", defaultValue: 3.0);
+        // A dialog opened early, then pressed in, is pictured later: the page may open before the picture.
+        var shotOpenAfter = new Option<double?>("--open-after")
+        {
+            HelpName = "SECONDS",
+            Description = "Seconds of play before --open opens its page (default: --after; a number from 0 to 3600)",
+        };
+        shotOpenAfter.Validators.Add(r =>
+        {
+            var v = r.Tokens.Count == 0 ? null : r.Tokens[0].Value;
+            if (v is not null && !(double.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s) && s >= 0 && s <= 3600))
+                r.AddError($"--open-after must be a number of seconds from 0 to 3600 (got '{v}').");
+        });
         var output = new Option<string>("--out")
         {
             HelpName = "FILE.png",
@@ -83,6 +100,7 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(output);
         shot.Options.Add(title);
         foreach (var option in shared) shot.Options.Add(option);
+        shot.Options.Add(shotOpenAfter);
         options.AddTo(shot, lang: true, verbose: true);
         shot.SetAction(result =>
         {
@@ -109,8 +127,9 @@ public sealed class PlayCommands : ICommandGroup
                     dir = throwaway;
                 }
 
-                return DataFolderSession.Run(dir, () => DesktopHost.Run(Host(dir, result) with
+                return DataFolderSession.Run(dir, () => DesktopHost.Run(Host(dir, result, after) with
                 {
+                    OpenAfter = result.GetValue(shotOpenAfter) ?? result.GetValue(after),
                     ScreenshotAfter = result.GetValue(after),
                     ScreenshotPath = path,
                 }));

@@ -92,6 +92,16 @@ public sealed class DamagePool : MonoSingleton<DamagePool>
         EffectPoolList.Play(entry, effectPos);
     }
 
+    /// <summary>How many hit effects of an active skill are playing now.</summary>
+    public int PlayingSkillHits(int id)
+    {
+        if (!_skillHits.TryGetValue(id, out var pool)) return 0;
+        var n = 0;
+        foreach (var entry in pool)
+            if (entry.GameObject.ActiveSelf) n++;
+        return n;
+    }
+
     private Prefab? LoadSkill(int id)
     {
         if (_skillPrefabs.TryGetValue(id, out var prefab)) return prefab;

@@ -85,6 +85,9 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public Image? RebirthFadeImage => _rebirthFadeImg;
     public GameObject? QuitView => _quitView;
     public int IntroCameraCulling => _introCameraCulling;
+
+    /// <summary>True from the start of a black fade until it has cleared: a switch of mode is under way.</summary>
+    public bool IsSwitching { get; private set; }
     public int PlayCameraCulling => _playCameraCulling;
 
     /// <summary>Scene references.</summary>
@@ -257,11 +260,13 @@ public sealed class GameMng : MonoSingleton<GameMng>
         Tweens.KillAll(image);
         image.Color = new Color(0f, 0f, 0f, 0f);
         image.GameObject.SetActive(true);
+        IsSwitching = true;
         image.TweenFade(1f, FadeSeconds).OnComplete(() =>
         {
             afterFadeOut();
             image.TweenFade(0f, FadeSeconds).OnComplete(() =>
             {
+                IsSwitching = false;
                 afterFadeIn();
                 if (marksStarted) _isGameStarted = true;
             });
@@ -272,6 +277,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public void StartRebirth()
     {
         Tweens.KillAll(_fadeImg);
+        IsSwitching = false;
         _fadeImg.Color = new Color(0f, 0f, 0f, 0f);
         GameObserver.Instance.Trigger(ObserverType.LoopChanged);
         _rebirth?.SetActive(true);

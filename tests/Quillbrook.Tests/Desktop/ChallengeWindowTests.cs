@@ -12,7 +12,7 @@ public sealed class ChallengeWindowTests : IDisposable
     [WindowFact]
     public void TheDungeonPageListsTheFourChallengesWithTheirEnterButtons()
     {
-        var image = Screenshot("dungeon", 8, null);
+        var image = Screenshot("dungeon", 8, null, null);
         // Four green Enter buttons down the right of the page.
         Assert.True(Count(image, 0.62, 0.93, 0.7, 0.95, IsGreen) > 4 * 2500, "The Enter buttons are missing.");
     }
@@ -21,7 +21,7 @@ public sealed class ChallengeWindowTests : IDisposable
     public void PressingTheStartButtonFightsTheBossUnderTheHeaderWithTheMenusBlocked()
     {
         // The start dialog opens a few seconds in; the press comes well after, the picture once the fight runs.
-        var image = Screenshot("challenge-info", 17, () =>
+        var image = Screenshot("challenge-info", 17, 5, () =>
         {
             Xdotool("search", "--sync", "--name", "^Quillbrook$", "sleep", "12");
             Click(0.5, 0.889);
@@ -33,12 +33,17 @@ public sealed class ChallengeWindowTests : IDisposable
         Assert.True(Count(image, 0.55, 1.0, 0.0, 1.0, IsGreen) < 200, "The menus are not blocked during the fight.");
     }
 
-    private PngImage Screenshot(string page, int after, Action? drive)
+    private PngImage Screenshot(string page, int after, int? openAfter, Action? drive)
     {
         var png = Path.Combine(_dir, page + ".png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--autoplay", "--open", page, "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture), "--out", png, "--data-dir", Path.Combine(_dir, "data-" + page) })
             start.ArgumentList.Add(a);
+        if (openAfter is { } early)
+        {
+            start.ArgumentList.Add("--open-after");
+            start.ArgumentList.Add(early.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         using var p = Process.Start(start)!;
         var stderr = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

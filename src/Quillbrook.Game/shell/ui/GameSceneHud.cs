@@ -24,6 +24,9 @@ public static class GameSceneHud
     public const float MenuHeight = 1190f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
+    public const int ApocalypseString = 16104;
+    public const int RelicsString = 16105;
+    public const int AchievementsString = 16106;
     public const float PageButtonRowY = 370f;
     public const float PageY = -67.5f;
 
@@ -75,8 +78,8 @@ public static class GameSceneHud
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
-        // The skill button stands at the right edge of the battle view, over the ground, clear of the fighters.
-        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
+        // The skill button stands at the right edge of the battle view, above the fighters and their HP bars.
+        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 420f), new Vector2(200f, 260f));
         ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
         root.AddComponent<PageDirectory>();
@@ -102,6 +105,13 @@ public static class GameSceneHud
         badge.Transition = ButtonTransition.None;
         badge.OnClick.AddListener(levelInfo.Open);
         level.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
+
+        // The rebirth way in sits between the level badge and the portraits, under the stage: the skill button
+        // holds the right edge below it. The relic page finds the dialog on this root by name.
+        var rebirth = RebirthInfoView.Create(root.Transform);
+        RebirthButton.Create(header.Transform, new Vector2(0f, -165f), rebirth);
+        RelicSummonView.Create(root.Transform);
+        PageDirectory.Instance?.Register(PageNames.Rebirth, rebirth.Open);
 
         var buffDialog = AdBuffView.Create(root.Transform).GetComponent<AdBuffView>()!;
         AdButtonView.Create(buffs.Transform, AdType.MoveSpeed, buffDialog, new Vector2(0f, 55f));
@@ -161,6 +171,20 @@ public static class GameSceneHud
 
         var infoPage = StatInfoView.Create(tabs.PageArea, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
         tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
+
+        var page = MenuTabs.PageSize;
+        tabs.AddPage(MenuTab.Hero, PageNames.Apocalypse, ApocalypseString, ApocalypseListView.Create(tabs.PageArea, page));
+        var relics = RelicListView.Create(tabs.PageArea, page);
+        tabs.AddPage(MenuTab.Hero, PageNames.Relics, RelicsString, relics);
+        var menuTabs = tabs;
+        PageDirectory.Instance?.Register(PageNames.RelicSummon, () =>
+        {
+            menuTabs.Open(PageNames.Relics);
+            var summon = relics.GetComponent<RelicListView>()!.SummonButton;
+            summon.PointerDown();
+            summon.PointerUp();
+        });
+        tabs.AddPage(MenuTab.Shop, PageNames.Achievements, AchievementsString, AchievementListView.Create(tabs.PageArea, page));
 
         CharacterTabPages.Install(tabs);
         PetTabPage.Install(tabs);

@@ -8,6 +8,7 @@ public static class PageNames
     public const string Details = "details";
     public const string Apocalypse = "apocalypse";
     public const string Relics = "relics";
+    public const string RelicSummon = "relic-summon";
     public const string Rebirth = "rebirth";
     public const string Achievements = "achievements";
 
@@ -30,6 +31,11 @@ public static class PageNames
     [
         (Stats, "the stat page of the hero tab"),
         (Details, "the stat details page of the hero tab"),
+        (Apocalypse, "the apocalypse page of the hero tab"),
+        (Relics, "the relic page of the hero tab"),
+        (RelicSummon, "the relic page with its summon pressed: the reveal when the Relic balance pays for it"),
+        (Rebirth, "the rebirth dialog"),
+        (Achievements, "the achievement page of the shop tab"),
         (Characters, "the character grid of the characters tab"),
         (CharacterInfo, "the information panel of the first character held"),
         (Summon, "the summon page of the characters tab"),

@@ -16,31 +16,22 @@ public sealed class UIBlocker : Component
     public const string ViewName = "UIBlocker";
     public const int NotIdleFightToast = 10014;
 
-    private EventHandler? _onMode;
+    // It hides itself, so it listens for the life of the scene rather than while shown.
+    private readonly Subscriptions _subscriptions = new();
     private Action? _onClick;
-    private bool _listening;
 
     protected override void Awake()
     {
-        _onMode = (_, _) => GameObject.SetActive(GameMng.Instance?.IsAwayFromIdleFight ?? !GameObserver.Instance.IsIdleFight());
         _onClick = static () => ToastMng.Instance?.ShowToast(NotIdleFightToast);
         (GetComponent<Button>() ?? throw new InvalidOperationException("The blocker has no button.")).OnClick.AddListener(_onClick);
-        GameObserver.Instance.ConnectEvent(ObserverType.GameMode, _onMode);
+        EventHandler onMode = (_, _) => GameObject.SetActive(GameMng.Instance?.IsAwayFromIdleFight ?? !GameObserver.Instance.IsIdleFight());
+        _subscriptions.Bind(ObserverType.GameMode, onMode);
         // The switch into a challenge raises the loop signal at once, a second before the mode changes.
-        GameObserver.Instance.ConnectEvent(ObserverType.LoopChanged, _onMode);
-        _listening = true;
+        _subscriptions.Bind(ObserverType.LoopChanged, onMode);
         GameObject.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_listening && GameObserver.HasInstance)
-        {
-            GameObserver.Instance.DisconnectEvent(ObserverType.GameMode, _onMode!);
-            GameObserver.Instance.DisconnectEvent(ObserverType.LoopChanged, _onMode!);
-        }
-        _listening = false;
-    }
+    protected override void OnDestroy() => _subscriptions.Clear();
 
     /// <summary>A full cover of its parent with a see-through image that catches presses.</summary>
     public static GameObject Create(Transform parent)

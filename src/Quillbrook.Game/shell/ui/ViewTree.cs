@@ -84,6 +84,29 @@ public static class ViewTree
     /// <summary>The cross on close buttons (a glyph, the same in every language).</summary>
     public const string CloseGlyph = "X";
 
+    /// <summary>
+    /// A progress bar the player cannot drag: a "BarBack" trough, a fill that follows the value (0..1) and the
+    /// "TextProgress" label over it.
+    /// </summary>
+    public static Slider ProgressSlider(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var go = Node(parent, name, position, size);
+        Skin(go, "BarBack").RaycastTarget = false;
+        var area = Cover(go.Transform, "Fill Area");
+        area.RectTransform!.Stretch(6f, 6f, 6f, 6f);
+        var fill = Cover(area.Transform, "Fill");
+        var fillImage = Skin(fill, "BarFillExp");
+        fillImage.RaycastTarget = false;
+        var slider = go.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.RectTransform;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Value = 0f;
+        Label(go.Transform, "TextProgress", Vector2.Zero, size, fontSize);
+        return slider;
+    }
+
     /// <summary>The component on the named element below the view, or an error naming what is missing.</summary>
     /// <exception cref="InvalidOperationException">The element or its component is missing.</exception>
     public static T Require<T>(Component view, string path) where T : class =>
