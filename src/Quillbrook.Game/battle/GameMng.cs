@@ -11,7 +11,6 @@ using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
-using Quillbrook.Game.Shell;
 using Input = Quillbrook.Engine.Input.Input;
 using Time = Quillbrook.Engine.Timing.Time;
 
@@ -33,7 +32,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     /// game scene is entered again, which starts afresh from the stored save just the same.
     /// </summary>
     private static readonly SessionSlot<Action> _moveToLoginPage = new(static () => static () =>
-        SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex));
+        SceneManager.LoadScene(SceneManager.IsRegistered(SceneIndex.SignIn) ? SceneIndex.SignIn : SceneIndex.Game));
 
     public static Action MoveToLoginPage
     {
@@ -115,7 +114,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
         _afterSlide = AfterIntroSlide;
         _gameStartBtn.OnClick.AddListener(_introFinished);
 
-        SoundMng.Instance?.PlayBg(BgSound.Normal);
+        Sounds.PlayBg(BgSound.Normal);
     }
 
     /// <summary>The start button: the intro screen slides up while the camera zooms into play.</summary>

@@ -17,7 +17,7 @@ public interface IEconomyLinks
     ChallengeData LoadChallenge();
 
     /// <summary>The ad-buff record built from the stored seconds left.</summary>
-    Shell.AdBuyData LoadAdBuy();
+    AdBuyData LoadAdBuy();
 
     /// <summary>The rebirth and relic record built from the stored levels.</summary>
     RelicData LoadRelic();

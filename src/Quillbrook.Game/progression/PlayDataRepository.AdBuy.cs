@@ -1,5 +1,5 @@
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 

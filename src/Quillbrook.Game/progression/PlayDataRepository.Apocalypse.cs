@@ -1,3 +1,5 @@
+using Quillbrook.Game.Data;
+
 namespace Quillbrook.Game.Progression;
 
 /// <summary>Apocalypse points: every level-up grants them, the player spends them one at a time on a bonus.</summary>

@@ -2,7 +2,7 @@ using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 

@@ -3,6 +3,7 @@ using Quillbrook.Engine.Timing;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Save;
+using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Shell;
 
@@ -10,7 +11,7 @@ namespace Quillbrook.Game.Shell;
 /// Short messages that rise and fade near the middle of the screen. A toast asked for within 0.3 s of the
 /// previous one is dropped; toasts are created on demand and reused once hidden.
 /// </summary>
-public sealed class ToastMng : MonoSingleton<ToastMng>
+public sealed class ToastMng : MonoSingleton<ToastMng>, IToastSink
 {
     public const float BlockSeconds = 0.3f;
 
@@ -36,7 +37,11 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     }
 
     /// <summary>The apocalypse level-up banner, set by the scene that owns it.</summary>
-    public IApocalypseLevelToast? ApocalypseLevelToast { get; set; }
+    public IApocalypseLevelToast? ApocalypseLevelToast
+    {
+        get => ApocalypseBanner.Current;
+        set => ApocalypseBanner.Current = value;
+    }
 
     public bool CanToast => _canToast;
 
@@ -47,6 +52,7 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     {
         base.Awake();
         _allowToast = AllowToast;
+        if (IsRegisteredInstance) Core.Toasts.Register(this);
     }
 
     // A save problem found before this scene existed is told now.
@@ -59,6 +65,7 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     protected override void OnDestroy()
     {
         if (_onSaveNotice is not null && SessionState.IsRunning) SaveNotices.Unlisten(_onSaveNotice);
+        Core.Toasts.Release(this);
         base.OnDestroy();
     }
 

@@ -6,6 +6,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Battle;
 

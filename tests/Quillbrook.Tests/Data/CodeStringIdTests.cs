@@ -21,7 +21,7 @@ public sealed partial class CodeStringIdTests
     private static partial Regex NamedId();
 
     // "ShowToast(703", "StringMetaRepository.Instance.Get(702", "TextId = 18"
-    [GeneratedRegex(@"(?:ShowToast|ShowRedScript|ShowTypedScript|StringMetaRepository\.Instance\.Get)\(\s*(\d+)\b|\bTextId\s*=\s*(\d+)\b")]
+    [GeneratedRegex(@"(?:ShowToast|Toasts\.Show|ShowRedScript|ShowTypedScript|StringMetaRepository\.Instance\.Get)\(\s*(\d+)\b|\bTextId\s*=\s*(\d+)\b")]
     private static partial Regex LiteralId();
 
     public static SortedSet<int> IdsNamedInCode(string root)

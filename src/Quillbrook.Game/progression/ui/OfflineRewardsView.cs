@@ -3,8 +3,9 @@ using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -67,10 +68,10 @@ public sealed class OfflineRewardsView : Component
     public void SetAdReward(long reward)
     {
         if (_closed) return;
-        var ads = AdMng.Instance;
+        var ads = AdWatch.Watcher;
         if (ads is null)
         {
-            ToastMng.Instance?.ShowToast(AdMng.AdNotReadyToast);
+            Toasts.Show(AdWatch.NotReadyToast);
             return;
         }
 

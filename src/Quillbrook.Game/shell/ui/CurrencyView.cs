@@ -3,12 +3,15 @@ using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell.UI;
 
 /// <summary>The Gold and Crystal balances of the HUD, redrawn on every change while shown.</summary>
-public sealed class CurrencyView : Component
+public sealed class CurrencyView : BoundView
 {
     public const string ViewName = "CurrencyView";
 
@@ -16,7 +19,6 @@ public sealed class CurrencyView : Component
     private Text? _crystalText;
     private EventHandler? _onGold;
     private EventHandler? _onCrystal;
-    private bool _listening;
 
     public string GoldText => _goldText?.Value ?? string.Empty;
     public string CrystalText => _crystalText?.Value ?? string.Empty;
@@ -29,25 +31,11 @@ public sealed class CurrencyView : Component
         _onCrystal = (_, _) => SetCrystal();
     }
 
-    protected override void OnEnable()
+    protected override void OnBind()
     {
         var currency = CurrencyDataRepository.Instance;
-        currency.ConnectGold(_onGold!);
-        currency.ConnectCrystal(_onCrystal!);
-        _listening = true;
-        SetGold();
-        SetCrystal();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        // The repository may already be gone with the game scene.
-        if (!CurrencyDataRepository.HasInstance) return;
-        var currency = CurrencyDataRepository.Instance;
-        currency.DisconnectGold(_onGold!);
-        currency.DisconnectCrystal(_onCrystal!);
+        Bind(currency.ConnectGold, currency.DisconnectGold, _onGold!);
+        Bind(currency.ConnectCrystal, currency.DisconnectCrystal, _onCrystal!);
     }
 
     /// <summary>Two pills side by side: an icon and the balance ("Gold" and "Crystal", label "TextCount").</summary>

@@ -3,19 +3,21 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell.UI;
 
 /// <summary>The portrait of the character in one sub slot; an empty slot shows nothing.</summary>
-public sealed class SubView : Component
+public sealed class SubView : BoundView
 {
     public const string ViewName = "SubView";
 
     private Image? _characterImg;
     private EventHandler? _onSubs;
-    private bool _listening;
 
     /// <summary>The sub slot shown, 0 to 2.</summary>
     public int _subIdx;
@@ -29,17 +31,10 @@ public sealed class SubView : Component
         _onSubs = (_, _) => SetSub();
     }
 
-    protected override void Start()
+    protected override void OnBind()
     {
-        PlayDataRepository.Instance.ConnectSubs(_onSubs!);
-        _listening = true;
-        SetSub();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_listening && PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectSubs(_onSubs!);
-        _listening = false;
+        var play = PlayDataRepository.Instance;
+        Bind(play.ConnectSubs, play.DisconnectSubs, _onSubs!);
     }
 
     /// <summary>A slot frame with the portrait as its first child.</summary>

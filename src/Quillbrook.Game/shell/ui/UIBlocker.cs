@@ -2,6 +2,7 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -13,23 +14,19 @@ public sealed class UIBlocker : Component
 
     private EventHandler? _onMode;
     private Action? _onClick;
-    private bool _listening;
+    // Bound for the blocker's whole life: it hides itself and must hear the idle fight end.
+    private readonly Subscriptions _subscriptions = new();
 
     protected override void Awake()
     {
         _onMode = (_, _) => GameObject.SetActive(!GameObserver.Instance.IsIdleFight());
         _onClick = static () => ToastMng.Instance?.ShowToast(NotIdleFightToast);
         (GetComponent<Button>() ?? throw new InvalidOperationException("The blocker has no button.")).OnClick.AddListener(_onClick);
-        GameObserver.Instance.ConnectEvent(ObserverType.GameMode, _onMode);
-        _listening = true;
+        _subscriptions.Bind(ObserverType.GameMode, _onMode);
         GameObject.SetActive(false);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_listening && GameObserver.HasInstance) GameObserver.Instance.DisconnectEvent(ObserverType.GameMode, _onMode!);
-        _listening = false;
-    }
+    protected override void OnDestroy() => _subscriptions.Clear();
 
     /// <summary>A full cover of its parent with a see-through image that catches presses.</summary>
     public static GameObject Create(Transform parent)

@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Shell;
+namespace Quillbrook.Game.Data;
 
 /// <summary>The kind of ad request; only MoveSpeed and DoubleGold are buffs.</summary>
 public enum AdType

@@ -1,11 +1,8 @@
 using System.Globalization;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
-using Quillbrook.Game.Collections;
-using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell;
 
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Data;
 
 /// <summary>Icons by name: currencies, stats and bonuses, challenges, character portraits and pets.</summary>
 public static class SpritePool

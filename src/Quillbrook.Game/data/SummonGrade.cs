@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Collections;
+namespace Quillbrook.Game.Data;
 
 public enum SummonGrade
 {

@@ -1,6 +1,7 @@
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 
-namespace Quillbrook.Game.Shell;
+namespace Quillbrook.Game.Progression;
 
 /// <summary>
 /// Seconds left on the two ad buffs, counted down once a second while the game scene runs. Time away from

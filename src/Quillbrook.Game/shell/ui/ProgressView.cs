@@ -3,12 +3,13 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Battle;
+using Quillbrook.Game.Progression;
 
-namespace Quillbrook.Game.Progression.UI;
+namespace Quillbrook.Game.Shell.UI;
 
 /// <summary>
 /// The fight's header: the stage, the chapter's name, and either the kills in the chapter or, on the boss
@@ -31,8 +32,9 @@ public sealed class ProgressView : Component
     private EventHandler? _onProgress;
     private EventHandler? _onMode;
     private EventHandler? _onTimeLimit;
-    private bool _listening;
-    private bool _timeLimitListening;
+    // Bound from the start to the end: the view hides itself outside the idle fight and must hear it come back.
+    private readonly Subscriptions _subscriptions = new();
+    private readonly Subscriptions _timeLimit = new();
 
     public string StageText => _stageText?.Value ?? string.Empty;
     public string ChapterNameText => _chapterNameText?.Value ?? string.Empty;
@@ -59,39 +61,17 @@ public sealed class ProgressView : Component
     {
         SetIdleFightInfo();
         var play = PlayDataRepository.Instance;
-        play.ConnectChapter(_onChapter!);
-        play.ConnectLevel(_onLoop!);
-        play.ConnectLoop(_onLoop!);
-        var observer = GameObserver.Instance;
-        observer.ConnectEvent(ObserverType.DiedMonsterCount, _onProgress!);
-        observer.ConnectEvent(ObserverType.GameMode, _onMode!);
-        _listening = true;
+        _subscriptions.Bind(play.ConnectChapter, play.DisconnectChapter, _onChapter!, callNow: false);
+        _subscriptions.Bind(play.ConnectLevel, play.DisconnectLevel, _onLoop!, callNow: false);
+        _subscriptions.Bind(play.ConnectLoop, play.DisconnectLoop, _onLoop!, callNow: false);
+        _subscriptions.Bind(ObserverType.DiedMonsterCount, _onProgress!);
+        _subscriptions.Bind(ObserverType.GameMode, _onMode!);
     }
 
     protected override void OnDestroy()
     {
-        if (_listening && PlayDataRepository.HasInstance)
-        {
-            var play = PlayDataRepository.Instance;
-            play.DisconnectChapter(_onChapter!);
-            play.DisconnectLevel(_onLoop!);
-            play.DisconnectLoop(_onLoop!);
-        }
-
-        if (GameObserver.HasInstance)
-        {
-            var observer = GameObserver.Instance;
-            if (_listening)
-            {
-                observer.DisconnectEvent(ObserverType.DiedMonsterCount, _onProgress!);
-                observer.DisconnectEvent(ObserverType.GameMode, _onMode!);
-            }
-
-            if (_timeLimitListening) observer.DisconnectEvent(ObserverType.BossTimeLimit, _onTimeLimit!);
-        }
-
-        _listening = false;
-        _timeLimitListening = false;
+        _subscriptions.Clear();
+        _timeLimit.Clear();
     }
 
     public void SetIdleFightInfo()
@@ -128,16 +108,8 @@ public sealed class ProgressView : Component
         _bossPanel.SetActive(isBoss);
         _progressText!.GameObject.SetActive(!isBoss);
         _timeText!.Value = string.Empty;
-        if (isBoss && !wasBoss && !_timeLimitListening)
-        {
-            GameObserver.Instance.ConnectEvent(ObserverType.BossTimeLimit, _onTimeLimit!);
-            _timeLimitListening = true;
-        }
-        else if (!isBoss && wasBoss && _timeLimitListening)
-        {
-            GameObserver.Instance.DisconnectEvent(ObserverType.BossTimeLimit, _onTimeLimit!);
-            _timeLimitListening = false;
-        }
+        if (isBoss && !wasBoss && _timeLimit.Count == 0) _timeLimit.Bind(ObserverType.BossTimeLimit, _onTimeLimit!);
+        else if (!isBoss && wasBoss) _timeLimit.Clear();
 
         _stageText!.Value = StringMetaRepository.Instance.Get(StageString, play.GetShowStage().ToString(CultureInfo.CurrentCulture));
     }

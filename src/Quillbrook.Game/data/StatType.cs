@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Progression;
+namespace Quillbrook.Game.Data;
 
 /// <summary>The hero's stats; the order is the order of the stat-up tables.</summary>
 public enum StatType

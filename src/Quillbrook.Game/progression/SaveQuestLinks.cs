@@ -1,8 +1,8 @@
-using Quillbrook.Game.Progression;
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Save;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Core;
 
-namespace Quillbrook.Game.Collections;
+namespace Quillbrook.Game.Progression;
 
 /// <summary>
 /// The game's links of the quest repository: it reads the stored achievements and guide mission of the save

@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Shell;
+namespace Quillbrook.Game.Progression;
 
 /// <summary>The apocalypse level-up banner that the toast manager shows on request.</summary>
 public interface IApocalypseLevelToast

@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Core;
 
 public enum GameMode
 {

@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Progression;
+namespace Quillbrook.Game.Data;
 
 /// <summary>The four daily challenge bosses.</summary>
 public enum ChallengeType

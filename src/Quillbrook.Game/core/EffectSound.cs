@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Shell;
+namespace Quillbrook.Game.Core;
 
 /// <summary>Sound effects.</summary>
 public enum EffectSound

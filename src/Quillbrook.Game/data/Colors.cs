@@ -1,7 +1,6 @@
 using Quillbrook.Engine.Rendering;
-using Quillbrook.Game.Collections;
 
-namespace Quillbrook.Game.Core;
+namespace Quillbrook.Game.Data;
 
 /// <summary>Grade colours, the blinking variant of revealed summons and the pet-skill result colours.</summary>
 public static class Colors

@@ -4,7 +4,7 @@ using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 
-namespace Quillbrook.Game.Shell.UI;
+namespace Quillbrook.Game.Core.UI;
 
 /// <summary>
 /// Small builders for the element trees of views: named panels, labels, icons and buttons on the interface

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
 
-namespace Quillbrook.Game.Core;
+namespace Quillbrook.Game.Shell;
 
-public static partial class StringMaker
+/// <summary>The ad buffs' names, durations and toasts.</summary>
+public static class BuffTexts
 {
     public const string UndefinedBuffAdMessage = "정의되지 않은 버프 광고 입니다.";
 
@@ -32,7 +33,7 @@ public static partial class StringMaker
     }
 
     /// <summary>The buff's full duration as time text.</summary>
-    public static string GetBuffTime(AdType type) => NumberToTimeText(BaseDataMetaRepository.Instance.GetAdBuffTime(type));
+    public static string GetBuffTime(AdType type) => GameTexts.NumberToTimeText(BaseDataMetaRepository.Instance.GetAdBuffTime(type));
 
     /// <summary>The toast shown after a buff starts.</summary>
     /// <exception cref="InvalidOperationException">"정의되지 않은 버프 광고 입니다." for a type that is not a buff.</exception>

@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quillbrook.Engine.Platform;
-using Quillbrook.Game.Core;
 
-namespace Quillbrook.Game.Shell;
+namespace Quillbrook.Game.Core;
 
 /// <summary>
 /// The analytics service of the desktop game: each named event becomes one JSON line in "analytics.jsonl" in

@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Progression;
+namespace Quillbrook.Game.Data;
 
 public enum RelicBonusType
 {

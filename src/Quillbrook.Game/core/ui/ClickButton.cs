@@ -2,7 +2,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.UI;
 
-namespace Quillbrook.Game.Shell.UI;
+namespace Quillbrook.Game.Core.UI;
 
 /// <summary>
 /// A button that can be held: a press runs the action once and, while the pointer stays down, again after
@@ -35,14 +35,14 @@ public sealed class ClickButton : Component
     public void AddListener(Action action, int id)
     {
         _clickAction = action;
-        _disabledAction = () => ToastMng.Instance?.ShowToast(id);
+        _disabledAction = () => Toasts.Show(id);
     }
 
     /// <summary>Sets the action; a press while disabled shows <paramref name="disableString"/> as a toast.</summary>
     public void AddListener(Action action, string disableString)
     {
         _clickAction = action;
-        _disabledAction = () => ToastMng.Instance?.ShowToast(disableString);
+        _disabledAction = () => Toasts.Show(disableString);
     }
 
     public void SetInteractable(bool isInteractable) => Bind().Interactable = isInteractable;

@@ -1,7 +1,7 @@
-using Quillbrook.Game.Progression;
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Save;
 
-namespace Quillbrook.Game.Collections;
+namespace Quillbrook.Game.Progression;
 
 /// <summary>
 /// The game's links of the pet collection: the pets stored in the save repository's document and the play

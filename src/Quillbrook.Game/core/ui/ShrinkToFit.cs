@@ -1,7 +1,7 @@
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 
-namespace Quillbrook.Game.Shell.UI;
+namespace Quillbrook.Game.Core.UI;
 
 /// <summary>
 /// Keeps a label on one line inside its box: when the text is wider than the box the font shrinks to fit (down

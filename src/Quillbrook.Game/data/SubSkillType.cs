@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Collections;
+namespace Quillbrook.Game.Data;
 
 /// <summary>What a character's sub skill adds to.</summary>
 public enum SubSkillType

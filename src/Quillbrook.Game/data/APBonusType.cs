@@ -1,4 +1,4 @@
-namespace Quillbrook.Game.Progression;
+namespace Quillbrook.Game.Data;
 
 /// <summary>Apocalypse bonuses (there is no 0).</summary>
 public enum APBonusType
