@@ -852,6 +852,34 @@ static class UiTexts
         t.Add(16013, "Chapter", "챕터");
         t.Add(16014, "Go", "이동");
 
+        // The bottom bar, its tabs' page buttons, and the hero and shop tabs' pages.
+        t.Add(16100, "Hero", "영웅");
+        t.Add(16101, "Characters", "캐릭터");
+        t.Add(16102, "Dungeon", "던전");
+        t.Add(16103, "Shop", "상점");
+        t.Add(16104, "Apocalypse", "아포칼립스");
+        t.Add(16105, "Relics", "유물");
+        t.Add(16106, "Achievements", "업적");
+        t.Add(16107, "Summon", "소환");
+        t.Add(16108, "Pets", "펫");
+        t.Add(16109, "Challenges", "도전");
+        t.Add(16110, "Rebirth", "환생");
+        t.Add(16111, "Rebirth x2", "2배 환생");
+        t.Add(16112, "Start over from stage 1 and earn Relics. Gold, stat levels and apocalypse levels are reset.", "스테이지 1부터 다시 시작하고 렐릭을 얻습니다. 골드, 스탯 레벨, 아포칼립스 레벨은 초기화됩니다.");
+        t.Add(16113, "Reward", "보상");
+        t.Add(16114, "Summon Relic", "유물 소환");
+        t.Add(16115, "Close", "닫기");
+        t.Add(16116, "Rebirth experience", "환생 경험치");
+
+        // The character and summon pages of the characters tab.
+        t.Add(16300, "Upgraded!", "강화 성공!");
+        t.Add(16301, "Choose a slot", "슬롯을 고르세요");
+        t.Add(16302, "Change", "교체");
+        t.Add(16303, "Summon x33", "33회 소환");
+        t.Add(16304, "Show all", "모두 보기");
+        t.Add(16305, "Close", "닫기");
+        t.Add(16306, "Call 33 heroes at once. Every copy brings a character closer to its next level.", "영웅 33명을 한 번에 소환합니다. 모은 카드로 캐릭터를 강화하세요.");
+
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");

@@ -6,9 +6,10 @@ namespace Quillbrook.Tests;
 
 /// <summary>
 /// Pins which project may reference which, and which of the game's folders may use which: core ← data ← save ←
-/// progression ← battle ← shell, with collections beside progression (progression uses collections, never the
-/// other way; collections owns the interfaces where they meet). A folder's files live in its own namespace, so
-/// a use of another folder shows as that folder's namespace in the source (a using, an alias or a qualified name).
+/// collections ← progression ← the screens (progression/ui, collections/ui) ← battle ← shell. Progression uses
+/// collections, never the other way: collections owns the interfaces where they meet. A folder's files live in
+/// its own namespace, so a use of another folder shows as that folder's namespace in the source (a using, an
+/// alias or a qualified name).
 /// </summary>
 public sealed partial class ArchitectureTests
 {
@@ -20,8 +21,10 @@ public sealed partial class ArchitectureTests
         ["save"] = ["core", "data"],
         ["collections"] = ["core", "data", "save"],
         ["progression"] = ["core", "data", "save", "collections"],
-        ["battle"] = ["core", "data", "save", "collections", "progression"],
-        ["shell"] = ["core", "data", "save", "collections", "progression", "battle"],
+        ["collections/ui"] = ["core", "data", "save", "collections", "progression"],
+        ["progression/ui"] = ["core", "data", "save", "collections", "progression"],
+        ["battle"] = ["core", "data", "save", "collections", "progression", "collections/ui", "progression/ui"],
+        ["shell"] = ["core", "data", "save", "collections", "progression", "collections/ui", "progression/ui", "battle"],
     };
 
     private static readonly Dictionary<string, string[]> _allowedProjects = new()
@@ -33,10 +36,10 @@ public sealed partial class ArchitectureTests
         ["Quillbrook.Desktop"] = ["Quillbrook.Engine", "Quillbrook.Content", "Quillbrook.Game"],
     };
 
-    [GeneratedRegex(@"\bQuillbrook\.Game\.(Core|Data|Save|Progression|Collections|Battle|Shell)\b")]
+    [GeneratedRegex(@"\bQuillbrook\.Game\.(Core|Data|Save|Progression|Collections|Battle|Shell)(\.UI)?\b")]
     private static partial Regex GameNamespace();
 
-    [GeneratedRegex(@"^namespace\s+Quillbrook\.Game\.(\w+)", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^namespace\s+Quillbrook\.Game\.(\w+)(\.UI)?", RegexOptions.Multiline)]
     private static partial Regex DeclaredNamespace();
 
     [GeneratedRegex(@"//[^\n]*")]
@@ -88,7 +91,10 @@ public sealed partial class ArchitectureTests
         {
             var relative = Path.GetRelativePath(gameRoot, file).Replace(Path.DirectorySeparatorChar, '/');
             if (relative.StartsWith("obj/", StringComparison.Ordinal) || relative.StartsWith("bin/", StringComparison.Ordinal)) continue;
-            var folder = relative.Split('/')[0];
+            var parts = relative.Split('/');
+            var top = parts[0];
+            // The screens of progression and collections are nodes of their own; every other subfolder is its parent's.
+            var folder = parts.Length > 2 && parts[1] == "ui" && top is "progression" or "collections" ? top + "/ui" : top;
             if (!_allowedFolders.TryGetValue(folder, out var allowed))
             {
                 if (relative.Contains('/')) violations.Add($"{relative} is in no folder of the game's graph");
@@ -97,15 +103,22 @@ public sealed partial class ArchitectureTests
 
             var text = LineComment().Replace(File.ReadAllText(file), string.Empty);
             var declared = DeclaredNamespace().Match(text);
-            if (declared.Success && !string.Equals(declared.Groups[1].Value, folder, StringComparison.OrdinalIgnoreCase))
+            if (declared.Success && !string.Equals(declared.Groups[1].Value, top, StringComparison.OrdinalIgnoreCase))
                 violations.Add($"{relative} declares the namespace of {declared.Groups[1].Value.ToLowerInvariant()}");
 
-            var used = GameNamespace().Matches(text).Select(m => m.Groups[1].Value.ToLowerInvariant()).Distinct();
+            var used = GameNamespace().Matches(text).Select(m => Node(m.Groups[1].Value, m.Groups[2].Success)).Distinct();
             foreach (var other in used.Where(u => u != folder && !allowed.Contains(u)).Order())
                 violations.Add($"{relative} uses {other}");
         }
 
         return violations;
+    }
+
+    // Only the screens of progression and collections count apart from their parent; Shell.UI is the shell's.
+    private static string Node(string name, bool ui)
+    {
+        var folder = name.ToLowerInvariant();
+        return ui && folder is "progression" or "collections" ? folder + "/ui" : folder;
     }
 
     private static string RepositoryRoot([CallerFilePath] string here = "")

@@ -47,10 +47,25 @@ internal static class World
             }
         }
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var count = children.Count;
+        if (count == 0) return;
+        // A callback may reorder the siblings (a list tile moving to its place when shown): walk a copy, or a
+        // moved child would be skipped and another visited twice.
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = children[i];
+        try
         {
-            var child = children[i].GameObject;
-            Propagate(child, active && child.ActiveSelf);
+            for (var i = 0; i < count; i++)
+            {
+                var child = copy[i].GameObject;
+                if (child.Transform.Parent != go.Transform) continue;
+                Propagate(child, active && child.ActiveSelf);
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
         }
     }
 

@@ -13,6 +13,7 @@ using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
 using Input = Quillbrook.Engine.Input.Input;
 using Time = Quillbrook.Engine.Timing.Time;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Battle;
 

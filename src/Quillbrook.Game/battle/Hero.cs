@@ -51,6 +51,7 @@ public sealed class Hero : MonoSingleton<Hero>
     private HeroChanger _heroChanger = null!;
     private Routine? _deadTimeLimit;
     private AttackLunge _lunge;
+    private HeroSkill? _heroSkill;
 
     private EventHandler? _onMaxHp;
     private EventHandler? _onMoveSpeed;
@@ -68,6 +69,7 @@ public sealed class Hero : MonoSingleton<Hero>
     public HeroChanger Changer => _heroChanger;
     public MonsterStoringSensor AttackSensor => _attackSensor;
     public Transform HpBar => _hpSprite;
+    public HeroSkill? Skill => _heroSkill;
     public bool IsTimeLimitRunning => _deadTimeLimit is { IsRunning: true };
 
     protected override void Awake()
@@ -98,7 +100,7 @@ public sealed class Hero : MonoSingleton<Hero>
 
     protected override void Start()
     {
-        // The active skill holder arrives with the active skills.
+        _heroSkill = new HeroSkill();
         _subscriptions.Bind(ObserverType.MoveSpeedBuff, _onMoveSpeed!);
         SetMoveSpeed();
     }
@@ -106,6 +108,7 @@ public sealed class Hero : MonoSingleton<Hero>
     protected override void OnDestroy()
     {
         _subscriptions.Clear();
+        _heroSkill?.Release();
         base.OnDestroy();
     }
 

@@ -119,13 +119,15 @@ public sealed class CharacterDataRepository : Singleton<CharacterDataRepository>
     /// <summary>
     /// Spends one level's copies and raises the character: the upgrade signal, then the collect signal for
     /// level 1 or the maximum-level signal (and the pool update) at the top level. False, changing and
-    /// signalling nothing, when it holds too few copies.
+    /// signalling nothing, when it holds too few copies or is already at the top level.
     /// </summary>
     public bool SetLevelUp(int summonId)
     {
         var character = Get(summonId);
         var need = character.GetLevelLoop();
         if (character.GetDigiCode() < need) return false;
+        // The top level is the last: copies beyond it buy nothing.
+        if (character.GetLevel() >= BaseDataMetaRepository.Instance.GetCharacterMaxLevel()) return false;
 
         var observer = GameObserver.Instance;
         var prev = character.GetDigiCode();

@@ -137,12 +137,14 @@ public sealed class PetDataRepository : Singleton<PetDataRepository>
         if (!pet.CanGetMoreDigiCode()) SetSummonRate();
     }
 
-    /// <summary>Spends one level's copies and raises the pet; false when it holds too few. Signals nothing.</summary>
+    /// <summary>Spends one level's copies and raises the pet; false when it holds too few or is at the top level
+    /// already (its copies then stay). Signals nothing.</summary>
     public bool SetLevelUp(int petId)
     {
         var pet = Get(petId);
         var need = pet.GetLevelLoop();
         if (pet.GetDigiCode() < need) return false;
+        if (pet.GetLevel() >= BaseDataMetaRepository.Instance.GetPetMaxLevel()) return false;
 
         var observer = GameObserver.Instance;
         var prev = pet.GetDigiCode();

@@ -34,12 +34,14 @@ public sealed class DataValidator
     /// <summary>String ids the game's code shows directly (labels, units, toasts), beside those the tables name.</summary>
     public static readonly IReadOnlyList<int> CodeStringIds =
     [
-        7, 8, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, 212, 302, 303, 309, 310, 311, 313, 403, 404, 405,
+        7, 8, 10, 19, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, 212, 302, 303, 309, 310, 311, 313, 403, 404, 405,
         406, 510, 511, 512, 513, 514, 701, 702, 703, 704, 705, 712, 905, 1006, 6008, 10001, 10006, 10007, 10008,
         10009, 10010, 10011, 10012, 10013, 10014, 10015, 10016, 10017, 10020, 10022, 10023, 10024, 10025, 10026,
         10027, 10028, 10029, 10030, 10031, 12001, 12002, 13000, 13001, 13002, 13003, 13004, 13005,
         // The game scene: its start button and boss banner, and the interface's tabs and panels.
         18, 15001, 15002, 15003, 16001, 16002, 16003, 16004, 16005, 16006, 16010, 16011, 16012, 16013, 16014,
+        // The character and summon pages.
+        16101, 16107, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
     ];
 
     private readonly Func<string, string?> _readShipped;

@@ -169,6 +169,9 @@ public sealed class StatDataRepository : Singleton<StatDataRepository>
 
     public void SetPetSkillBonus(SkillBonusType bonusType, float bonus) => _petSkillBonus.Set(bonusType, bonus);
 
+    /// <summary>The pet skill's bonus in force now, in percentage points.</summary>
+    public float GetPetSkillBonus(SkillBonusType bonusType) => _petSkillBonus.GetBonus(bonusType);
+
     /// <summary>
     /// Listens to the stat's value; for HP also to the HP bonuses of the collections, skills, pet skills and
     /// relics, since any of them changes the maximum HP.

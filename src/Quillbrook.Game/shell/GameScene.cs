@@ -43,6 +43,7 @@ public static class GameScene
         if (!Resources.Contains("Data/Chapter")) TableResources.RegisterAll();
         if (!Resources.Contains("Prefabs/Effects/Hit")) ContentLibrary.Register();
         if (!Resources.Contains(IdleFightMng.AppearEffectPath)) Resources.Register(IdleFightMng.AppearEffectPath, AppearEffectPrefab());
+        Battle.Pets.PetPrefab.Register();
         InstallLinks();
         SceneManager.Register(BuildIndex, SceneName, Build);
     }

@@ -7,6 +7,7 @@ using Quillbrook.Game.Battle;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Tests.Battle;
 

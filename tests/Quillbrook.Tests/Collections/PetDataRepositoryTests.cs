@@ -75,6 +75,14 @@ public sealed class PetDataRepositoryTests : IDisposable
     }
 
     [Fact]
+    public void APetAtTheTopLevelIsNotRaisedFurtherAndKeepsItsCopies()
+    {
+        var pets = ThreePets(("Pet1", 7, 5));
+        Assert.False(pets.SetLevelUp(1));
+        Assert.Equal((7, 5), (pets.GetPetDigiCode(1), pets.GetPetLevel(1)));
+    }
+
+    [Fact]
     public void AnObserverBuiltByTheFirstAddStartsFromTheCountBeforeIt()
     {
         var pets = ThreePets(("Pet1", 2, 1));

@@ -29,6 +29,30 @@ public sealed class LifecycleTests
 
     public LifecycleTests() => Recorder.Calls.Clear();
 
+    private sealed class MovesToEnd : Component
+    {
+        protected override void OnEnable() => Transform.SetAsLastSibling();
+    }
+
+    [Fact]
+    public void AChildThatMovesAmongItsSiblingsWhenShownLeavesNoSiblingHidden()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("List");
+        var children = new List<GameObject>();
+        for (var i = 0; i < 4; i++)
+        {
+            var child = new GameObject("Tile" + i, parent.Transform);
+            child.AddComponent<MovesToEnd>();
+            children.Add(child);
+        }
+
+        parent.SetActive(false);
+        parent.SetActive(true);
+        host.Step();
+        Assert.All(children, c => Assert.True(c.ActiveInHierarchy, c.Name));
+    }
+
     [Fact]
     public void AwakeAndEnableComeAtOnceAndStartBeforeTheFirstUpdate()
     {

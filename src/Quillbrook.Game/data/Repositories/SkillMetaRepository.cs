@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 
@@ -21,4 +22,15 @@ public sealed class SkillMetaRepository : Singleton<SkillMetaRepository>, ITable
 
     /// <summary>The first row with the id, or null.</summary>
     public SkillMeta? Get(int id) => MetaLookup.FindById(_skills, id);
+
+    /// <summary>The skill's strength, its <c>Level</c>; 0 without a row.</summary>
+    public int GetStat(int id) => Get(id)?.Level ?? 0;
+
+    /// <summary>The localized description with the strength filled in; empty without a row.</summary>
+    public string GetDescription(int id)
+    {
+        var meta = Get(id);
+        return meta is null ? string.Empty
+            : StringMetaRepository.Instance.Get(meta.Description, meta.Level.ToString(CultureInfo.CurrentCulture));
+    }
 }

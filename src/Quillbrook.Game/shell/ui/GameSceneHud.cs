@@ -26,6 +26,8 @@ public static class GameSceneHud
     public const float MenuHeight = 1190f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
+    public const float PageButtonRowY = 370f;
+    public const float PageY = -67.5f;
 
     private static readonly Vector2 _top = new(0.5f, 1f);
     private static readonly Vector2 _bottom = new(0.5f, 0f);
@@ -45,6 +47,7 @@ public static class GameSceneHud
         public required Transform Root { get; init; }
         public required GameObject QuitView { get; init; }
         public required StatListView StatList { get; init; }
+        public required MenuTabs Tabs { get; init; }
         public required ProgressView Progress { get; init; }
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
@@ -70,7 +73,12 @@ public static class GameSceneHud
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
-        var menu = BuildMenu(root.Transform, out var statList);
+        // The skill button stands at the right edge of the battle view, over the ground, clear of the fighters.
+        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
+        ActiveSkillView.Create(skill.Transform, Vector2.Zero);
+
+        root.AddComponent<PageDirectory>();
+        var menu = BuildMenu(root.Transform, out var statList, out var tabs);
         UIBlocker.Create(menu.Transform);
 
         if (ShowDeveloperPanel)
@@ -108,62 +116,42 @@ public static class GameSceneHud
             Root = root.Transform,
             QuitView = quit,
             StatList = statList,
+            Tabs = tabs,
             Progress = root.Transform.FindDeep(ProgressView.ViewName)!.GameObject.GetComponent<ProgressView>()!,
             ApocalypseLevelToast = banner,
             Toasts = toasts,
         };
     }
 
-    /// <summary>The bottom panel: the tabs that exist (stats and the stat details) over their pages.</summary>
-    private static GameObject BuildMenu(Transform parent, out StatListView statList)
+    /// <summary>
+    /// The bottom panel: the guide mission on top, then the chosen tab's page buttons, its page, and the bar of
+    /// four tabs along the bottom edge with their badges.
+    /// </summary>
+    private static GameObject BuildMenu(Transform parent, out StatListView statList, out MenuTabs tabs)
     {
         var menu = Anchored(parent, "Menu", _bottom, Vector2.Zero, new Vector2(1080f, MenuHeight));
         ViewTree.Skin(menu, "Panel");
 
-        var strings = StringMetaRepository.Instance;
         GuideMissionView.Create(menu.Transform).RectTransform!.AnchoredPosition = new Vector2(0f, 495f);
-        var statTab = Tab(menu.Transform, "ButtonStatTab", new Vector2(-260f, 345f), strings.Get(StatTabString));
-        var infoTab = Tab(menu.Transform, "ButtonInfoTab", new Vector2(260f, 345f), strings.Get(InfoTabString));
+        tabs = MenuTabs.Create(menu.Transform, PageButtonRowY, PageY);
 
-        var statPage = ViewTree.Node(menu.Transform, "StatTab", new Vector2(0f, -150f), new Vector2(1020f, 890f));
-        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, Vector2.Zero, new Vector2(1000f, 890f));
+        var statPage = ViewTree.Node(tabs.PageArea, "StatTab", Vector2.Zero, MenuTabs.PageSize);
+        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
         var column = list.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 18f;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.Padding = new RectOffset(0, 0, 20, 0);
+        column.Spacing = 6f;
+        column.ChildAlignment = TextAnchor.MiddleCenter;
         statList = list.AddComponent<StatListView>();
         statList.statTemplate = new Prefab(StatView.ViewName, static () => StatView.Create(null));
+        tabs.AddPage(MenuTab.Hero, PageNames.Stats, StatTabString, statPage);
 
-        var infoPage = StatInfoView.Create(menu.Transform, new Vector2(0f, -150f), new Vector2(1000f, 860f));
-        infoPage.SetActive(false);
+        var infoPage = StatInfoView.Create(tabs.PageArea, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
+        tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
 
-        void Select(bool stats)
-        {
-            statPage.SetActive(stats);
-            infoPage.SetActive(!stats);
-            SetTabLook(statTab, stats);
-            SetTabLook(infoTab, !stats);
-        }
+        CharacterTabPages.Install(tabs);
 
-        statTab.OnClick.AddListener(() => Select(true));
-        infoTab.OnClick.AddListener(() => Select(false));
-        SetTabLook(statTab, true);
-        SetTabLook(infoTab, false);
+        BottomBarView.Create(tabs);
+        tabs.Select(MenuTab.Hero);
         return menu;
-    }
-
-    private static Button Tab(Transform parent, string name, Vector2 position, string caption)
-    {
-        var button = ViewTree.Button(parent, name, position, new Vector2(500f, 110f), "Tab");
-        button.PressedSprite = null;
-        ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(460f, 90f), 44f).Value = caption;
-        return button;
-    }
-
-    private static void SetTabLook(Button tab, bool selected)
-    {
-        if (tab.TargetGraphic is Image image)
-            image.Sprite = Engine.Resources.Resources.Load<Sprite>(ViewTree.SkinPath + (selected ? "TabSelected" : "Tab"));
     }
 
     private static ToastMng BuildToasts(Transform parent)

@@ -6,11 +6,27 @@ public static class PageNames
 {
     public const string Stats = "stats";
     public const string Details = "details";
+    public const string Apocalypse = "apocalypse";
+    public const string Relics = "relics";
+    public const string Rebirth = "rebirth";
+    public const string Achievements = "achievements";
+
+    // The pages of the characters and dungeon tabs; the bar's badges sit on their buttons once they are added.
+    public const string Characters = "characters";
+    public const string Summon = "summon";
+    public const string CharacterInfo = "character-info";
+    public const string SummonResult = "summon-result";
+    public const string Pets = "pets";
+    public const string Challenges = "challenges";
 
     /// <summary>Every name with what it opens, for <c>--help</c> and for checking the option before the window opens.</summary>
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
     [
         (Stats, "the stat page of the hero tab"),
-        (Details, "the stat details page"),
+        (Details, "the stat details page of the hero tab"),
+        (Characters, "the character grid of the characters tab"),
+        (CharacterInfo, "the information panel of the first character held"),
+        (Summon, "the summon page of the characters tab"),
+        (SummonResult, "the summon page with a summon's results revealing"),
     ];
 }

@@ -3,7 +3,7 @@ using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
 
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Core.UI;
 
 /// <summary>
 /// The tap spark and the upgrade sparkle on the interface. Few of them exist at once: a request past the

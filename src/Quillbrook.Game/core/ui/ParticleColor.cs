@@ -1,7 +1,7 @@
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Core.UI;
 
 /// <summary>A pooled, recolourable effect: it hides itself when its particles stop, which frees it for its pool.</summary>
 public sealed class ParticleColor : Component

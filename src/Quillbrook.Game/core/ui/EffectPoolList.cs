@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillbrook.Engine.Scene;
 
-namespace Quillbrook.Game.Battle;
+namespace Quillbrook.Game.Core.UI;
 
 /// <summary>
 /// The reuse rule every effect pool shares: take the last entry whose object is hidden, else make a new one

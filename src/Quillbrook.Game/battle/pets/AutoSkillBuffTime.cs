@@ -1,0 +1,60 @@
+using Quillbrook.Game.Collections;
+using Quillbrook.Game.Collections.UI;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
+
+namespace Quillbrook.Game.Battle.Pets;
+
+/// <summary>Raises one of the hero's stats by the skill's strength for a few seconds, every cooldown.</summary>
+public class AutoSkillBuffTime : AutoSkill
+{
+    public const int BuffSeconds = 5;
+
+    protected readonly SkillBonusType _bonus;
+    protected uint _routineId;
+    private readonly Action _buffEnded;
+
+    public AutoSkillBuffTime(int skillId, SkillBonusType bonus) : base(skillId)
+    {
+        _bonus = bonus;
+        _usingTime = BuffSeconds;
+        _buffEnded = BuffEnded;
+    }
+
+    public SkillBonusType Bonus => _bonus;
+
+    /// <summary>True while the buff is on the hero.</summary>
+    public bool IsBuffRunning => _routineId != 0;
+
+    public override void TrySkill()
+    {
+        if (!IsReady) return;
+        WaitCoolTime();
+        // A cooldown shorter than the buff must not stack a second buff whose end would cut the first short.
+        if (IsBuffRunning) return;
+        Apply(_skillBonus);
+    }
+
+    protected void Apply(float bonus)
+    {
+        StatDataRepository.Instance.SetPetSkillBonus(_bonus, bonus);
+        _routineId = TimePool.Instance?.WaitAndDo(_usingTime, _buffEnded) ?? 0;
+        PetSkillView.Instance?.Using(_usingTime);
+    }
+
+    private void BuffEnded()
+    {
+        _routineId = 0;
+        StatDataRepository.Instance.SetPetSkillBonus(_bonus, 0f);
+        PetSkillView.Instance?.UseDone();
+    }
+
+    public override void OnPetUseDone()
+    {
+        base.OnPetUseDone();
+        if (StatDataRepository.HasInstance) StatDataRepository.Instance.SetPetSkillBonus(_bonus, 0f);
+        if (_routineId != 0) TimePool.Instance?.StopRoutine(_routineId);
+        _routineId = 0;
+        PetSkillView.Instance?.UseDone();
+    }
+}

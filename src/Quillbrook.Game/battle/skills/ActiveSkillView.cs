@@ -1,0 +1,335 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Timing;
+using Quillbrook.Engine.Tweening;
+using Quillbrook.Engine.UI;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
+
+namespace Quillbrook.Game.Battle;
+
+/// <summary>
+/// The skill button of the battle screen: the main character's portrait and skill name, the cooldown cover and
+/// countdown, the flash and pulse of a use and the time the effect still runs. The skill fires by itself as soon
+/// as the button is ready; a press fires it the same way.
+/// </summary>
+public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<bool>
+{
+    public const string ViewName = "ActiveSkillView";
+    public const int UsingStringId = 12001;
+    public const int SecondsStringId = 703;
+    public const string UsingColor = "<color=#FF2400>";
+    public const float FlashSeconds = 0.5f;
+
+    private static readonly Vector3 _largeScale = new(1.2f, 1.2f, 1f);
+    private static readonly Vector3 _smallScale = new(0.9f, 0.9f, 1f);
+    private static readonly Vector3 _normalScale = new(1f, 1f, 1f);
+
+    /// <summary>Fire the skill whenever it is ready, with no press.</summary>
+    public bool autoUse = true;
+
+    private Button _skillBtn = null!;
+    private Image _skillImg = null!;
+    private GameObject _canSkillObj = null!;
+    private Text _skillNameText = null!;
+    private Image _skillCoolImg = null!;
+    private Text _skillCoolText = null!;
+    private GameObject _usingObj = null!;
+    private Text _usingTimeText = null!;
+    private CanvasGroup _skillUseEffectGroup = null!;
+    private int _skillCoolTime = -1;
+    private readonly Model<bool> _isSkillCoolFinished = new(false);
+    private readonly Model<bool> _isSkillCondition = new(false);
+    private HeroSkill? _heroSkill;
+    private bool _hasSkillRow;
+
+    private Routine? _coolRoutine;
+    private Routine? _usingRoutine;
+    private Action? _onClick;
+    private EventHandler? _onInteractive;
+    private EventHandler? _onCharacter;
+    private EventHandler? _onLoop;
+    // The holder's cells, the main character and the loop, bound while a holder is set.
+    private readonly Subscriptions _subscriptions = new();
+    private Action? _setCoolImgByCondition;
+    private Action? _hideFlash;
+    private readonly char[] _chars = new char[96];
+    private string _usingPrefix = string.Empty;
+    private string _secondsPrefix = string.Empty;
+    private string _secondsSuffix = string.Empty;
+
+    public Button SkillButton => _skillBtn;
+    public Image CoolCover => _skillCoolImg;
+    public string CoolText => _skillCoolText.Value;
+    public bool IsUsingShown => _usingObj.ActiveSelf;
+    public string UsingText => _usingTimeText.Value;
+    public string SkillName => _skillNameText.Value;
+    public bool IsActiveShown => _canSkillObj.ActiveSelf;
+    public bool IsCoolFinished => _isSkillCoolFinished.Get();
+    public int Uses { get; private set; }
+    public HeroSkill? HeroSkill => _heroSkill;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _skillBtn = ViewTree.Require<Button>(this, "ButtonActiveSkill");
+        _skillImg = ViewTree.Require<Image>(this, "ButtonActiveSkill/ImageSkill");
+        _canSkillObj = ViewTree.Require(this, "ButtonActiveSkill/ImageActive");
+        _skillNameText = ViewTree.Require<Text>(this, "TextSkillName");
+        _skillCoolImg = ViewTree.Require<Image>(this, "ButtonActiveSkill/Disabled");
+        _skillCoolText = ViewTree.Require<Text>(this, "ButtonActiveSkill/Disabled/TextCoolTime");
+        _usingObj = ViewTree.Require(this, "Using");
+        _usingTimeText = ViewTree.Require<Text>(this, "Using/TextUsingTime");
+        _skillUseEffectGroup = ViewTree.Require<CanvasGroup>(this, "ButtonActiveSkill/SkillUseEffect");
+        _onClick = Skill;
+        _onInteractive = (_, _) => SetSkillInteractive();
+        _onCharacter = (_, _) => SetSkill();
+        _onLoop = (_, _) => ResetCoolTime();
+        _setCoolImgByCondition = SetCoolImgByCondition;
+        _hideFlash = () => _skillUseEffectGroup.GameObject.SetActive(false);
+        _usingObj.SetActive(false);
+        _skillUseEffectGroup.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        Release();
+        base.OnDestroy();
+    }
+
+    private void Release()
+    {
+        if (_heroSkill is null) return;
+        _subscriptions.Clear();
+        _heroSkill = null;
+    }
+
+    /// <summary>The holder arrives: listen to both conditions, the main character and the loop.</summary>
+    public void SetHeroSkill(HeroSkill heroSkill)
+    {
+        Release();
+        _heroSkill = heroSkill;
+        _subscriptions.Bind(_isSkillCoolFinished, _onInteractive!, callNow: false);
+        _subscriptions.Bind(_isSkillCondition, _onInteractive!, callNow: false);
+        SetSkill();
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectCharacter, play.DisconnectCharacter, _onCharacter!, callNow: false);
+        _subscriptions.Bind(ObserverType.LoopChanged, _onLoop!);
+        _skillBtn.OnClick.RemoveAllListeners();
+        _skillBtn.OnClick.AddListener(_onClick!);
+        heroSkill.Current?.Notify(this);
+    }
+
+    public void Notified(bool value) => _isSkillCondition.Set(value);
+
+    private void SetSkill()
+    {
+        var play = PlayDataRepository.Instance;
+        var meta = play.GetSummonMeta();
+        _skillImg.Sprite = SpritePool.GetCharacterSprite(meta.Resource);
+        var skill = SkillMetaRepository.Instance.Get(meta.Skill);
+        _hasSkillRow = skill is not null;
+        ResetCoolTime();
+        if (skill is null)
+        {
+            _skillNameText.Value = string.Empty;
+            return;
+        }
+
+        var strings = StringMetaRepository.Instance;
+        _skillNameText.Value = strings.Get(skill.SkillName);
+        _skillCoolTime = skill.CoolTime;
+        _usingPrefix = strings.Get(UsingStringId);
+        var seconds = strings.Get(SecondsStringId);
+        var at = seconds.IndexOf("{0}", StringComparison.Ordinal);
+        _secondsPrefix = at < 0 ? seconds : seconds[..at];
+        _secondsSuffix = at < 0 ? string.Empty : seconds[(at + 3)..];
+    }
+
+    /// <summary>A fresh cooldown: every loop change and every change of character.</summary>
+    public void ResetCoolTime()
+    {
+        StopCountdowns();
+        Tweens.KillAll(_skillCoolImg);
+        _skillCoolImg.FillAmount = 1f;
+        _skillCoolText.Value = string.Empty;
+        if (_hasSkillRow)
+        {
+            _skillCoolTime = SkillMetaRepository.Instance.Get(PlayDataRepository.Instance.GetActiveSkill())!.CoolTime;
+            _usingObj.SetActive(false);
+            _skillUseEffectGroup.GameObject.SetActive(false);
+            _isSkillCoolFinished.Set(true);
+        }
+        else
+        {
+            _skillCoolTime = -1;
+        }
+    }
+
+    private void StopCountdowns()
+    {
+        if (_coolRoutine is not null) StopRoutine(_coolRoutine);
+        if (_usingRoutine is not null) StopRoutine(_usingRoutine);
+        _coolRoutine = null;
+        _usingRoutine = null;
+    }
+
+    /// <summary>Ready when both the cooldown and the skill's condition allow it.</summary>
+    /// <remarks>"Using" is left to the effect-time display: hiding it on every change would hide it while the
+    /// effect still runs (a buff clears its own condition the moment it starts).</remarks>
+    private void SetSkillInteractive()
+    {
+        _skillBtn.Interactable = _isSkillCoolFinished.Get() && _isSkillCondition.Get();
+        if (_isSkillCoolFinished.Get()) SetCoolImgByCondition();
+    }
+
+    private void SetCoolImgByCondition()
+    {
+        var condition = _isSkillCondition.Get();
+        _skillCoolImg.FillAmount = condition ? 0f : 1f;
+        _canSkillObj.SetActive(condition);
+    }
+
+    protected override void Update()
+    {
+        if (autoUse && _heroSkill is not null && _skillBtn.Interactable && _skillBtn.GameObject.ActiveInHierarchy) Skill();
+    }
+
+    /// <summary>The button's press (and the automatic use).</summary>
+    public void Skill()
+    {
+        if (_heroSkill is null || !_skillBtn.Interactable) return;
+        _isSkillCoolFinished.Set(false);
+        Uses++;
+        _heroSkill.Skill();
+        StopCountdowns();
+        // The effect time shows even with no cooldown: the loop-long buffs have none, and would never show it.
+        _usingRoutine = StartRoutine(UsingTime(_heroSkill.GetUsingTime()));
+        if (_skillCoolTime <= 0) return;
+
+        _canSkillObj.SetActive(false);
+        _skillCoolImg.FillAmount = 1f;
+        _skillCoolImg.TweenFill(0f, _skillCoolTime).SetEase(Ease.Linear).OnComplete(_setCoolImgByCondition);
+        _coolRoutine = StartRoutine(CoolCountdown(_skillCoolTime));
+        PlayUseFlash();
+    }
+
+    private IEnumerator CoolCountdown(int left)
+    {
+        while (left > 0)
+        {
+            SetNumber(_skillCoolText, left);
+            yield return TimePool.WaitSeconds(1f);
+            left--;
+        }
+
+        _coolRoutine = null;
+        _skillCoolText.Value = string.Empty;
+        _isSkillCoolFinished.Set(true);
+    }
+
+    private void PlayUseFlash()
+    {
+        var flash = _skillUseEffectGroup;
+        Tweens.KillAll(flash);
+        Tweens.KillAll(_skillBtn.Transform);
+        flash.GameObject.SetActive(true);
+        flash.Alpha = 1f;
+        flash.TweenFade(0f, FlashSeconds).SetEase(Ease.Linear);
+        var t = _skillBtn.Transform;
+        Tween.NewSequence()
+            .Append(t.TweenScale(_largeScale, 0.15f))
+            .Append(t.TweenScale(_smallScale, 0.4f))
+            .AppendCallback(_hideFlash!)
+            .Append(t.TweenScale(_normalScale, 0.1f));
+    }
+
+    private IEnumerator UsingTime(int left)
+    {
+        if (left == 0) yield break;
+        _usingObj.SetActive(true);
+        if (left < 0)
+        {
+            _usingTimeText.Value = _usingPrefix;
+            yield break;
+        }
+
+        while (left > 0)
+        {
+            SetUsing(left);
+            yield return TimePool.WaitSeconds(1f);
+            left--;
+        }
+
+        _usingRoutine = null;
+        _usingObj.SetActive(false);
+    }
+
+    private void SetNumber(Text text, int value)
+    {
+        value.TryFormat(_chars, out var n, default, CultureInfo.CurrentCulture);
+        text.SetChars(_chars.AsSpan(0, n));
+    }
+
+    private void SetUsing(int seconds)
+    {
+        var span = _chars.AsSpan();
+        var n = 0;
+        n += Copy(span[n..], _usingPrefix);
+        n += Copy(span[n..], " ");
+        n += Copy(span[n..], UsingColor);
+        n += Copy(span[n..], _secondsPrefix);
+        seconds.TryFormat(span[n..], out var w, default, CultureInfo.CurrentCulture);
+        n += w;
+        n += Copy(span[n..], _secondsSuffix);
+        n += Copy(span[n..], "</color>");
+        _usingTimeText.SetChars(span[..n]);
+    }
+
+    private static int Copy(Span<char> to, string text)
+    {
+        var n = Math.Min(text.Length, to.Length);
+        text.AsSpan(0, n).CopyTo(to);
+        return n;
+    }
+
+    /// <summary>The button with its portrait, cover and countdown, the name under it and the effect time over it.</summary>
+    public static ActiveSkillView Create(Transform parent, Vector2 position)
+    {
+        var root = ViewTree.Node(parent, ViewName, position, new Vector2(200f, 260f));
+        var using_ = ViewTree.Node(root.Transform, "Using", new Vector2(0f, 120f), new Vector2(320f, 50f));
+        ViewTree.Skin(using_, "Toast").RaycastTarget = false;
+        ViewTree.Label(using_.Transform, "TextUsingTime", Vector2.Zero, new Vector2(310f, 44f), 30f);
+
+        var button = ViewTree.Button(root.Transform, "ButtonActiveSkill", new Vector2(0f, 10f), new Vector2(170f, 170f), "Slot");
+        button.PressedSprite = null;
+        var flash = ViewTree.Node(button.Transform, "SkillUseEffect", Vector2.Zero, new Vector2(190f, 190f));
+        var flashImage = flash.AddComponent<Image>();
+        flashImage.Color = new Color(1f, 0.95f, 0.6f, 0.8f);
+        flashImage.RaycastTarget = false;
+        flash.AddComponent<CanvasGroup>();
+        var active = ViewTree.Node(button.Transform, "ImageActive", Vector2.Zero, new Vector2(180f, 180f));
+        var ring = ViewTree.Skin(active, "Slot");
+        ring.Color = new Color(1f, 0.85f, 0.3f);
+        ring.RaycastTarget = false;
+        ViewTree.Icon(button.Transform, "ImageSkill", Vector2.Zero, new Vector2(140f, 140f)).RaycastTarget = false;
+        var cover = ViewTree.Node(button.Transform, "Disabled", Vector2.Zero, new Vector2(150f, 150f)).AddComponent<Image>();
+        cover.Color = new Color(0f, 0f, 0f, 0.6f);
+        cover.Type = ImageType.Filled;
+        cover.FillMethod = FillMethod.Radial360;
+        cover.FillAmount = 1f;
+        cover.RaycastTarget = false;
+        var cool = ViewTree.Label(cover.Transform, "TextCoolTime", Vector2.Zero, new Vector2(150f, 80f), 56f);
+        cool.Color = Color.White;
+
+        var name = ViewTree.Label(root.Transform, "TextSkillName", new Vector2(0f, -110f), new Vector2(300f, 44f), 28f);
+        name.Color = Color.White;
+        return root.AddComponent<ActiveSkillView>();
+    }
+}
