@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Core;
 

@@ -25,7 +25,7 @@ public interface IEconomyLinks
     /// <summary>The four stored balances.</summary>
     CurrencyData LoadCurrency();
 
-    /// <summary>The stored stat levels in <see cref="StatType"/> order (seven entries).</summary>
+    /// <summary>The stored stat levels in <see cref="Data.StatType"/> order (seven entries).</summary>
     IReadOnlyList<int> LoadStatLevels();
 
     /// <summary>The stored characters in document order: the character's resource name, copies held and level.</summary>

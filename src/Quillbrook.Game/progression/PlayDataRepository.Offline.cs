@@ -1,4 +1,5 @@
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Progression;
 
@@ -10,7 +11,7 @@ public sealed partial class PlayDataRepository
     /// the current kill gold (without the ad buff). A clock set back before the last save pays nothing, and
     /// a clock pushed far ahead pays no more than the longest absence.
     /// </summary>
-    public long AccessReward() => AccessReward(DateTime.UtcNow);
+    public long AccessReward() => AccessReward(SessionState.UtcNow);
 
     internal long AccessReward(DateTime nowUtc)
     {

@@ -117,14 +117,14 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     public int GetPlaySeconds() => _play.GetPlaySeconds();
 
     /// <summary>Stamps the last access with the current time; every save starts with it.</summary>
-    public void SetLastAccessTime() => _play.SetLastAccess(DateTime.UtcNow);
+    public void SetLastAccessTime() => _play.SetLastAccess(SessionState.UtcNow);
 
     public DateTime GetLastSaveTime() => _play.GetLastAccess();
 
     public TimeSpan GetFirstAccessTime() => _play.GetFirstAccess();
 
     /// <summary>Applies a day change missed since the last access.</summary>
-    public void GameStart() => GameStart(DateTime.UtcNow);
+    public void GameStart() => GameStart(SessionState.UtcNow);
 
     internal void GameStart(DateTime nowUtc)
     {
@@ -153,7 +153,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
         QuestRepository.Instance.SetAcheievementCountRefresh();
     }
 
-    public TimeSpan GetLeftTImeToNextDay() => GetLeftTImeToNextDay(DateTime.UtcNow);
+    public TimeSpan GetLeftTImeToNextDay() => GetLeftTImeToNextDay(SessionState.UtcNow);
 
     public TimeSpan GetLeftTImeToNextDay(DateTime nowUtc)
     {
@@ -176,7 +176,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     }
 
     /// <summary>True when the time since the last save reaches the offline tick, so the game starts afresh.</summary>
-    public bool NeedRestart() => NeedRestart(DateTime.UtcNow);
+    public bool NeedRestart() => NeedRestart(SessionState.UtcNow);
 
     public bool NeedRestart(DateTime nowUtc)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Save;
 
@@ -192,7 +193,7 @@ public sealed class LocalSaveStore
     /// </summary>
     public static string UnreadableCopyPath(string path)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = SessionState.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = path + ".unreadable-" + stamp;
         for (var n = 2; File.Exists(target); n++)
             target = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);

@@ -53,13 +53,13 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
     }
 
     // Returns how many kills left the temporary file behind (the kill landed inside a write).
-    private static int RunLane(string app, string folder, int kills, Random random, List<string> failures)
+    private static async Task<int> RunLane(string app, string folder, int kills, Random random, List<string> failures)
     {
         var store = new LocalSaveStore(folder);
         var halfWritten = 0;
         for (var kill = 0; kill < kills; kill++)
         {
-            var acknowledged = RunAndKill(app, folder, random);
+            var acknowledged = await RunAndKill(app, folder, random);
             if (File.Exists(store.TempPath)) halfWritten++;
 
             var result = store.Load();
@@ -78,7 +78,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
 
     // Starts the child, waits for its first finished save, kills it a random moment later and returns the
     // last count it reported as on disk.
-    private static int RunAndKill(string app, string folder, Random random)
+    private static async Task<int> RunAndKill(string app, string folder, Random random)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -107,10 +107,10 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
             throw new TimeoutException("The child never finished a save.");
         }
 
-        Thread.Sleep(random.Next(0, 25));
+        await Task.Delay(random.Next(0, 25));
         child.Kill();
-        child.WaitForExit();
-        reader.Wait();
+        await child.WaitForExitAsync();
+        await reader;
         return last;
     }
 }
