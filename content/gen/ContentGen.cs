@@ -880,6 +880,25 @@ static class UiTexts
         t.Add(16305, "Close", "닫기");
         t.Add(16306, "Call 33 heroes at once. Every copy brings a character closer to its next level.", "영웅 33명을 한 번에 소환합니다. 모은 카드로 캐릭터를 강화하세요.");
 
+        // The launch: the sign-in scene's chooser and update panels, the settings screen and the story's skip hint.
+        t.Add(18001, "Play as a guest", "게스트로 시작");
+        t.Add(18002, "Sign in with an account on this computer", "이 컴퓨터의 계정으로 로그인");
+        t.Add(18003, "Account name", "계정 이름");
+        t.Add(18004, "How would you like to play?", "어떻게 플레이할까요?");
+        t.Add(18005, "Update", "업데이트");
+        t.Add(18006, "Settings", "설정");
+        t.Add(18007, "Music", "배경음");
+        t.Add(18008, "Effects", "효과음");
+        t.Add(18009, "Save to account", "계정에 저장");
+        t.Add(18010, "Log out", "로그아웃");
+        t.Add(18011, "This account already has progress. Play with it? Your guest progress stays on this computer.", "이 계정에는 이미 진행 기록이 있습니다. 계정의 기록으로 플레이할까요? 게스트 기록은 이 컴퓨터에 남습니다.");
+        t.Add(18012, "Yes", "예");
+        t.Add(18013, "No", "아니요");
+        t.Add(18014, "Close", "닫기");
+        t.Add(18015, "Your account's save couldn't be read, so it was left as it was. Play as a guest or try again later.", "계정의 저장 데이터를 읽을 수 없어 그대로 두었습니다. 게스트로 플레이하거나 나중에 다시 시도해 주세요.");
+        t.Add(18016, "Couldn't open your account's save. Please try again.", "계정의 저장 데이터를 열 수 없습니다. 다시 시도해 주세요.");
+        t.Add(18017, "Press any key to skip", "아무 키나 눌러 건너뛰기");
+
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");

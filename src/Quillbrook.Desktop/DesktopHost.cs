@@ -11,6 +11,7 @@ using Quillbrook.Content.Registration;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
@@ -28,13 +29,10 @@ public static class DesktopHost
     private const string Title = "Quillbrook";
     private const double BackgroundDrawInterval = 0.2;
 
-    /// <summary>Builders of the scenes the window starts with: the game's own (the title scene for some window tests).</summary>
-    public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => GameScene.Register();
+    /// <summary>Builders of the scenes the window starts with: the story, sign-in and game (the title scene for some window tests).</summary>
+    public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => LaunchScenes.Register();
 
-    /// <summary>
-    /// The scene the window opens: the first of the story intro (0), the sign-in (1) and the game (2) that
-    /// exists. Until the intro and sign-in scenes are built, play starts as a guest straight in the game scene.
-    /// </summary>
+    /// <summary>The scene the window opens: the first of the story (0), the sign-in (1) and the game (2) that exists.</summary>
     public static int FirstScene()
     {
         for (var i = 0; i <= GameScene.BuildIndex; i++)
@@ -84,6 +82,7 @@ public static class DesktopHost
         renderer.AddPass(new InterfacePass());
         RegisterScenes(renderer);
         GameSceneHud.ShowDeveloperPanel = options.Developer;
+        if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install();
         SceneManager.LoadSceneNow(FirstScene());
 

@@ -9,6 +9,9 @@ public sealed record DesktopHostOptions(string DataDir)
     /// <summary>The autoplay driver plays the opening (story seen, guest, start pressed, offline reward taken).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The story counts as seen: the window opens on sign-in.</summary>
+    public bool SkipIntro { get; init; }
+
     /// <summary>The developer's level panel is shown.</summary>
     public bool Developer { get; init; }
 }

@@ -13,12 +13,15 @@ public sealed class PlayCommands : ICommandGroup
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
         };
         var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
+        var skipIntro = new Option<bool>("--skip-intro") { Description = "Count the story as seen and open on sign-in" };
         root.Options.Add(autoplay);
         root.Options.Add(dev);
+        root.Options.Add(skipIntro);
         DesktopHostOptions Host(ParseResult result) => new(options.Apply(result))
         {
             Autoplay = result.GetValue(autoplay),
             Developer = result.GetValue(dev),
+            SkipIntro = result.GetValue(skipIntro),
         };
 
         root.SetAction(result => DesktopHost.Run(Host(result)));
@@ -26,6 +29,7 @@ public sealed class PlayCommands : ICommandGroup
         var play = new Command("play", "Start the game in a window (the default).");
         play.Options.Add(autoplay);
         play.Options.Add(dev);
+        play.Options.Add(skipIntro);
         play.SetAction(result => DesktopHost.Run(Host(result)));
         root.Subcommands.Add(play);
 
@@ -57,6 +61,7 @@ public sealed class PlayCommands : ICommandGroup
         shot.Options.Add(title);
         shot.Options.Add(autoplay);
         shot.Options.Add(dev);
+        shot.Options.Add(skipIntro);
         shot.SetAction(result =>
         {
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;

@@ -29,11 +29,15 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public const float ClickDepth = 100f;
 
     /// <summary>
-    /// Leaves the game scene for the login page (the settings screen's move); until the sign-in scene exists the
-    /// game scene is entered again, which starts afresh from the stored save just the same.
+    /// Leaves the game scene for the sign-in scene, whose new sign-in manager runs the whole flow again: the kept
+    /// one is destroyed first. Where no sign-in scene is registered (scene tests) the game scene is entered again,
+    /// which starts afresh from the stored save just the same.
     /// </summary>
     private static readonly SessionSlot<Action> _moveToLoginPage = new(static () => static () =>
-        SceneManager.LoadScene(SceneManager.IsRegistered(SceneIndex.SignIn) ? SceneIndex.SignIn : SceneIndex.Game));
+    {
+        if (LoginMng.Instance is { } login) GameObject.Destroy(login.GameObject);
+        SceneManager.LoadScene(SceneManager.IsRegistered(SceneIndex.SignIn) ? SceneIndex.SignIn : SceneIndex.Game);
+    });
 
     public static Action MoveToLoginPage
     {

@@ -6,6 +6,8 @@ public interface ISoundSink
     void PlayEffect(EffectSound sound);
 
     void PlayBg(BgSound sound);
+
+    void StopBg();
 }
 
 /// <summary>The sounds of the current session, for every layer below the shell; silent while no sound
@@ -24,6 +26,8 @@ public static class Sounds
     public static void PlayEffect(EffectSound sound) => _sink.Value?.PlayEffect(sound);
 
     public static void PlayBg(BgSound sound) => _sink.Value?.PlayBg(sound);
+
+    public static void StopBg() => _sink.Value?.StopBg();
 
     /// <summary>Registers the manager as the session's; a manager woken outside any session (an engine test)
     /// serves nobody.</summary>

@@ -41,7 +41,10 @@ public sealed class DataValidator
         // The game scene: its start button and boss banner, and the interface's tabs and panels.
         18, 15001, 15002, 15003, 16001, 16002, 16003, 16004, 16005, 16006, 16010, 16011, 16012, 16013, 16014,
         // The character and summon pages.
-        16101, 16107, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
+        16101, 16107, 16108, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
+        // The launch: the story's skip hint, the sign-in scene's panels and toasts, and the settings screen.
+        10021, 18001, 18002, 18003, 18004, 18005, 18006, 18007, 18008, 18009, 18010, 18011, 18012, 18013, 18014,
+        18015, 18016, 18017,
     ];
 
     private readonly Func<string, string?> _readShipped;

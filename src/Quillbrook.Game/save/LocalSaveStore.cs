@@ -23,10 +23,12 @@ public sealed class LocalSaveStore
 
     private readonly string _folder;
 
-    public LocalSaveStore(string folder)
+    /// <param name="folder">The folder the file and its backups live in.</param>
+    /// <param name="fileName">The file's name with its leading separator ("/save" for the guest's save).</param>
+    public LocalSaveStore(string folder, string fileName = FileName)
     {
         _folder = folder;
-        SavePath = folder + FileName;
+        SavePath = folder + fileName;
         TempPath = SavePath + ".tmp";
     }
 

@@ -137,7 +137,8 @@ public static class GameScene
         game.SetOfflineRewardsView(offlineRewards);
     }
 
-    private static void EnsurePersistentManagers()
+    /// <summary>The sound and scene managers that live through every scene, made by the first scene that runs.</summary>
+    public static void EnsurePersistentManagers()
     {
         if (SoundMng.Instance is null) new GameObject("SoundMng").AddComponent<SoundMng>();
         if (SceneMng.Instance is null) new GameObject("SceneMng").AddComponent<SceneMng>();

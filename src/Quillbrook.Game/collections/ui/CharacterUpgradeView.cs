@@ -33,6 +33,13 @@ public sealed class CharacterUpgradeView : Component
         Show();
     }
 
+    /// <summary>The same celebration for a picture of its own (a pet's).</summary>
+    public void Show(Sprite? sprite)
+    {
+        if (_characterImg is not null) _characterImg.Sprite = sprite;
+        Show();
+    }
+
     public void Show()
     {
         GameObject.SetActive(true);

@@ -58,15 +58,19 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
         root.Transform.LocalScale = new Vector3(1f / UnitsPerWorldUnit, 1f / UnitsPerWorldUnit, 1f);
 
         var timer = ViewTree.Node(root.Transform, "Timer", Vector2.Zero, new Vector2(56f, 56f));
+        // Round, like a cooldown dial: the ring drains clockwise over the dark face.
+        var dial = Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(ViewTree.SkinPath + "Badge");
         var back = timer.AddComponent<Image>();
-        back.Color = new Engine.Rendering.Color(0.08f, 0.07f, 0.12f, 0.8f);
+        back.Sprite = dial;
+        back.Color = new Engine.Rendering.Color(0.1f, 0.09f, 0.16f, 0.85f);
         back.RaycastTarget = false;
         var ring = ViewTree.Node(timer.Transform, "ImageCooldown", Vector2.Zero, new Vector2(56f, 56f)).AddComponent<Image>();
+        ring.Sprite = dial;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
-        ring.Color = new Engine.Rendering.Color(0.35f, 0.75f, 1f, 0.55f);
+        ring.Color = new Engine.Rendering.Color(0.4f, 0.8f, 1f, 0.6f);
         ring.RaycastTarget = false;
-        var time = ViewTree.Label(timer.Transform, "TextTime", Vector2.Zero, new Vector2(56f, 40f), 28f);
+        var time = ViewTree.Label(timer.Transform, "TextTime", Vector2.Zero, new Vector2(56f, 40f), 30f);
         time.Color = Engine.Rendering.Color.White;
 
         var usingNode = ViewTree.Node(root.Transform, "Using", new Vector2(0f, 52f), new Vector2(220f, 34f));
@@ -104,8 +108,8 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
 
     protected override void LateUpdate()
     {
-        // The world canvas is laid out in world units, so the badge sits at the anchor's world position.
-        if (_anchor is { IsAlive: true } anchor) Transform.LocalPosition = anchor.Position;
+        // The world canvas is laid out in world units, so the badge sits on the anchor itself.
+        if (_anchor is { IsAlive: true } anchor) Transform.Position = anchor.Position;
     }
 
     /// <summary>The ring fills and drains over the cooldown; the number counts down to 0.</summary>

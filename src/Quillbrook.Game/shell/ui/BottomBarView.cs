@@ -64,6 +64,9 @@ public sealed class BottomBarView : Component
         _subscriptions.Bind(ObserverType.PetCanUpgradeCount, _setCharacterExists);
         _subscriptions.Bind(currency.ConnectCrystal, currency.DisconnectCrystal, _setCharacterExists, false);
         _subscriptions.Bind(currency.ConnectPixel, currency.DisconnectPixel, _setCharacterExists, false);
+        // A pet summon takes the Pixels before it counts the summon; the new price is only known after the count.
+        var pets = PetDataRepository.Instance;
+        _subscriptions.Bind(pets.ConnectSummonCount, pets.DisconnectSummonCount, _setCharacterExists, false);
 
         _dungeonGuide.Bind(quest.ConnectGuideCanRewarded, quest.DisconnectGuideCanRewarded, _setDungeonExists, false);
         // The fourth boss's entries are not followed: its count shows only when something else redraws.

@@ -109,6 +109,13 @@ public static class GameSceneHud
         OfflineRewardsView.Create(root.Transform);
 
         var quit = QuitView.Create(root.Transform);
+        var settings = SettingView.Create(root.Transform);
+        var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(440f, 105f), new Vector2(170f, 72f));
+        ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(160f, 64f), 30f).Value =
+            StringMetaRepository.Instance.Get(SettingView.TitleString);
+        settingButton.OnClick.AddListener(() => settings.GetComponent<SettingView>()!.Open());
+        var pages = PageDirectory.Instance ?? root.AddComponent<PageDirectory>();
+        pages.Register(PageNames.Settings, () => settingButton.OnClick.Invoke());
         AdMng.Create(canvasRoot, root.Transform);
 
         return new Refs
@@ -148,6 +155,7 @@ public static class GameSceneHud
         tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
 
         CharacterTabPages.Install(tabs);
+        PetTabPage.Install(tabs);
 
         BottomBarView.Create(tabs);
         tabs.Select(MenuTab.Hero);

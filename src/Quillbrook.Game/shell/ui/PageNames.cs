@@ -17,7 +17,10 @@ public static class PageNames
     public const string CharacterInfo = "character-info";
     public const string SummonResult = "summon-result";
     public const string Pets = "pets";
+    public const string PetInfo = "pet-info";
+    public const string PetSummon = "pet-summon";
     public const string Challenges = "challenges";
+    public const string Settings = "settings";
 
     /// <summary>Every name with what it opens, for <c>--help</c> and for checking the option before the window opens.</summary>
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
@@ -28,5 +31,9 @@ public static class PageNames
         (CharacterInfo, "the information panel of the first character held"),
         (Summon, "the summon page of the characters tab"),
         (SummonResult, "the summon page with a summon's results revealing"),
+        (Pets, "the pet page of the characters tab"),
+        (PetInfo, "the information panel of the first pet held"),
+        (PetSummon, "the pet page with a pet summon revealing"),
+        (Settings, "the settings screen (music, effects, account save, logout)"),
     ];
 }
