@@ -108,4 +108,22 @@ public sealed partial class PlayDataRepository
         var used = _challenge.ClearLevel();
         if (used > 0) CurrencyDataRepository.Instance.AddCrystal(-BaseDataMetaRepository.Instance.GetChallengeCrystal(used));
     }
+
+    public void ConnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddLevelEvent(challenge, handler);
+
+    public void DisconnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractLevelEvent(challenge, handler);
+
+    public void ConnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCountEvent(challenge, handler);
+
+    public void DisconnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCountEvent(challenge, handler);
+
+    public void ConnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCrystalEvent(challenge, handler);
+
+    public void DisconnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCrystalEvent(challenge, handler);
 }

@@ -367,55 +367,6 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
 
     public void DisconnectPet(EventHandler handler) => _play.SubtractPetEvent(handler);
 
-    public void ConnectPoint(EventHandler handler) => _apocalypse.AddPointEvent(handler);
-
-    public void DisconnectPoint(EventHandler handler) => _apocalypse.SubtractPointEvent(handler);
-
-    public void ConnectAPLevel(APBonusType apType, EventHandler handler) => _apocalypse.AddLevelEvent(apType, handler);
-
-    public void DisconnectAPLevel(APBonusType apType, EventHandler handler) =>
-        _apocalypse.SubtractLevelEvent(apType, handler);
-
-    public void ConnectRebirthExp(EventHandler handler) => _relic.AddRebirthExpEvent(handler);
-
-    public void DisconnectRebirthExp(EventHandler handler) => _relic.SubtractRebirthExpEvent(handler);
-
-    public void ConnectRebirthLevel(EventHandler handler) => _relic.AddRebirthLevelEvent(handler);
-
-    public void DisconnectRebirthLevel(EventHandler handler) => _relic.SubtractRebirthLevelEvent(handler);
-
-    public void ConnectRelicCount(EventHandler handler) => _relicCount.AddEvent(handler);
-
-    public void DisconnectRelicCount(EventHandler handler) => _relicCount.SubtractEvent(handler);
-
-    public void ConnectRelicLevel(RelicBonusType relicType, EventHandler handler) =>
-        _relic.AddLevelEvent(relicType, handler);
-
-    public void DisconnectRelicLevel(RelicBonusType relicType, EventHandler handler) =>
-        _relic.SubtractLevelEvent(relicType, handler);
-
-    public void ConnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
-        _challenge.AddLevelEvent(challenge, handler);
-
-    public void DisconnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
-        _challenge.SubtractLevelEvent(challenge, handler);
-
-    public void ConnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
-        _challenge.AddCountEvent(challenge, handler);
-
-    public void DisconnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
-        _challenge.SubtractCountEvent(challenge, handler);
-
-    public void ConnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
-        _challenge.AddCrystalEvent(challenge, handler);
-
-    public void DisconnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
-        _challenge.SubtractCrystalEvent(challenge, handler);
-
-    public void ConnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.AddTimeEvent(type, handler);
-
-    public void DisconnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.SubtractTimeEvent(type, handler);
-
     private void OnStageChanged(object? sender, EventArgs e) => UpdateBossStage();
 
     private void UpdateBossStage()
