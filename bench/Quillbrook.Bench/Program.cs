@@ -19,6 +19,7 @@ public static class Program
         ["tables-start"] = TableStartHarness.Run,
         ["sim"] = Play.SimulationHarness.Run,
         ["fight-alloc"] = Play.FightAllocationHarness.Run,
+        ["challenge-alloc"] = Play.ChallengeAllocationHarness.Run,
         ["hover"] = Play.HoverHarness.Run,
         ["economy"] = rest =>
         {

@@ -740,6 +740,9 @@ static class UiTexts
     public const int SaveMovedAside = 10025, SaveRestoredFromBackup = 10031;
     public const int SponsorTitle = 10026, SponsorCountdown = 10027, SponsorClaim = 10028, SponsorClose = 10029, SponsorThanks = 10030;
     public const int Language = 14001, LanguageEnglish = 14002, LanguageKorean = 14003;
+    // The offline-rewards dialog and the currencies' names on the gain pop-ups.
+    public const int OfflineTitle = 10090, OfflineAway = 10091, OfflineDouble = 10092;
+    public const int GoldName = 10093, CrystalName = 10094, PixelName = 10095, RelicName = 10096;
 
     public static void AddAll(Texts t)
     {
@@ -825,6 +828,13 @@ static class UiTexts
         t.Add(SponsorClaim, "Claim reward", "보상 받기");
         t.Add(SponsorClose, "Close (no reward)", "닫기 (보상 없음)");
         t.Add(SponsorThanks, "Thanks for waiting! Reward earned.", "기다려 주셔서 고마워요! 보상을 받았습니다.");
+        t.Add(OfflineTitle, "While you were away", "자리를 비운 동안");
+        t.Add(OfflineAway, "Away for {0}", "{0} 동안 자리를 비웠어요");
+        t.Add(OfflineDouble, "x{0} after a sponsor break", "잠깐 쉬어 가기 후 x{0}");
+        t.Add(GoldName, "Gold", "골드");
+        t.Add(CrystalName, "Crystal", "크리스탈");
+        t.Add(PixelName, "Pixel", "픽셀");
+        t.Add(RelicName, "Relic", "렐릭");
 
         t.Add(12001, "Active", "발동 중");
         t.Add(12002, "Apocalypse points earned!", "아포칼립스 포인트를 얻었습니다!");
@@ -898,6 +908,11 @@ static class UiTexts
         t.Add(18015, "Your account's save couldn't be read, so it was left as it was. Play as a guest or try again later.", "계정의 저장 데이터를 읽을 수 없어 그대로 두었습니다. 게스트로 플레이하거나 나중에 다시 시도해 주세요.");
         t.Add(18016, "Couldn't open your account's save. Please try again.", "계정의 저장 데이터를 열 수 없습니다. 다시 시도해 주세요.");
         t.Add(18017, "Press any key to skip", "아무 키나 눌러 건너뛰기");
+        // The challenge screens: the reward dialog, the start button and the list's entry button.
+        t.Add(16401, "Challenge cleared!", "도전 성공!");
+        t.Add(16402, "OK", "확인");
+        t.Add(16403, "Challenge", "도전");
+        t.Add(16404, "Enter", "입장");
 
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");

@@ -40,6 +40,9 @@ public static class DesktopHost
         throw new InvalidOperationException("No scene is registered to start with.");
     }
 
+    /// <summary>Seconds a page opened for a screenshot runs before the picture (a dialog's reveal is midway then).</summary>
+    public const double OpenSettleSeconds = 0.2;
+
     public static int Run(DesktopHostOptions options)
     {
         // The window plays in the caller's game session, or in one of its own (a test that opens the window).
@@ -93,6 +96,7 @@ public static class DesktopHost
         var paused = false;
         var focused = true;
         var exitCode = 0;
+        double? openedAt = options.OpenPage is null ? 0 : null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -121,8 +125,14 @@ public static class DesktopHost
             EngineLoop.Step(dt);
             audio.Pump();
             played += dt;
+            if (openedAt is null && played >= options.OpenAfter && PageDirectory.Instance is { } pages)
+            {
+                if (!pages.Open(options.OpenPage!)) Log.Warning($"No page \"{options.OpenPage}\" in this scene.");
+                openedAt = played;
+            }
 
-            var shotDue = screenshot && played >= options.ScreenshotAfter;
+            // With a page to open, the picture waits for it and a few frames more, so it shows the page drawn.
+            var shotDue = screenshot && played >= options.ScreenshotAfter && openedAt is { } opened && played >= opened + OpenSettleSeconds;
             if (shotDue || (!paused && focused) || now - lastDraw >= BackgroundDrawInterval)
             {
                 lastDraw = now;

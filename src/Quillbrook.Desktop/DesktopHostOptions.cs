@@ -9,6 +9,11 @@ public sealed record DesktopHostOptions(string DataDir)
     /// <summary>The autoplay driver plays the opening (story seen, guest, start pressed, offline reward taken).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>A page of <c>PageNames.All</c> to open once the game scene is up and <see cref="OpenAfter"/> seconds have passed.</summary>
+    public string? OpenPage { get; init; }
+
+    public double OpenAfter { get; init; }
+
     /// <summary>The story counts as seen: the window opens on sign-in.</summary>
     public bool SkipIntro { get; init; }
 

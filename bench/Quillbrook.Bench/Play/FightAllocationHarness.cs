@@ -5,6 +5,7 @@ using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Bench.Play;
 
@@ -31,6 +32,18 @@ public static class FightAllocationHarness
         {
             var sim = new GameSimulator(dir, buyStats: false);
             sim.Run(WarmUpSeconds);
+            // "--open PAGE" measures with a menu page showing (the hero tab's stats page shows otherwise).
+            var open = Array.IndexOf(args, "--open");
+            if (open >= 0 && open + 1 < args.Length)
+            {
+                if (PageDirectory.Instance?.Open(args[open + 1]) != true)
+                {
+                    Console.Error.WriteLine($"No page \"{args[open + 1]}\" to open.");
+                    return 2;
+                }
+                sim.Run(1);
+                Console.WriteLine("page: " + args[open + 1]);
+            }
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();

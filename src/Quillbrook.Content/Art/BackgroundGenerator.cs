@@ -23,21 +23,21 @@ public static class BackgroundGenerator
     {
         var n = name.ToLowerInvariant();
         bool Has(params string[] w) { foreach (var s in w) if (n.Contains(s, StringComparison.Ordinal)) return true; return false; }
-        if (Has("ruin", "city")) return new(name, Rgba.Hex(0x6A5A8C), Rgba.Hex(0xE8A87C), Rgba.Hex(0x4E4468), Rgba.Hex(0x6B5F7A), Rgba.Hex(0x8A7F6A), Rgba.Hex(0x4F4538), ThemeShape.Ruins, ThemeWeather.Dust, false);
-        if (Has("forest", "wood", "jungle")) return new(name, Rgba.Hex(0x5FA8D8), Rgba.Hex(0xCDEBD0), Rgba.Hex(0x4C8C74), Rgba.Hex(0x2F6B3E), Rgba.Hex(0x5DAA3C), Rgba.Hex(0x5A3E2B), ThemeShape.Forest, ThemeWeather.Leaves, false);
-        if (Has("desert", "sand", "dune")) return new(name, Rgba.Hex(0x58A6E0), Rgba.Hex(0xF8E0A8), Rgba.Hex(0xD69A5C), Rgba.Hex(0xC07840), Rgba.Hex(0xE8C27A), Rgba.Hex(0xB8864E), ThemeShape.Dunes, ThemeWeather.Dust, false);
+        if (Has("ruin", "city")) return new(name, Rgba.Hex(0x6A5A8C), Rgba.Hex(0xE8A87C), Rgba.Hex(0x4E4468), Rgba.Hex(0x6B5F7A), Rgba.Hex(0x8A7F6A), Rgba.Hex(0x4F4538), ThemeShape.Ruins, ThemeWeather.Dust, false) { Camp = CampKind.Ruins };
+        if (Has("forest", "wood", "jungle")) return new(name, Rgba.Hex(0x5FA8D8), Rgba.Hex(0xCDEBD0), Rgba.Hex(0x4C8C74), Rgba.Hex(0x2F6B3E), Rgba.Hex(0x5DAA3C), Rgba.Hex(0x5A3E2B), ThemeShape.Forest, ThemeWeather.Leaves, false) { Camp = CampKind.Forest };
+        if (Has("desert", "sand", "dune")) return new(name, Rgba.Hex(0x58A6E0), Rgba.Hex(0xF8E0A8), Rgba.Hex(0xD69A5C), Rgba.Hex(0xC07840), Rgba.Hex(0xE8C27A), Rgba.Hex(0xB8864E), ThemeShape.Dunes, ThemeWeather.Sand, false) { Camp = CampKind.Desert };
         // Snowy peaks are slate blue under their caps: as pale as the sky they read as scribbles.
-        if (Has("snow", "ice", "frost", "winter")) return new(name, Rgba.Hex(0x7FA8D8), Rgba.Hex(0xE8F0FA), Rgba.Hex(0x6A80A4), Rgba.Hex(0x4F7A8C), Rgba.Hex(0xF2F6FA), Rgba.Hex(0x8A9CB8), ThemeShape.Peaks, ThemeWeather.Snow, false);
-        if (Has("cave", "mine", "dungeon")) return new(name, Rgba.Hex(0x120F1E), Rgba.Hex(0x2A2340), Rgba.Hex(0x3E3658), Rgba.Hex(0x554A74), Rgba.Hex(0x6A6084), Rgba.Hex(0x2E283C), ThemeShape.Cave, ThemeWeather.Motes, true);
-        if (Has("volcano", "lava", "fire", "hell")) return new(name, Rgba.Hex(0x2A1020), Rgba.Hex(0xD05030), Rgba.Hex(0x4A2028), Rgba.Hex(0x3A1A20), Rgba.Hex(0x5A3A34), Rgba.Hex(0x2A1A1C), ThemeShape.Peaks, ThemeWeather.Embers, true);
-        if (Has("swamp", "marsh", "bog")) return new(name, Rgba.Hex(0x4A6A5A), Rgba.Hex(0xB8C890), Rgba.Hex(0x3E5A48), Rgba.Hex(0x2E4A34), Rgba.Hex(0x5E7A3A), Rgba.Hex(0x3A3A26), ThemeShape.Forest, ThemeWeather.Fireflies, false);
+        if (Has("snow", "ice", "frost", "winter")) return new(name, Rgba.Hex(0x7FA8D8), Rgba.Hex(0xE8F0FA), Rgba.Hex(0x6A80A4), Rgba.Hex(0x4F7A8C), Rgba.Hex(0xF2F6FA), Rgba.Hex(0x8A9CB8), ThemeShape.Peaks, ThemeWeather.Snow, false) { Camp = CampKind.Snow };
+        if (Has("cave", "mine", "dungeon")) return new(name, Rgba.Hex(0x120F1E), Rgba.Hex(0x2A2340), Rgba.Hex(0x3E3658), Rgba.Hex(0x554A74), Rgba.Hex(0x6A6084), Rgba.Hex(0x2E283C), ThemeShape.Cave, ThemeWeather.Drips, true) { Camp = CampKind.Cave };
+        if (Has("volcano", "lava", "fire", "hell")) return new(name, Rgba.Hex(0x2A1020), Rgba.Hex(0xD05030), Rgba.Hex(0x4A2028), Rgba.Hex(0x3A1A20), Rgba.Hex(0x5A3A34), Rgba.Hex(0x2A1A1C), ThemeShape.Peaks, ThemeWeather.Ash, true) { Camp = CampKind.Volcano };
+        if (Has("swamp", "marsh", "bog")) return new(name, Rgba.Hex(0x4A6A5A), Rgba.Hex(0xB8C890), Rgba.Hex(0x3E5A48), Rgba.Hex(0x2E4A34), Rgba.Hex(0x5E7A3A), Rgba.Hex(0x3A3A26), ThemeShape.Forest, ThemeWeather.Fireflies, false) { Camp = CampKind.Swamp };
         if (Has("grave", "tomb", "crypt", "haunt")) return new(name, Rgba.Hex(0x1E2040), Rgba.Hex(0x5A4A7A), Rgba.Hex(0x2E2C4C), Rgba.Hex(0x3C3A58), Rgba.Hex(0x4A5A48), Rgba.Hex(0x2A2A30), ThemeShape.Graves, ThemeWeather.Fireflies, true);
-        if (Has("demon", "hell")) return new(name, Rgba.Hex(0x1A0A18), Rgba.Hex(0x8A2A3A), Rgba.Hex(0x2A1224), Rgba.Hex(0x4A2A3A), Rgba.Hex(0x4A3A44), Rgba.Hex(0x24161E), ThemeShape.Castle, ThemeWeather.Embers, true);
+        if (Has("demon", "hell")) return new(name, Rgba.Hex(0x1A0A18), Rgba.Hex(0x8A2A3A), Rgba.Hex(0x2A1224), Rgba.Hex(0x4A2A3A), Rgba.Hex(0x4A3A44), Rgba.Hex(0x24161E), ThemeShape.Castle, ThemeWeather.Embers, true) { Camp = CampKind.Demon };
         if (Has("castle", "keep", "fort", "palace")) return new(name, Rgba.Hex(0x4A78B8), Rgba.Hex(0xE8C8A0), Rgba.Hex(0x6A7090), Rgba.Hex(0x8A8AA0), Rgba.Hex(0x9A9080), Rgba.Hex(0x5A5048), ThemeShape.Castle, ThemeWeather.Leaves, false);
-        if (Has("sky", "cloud", "heaven")) return new(name, Rgba.Hex(0x3A80E0), Rgba.Hex(0xC8E8FF), Rgba.Hex(0xE0F0FF), Rgba.Hex(0xB8D8F0), Rgba.Hex(0x8AD05A), Rgba.Hex(0x7A6A58), ThemeShape.Clouds, ThemeWeather.Motes, false);
-        if (Has("throne")) return new(name, Rgba.Hex(0x0C0818), Rgba.Hex(0x40206A), Rgba.Hex(0x24143C), Rgba.Hex(0x301A4A), Rgba.Hex(0x4A3A6A), Rgba.Hex(0x1C142A), ThemeShape.Castle, ThemeWeather.Rain, true);
+        if (Has("sky", "cloud", "heaven")) return new(name, Rgba.Hex(0x3A80E0), Rgba.Hex(0xC8E8FF), Rgba.Hex(0xE0F0FF), Rgba.Hex(0xB8D8F0), Rgba.Hex(0x8AD05A), Rgba.Hex(0x7A6A58), ThemeShape.Clouds, ThemeWeather.Motes, false) { Camp = CampKind.Sky };
+        if (Has("throne")) return new(name, Rgba.Hex(0x0C0818), Rgba.Hex(0x40206A), Rgba.Hex(0x24143C), Rgba.Hex(0x301A4A), Rgba.Hex(0x4A3A6A), Rgba.Hex(0x1C142A), ThemeShape.Castle, ThemeWeather.Rain, true) { Camp = CampKind.Throne };
         if (Has("abyss", "void", "dark", "shadow")) return new(name, Rgba.Hex(0x0C0818), Rgba.Hex(0x40206A), Rgba.Hex(0x24143C), Rgba.Hex(0x301A4A), Rgba.Hex(0x4A3A6A), Rgba.Hex(0x1C142A), ThemeShape.Ruins, ThemeWeather.Motes, true);
-        if (Has("meadow", "plain", "field", "grass", "hill", "village")) return new(name, Rgba.Hex(0x5AAEF0), Rgba.Hex(0xD8F0F8), Rgba.Hex(0x8AC0A0), Rgba.Hex(0x5A9A4A), Rgba.Hex(0x78C048), Rgba.Hex(0x7A5838), ThemeShape.Hills, ThemeWeather.Leaves, false);
+        if (Has("meadow", "plain", "field", "grass", "hill", "village")) return new(name, Rgba.Hex(0x5AAEF0), Rgba.Hex(0xD8F0F8), Rgba.Hex(0x8AC0A0), Rgba.Hex(0x5A9A4A), Rgba.Hex(0x78C048), Rgba.Hex(0x7A5838), ThemeShape.Hills, ThemeWeather.Petals, false);
         var rng = SeededRandom.FromName(name, "theme");
         var hue = rng.Range(0f, 360f);
         return new(name, Rgba.FromHsv(hue, 0.5f, 0.7f), Rgba.FromHsv(hue + 40f, 0.25f, 0.95f), Rgba.FromHsv(hue + 10f, 0.35f, 0.5f),
@@ -80,6 +80,7 @@ public static class BackgroundGenerator
     private static IReadOnlyList<Texture> Paint(string name, Theme theme)
     {
         var rng = SeededRandom.FromName(name, "background");
+        var camp = CampPainter.Paint(theme.Camp);
         return
         [
             // The sky runs on above the frame and the earth below it, so a taller window (the intro screen)
@@ -88,10 +89,10 @@ public static class BackgroundGenerator
             Far(theme, rng).ToTexture(name + "_Far"),
             Mid(theme, rng).ToTexture(name + "_Mid"),
             Extended(Ground(theme, rng), 0, EarthBelow).ToTexture(name + "_Ground"),
-            Flag(theme).ToTexture(name + "_Flag"),
-            Tent(theme).ToTexture(name + "_Tent"),
-            Signpost(theme).ToTexture(name + "_Sign"),
-            Campfire().ToTexture(name + "_Campfire"),
+            camp[0].ToTexture(name + "_Landmark"),
+            camp[1].ToTexture(name + "_Shelter"),
+            camp[2].ToTexture(name + "_Marker"),
+            camp[3].ToTexture(name + "_Light"),
             WeatherSheet(name, theme),
         ];
     }
@@ -307,7 +308,7 @@ public static class BackgroundGenerator
                     for (var y = top; y < h; y++) img.Set(xx, y, y < top + 2 ? light : t.Far);
                     if (sharp && t.Name.Contains("now", StringComparison.OrdinalIgnoreCase))
                         for (var y = top; y < top + 6 && y < h; y++) img.Set(xx, y, new Rgba(245, 248, 255));
-                    if (sharp && t.Weather == ThemeWeather.Embers && top < 40)
+                    if (sharp && t.Weather is ThemeWeather.Embers or ThemeWeather.Ash && top < 40)
                         img.Set(xx, top, new Rgba(255, 120, 40));
                 }
                 if (t.Shape is ThemeShape.Forest or ThemeShape.Graves)
@@ -481,48 +482,6 @@ public static class BackgroundGenerator
         return img;
     }
 
-    private static PixelImage Flag(Theme t)
-    {
-        var img = new PixelImage(16, 40);
-        img.FillRect(3, 2, 2, 38, Rgba.Hex(0x5A4030));
-        for (var y = 0; y < 10; y++) img.FillRect(5, 3 + y, 10 - y / 2, 1, y < 2 ? Rgba.Hex(0xE85050) : Rgba.Hex(0xC03040));
-        return img;
-    }
-
-    private static PixelImage Tent(Theme t)
-    {
-        var c = new MaterialCanvas(40, 30);
-        ReadOnlySpan<float> tent = [2f, 28f, 20f, 4f, 38f, 28f];
-        c.Polygon(tent, 1);
-        ReadOnlySpan<float> door = [15f, 28f, 20f, 14f, 25f, 28f];
-        c.Polygon(door, 2);
-        c.Line(20f, 2f, 20f, 6f, 3);
-        return c.Render([null, Ramp.FromHsv(35f, 0.35f, 0.85f), Ramp.FromHsv(30f, 0.5f, 0.3f), Ramp.FromHsv(28f, 0.6f, 0.5f)]);
-    }
-
-    private static PixelImage Signpost(Theme t)
-    {
-        var c = new MaterialCanvas(20, 26);
-        c.Rect(9, 6, 2, 20, 1);
-        ReadOnlySpan<float> board = [2f, 5f, 15f, 5f, 18f, 9f, 15f, 13f, 2f, 13f];
-        c.Polygon(board, 2);
-        c.Line(4f, 8f, 13f, 8f, 3, 0);
-        c.Line(4f, 10f, 11f, 10f, 3, 0);
-        return c.Render([null, Ramp.FromHsv(28f, 0.6f, 0.45f), Ramp.FromHsv(32f, 0.55f, 0.7f), Ramp.FromHsv(30f, 0.6f, 0.3f)]);
-    }
-
-    private static PixelImage Campfire()
-    {
-        var c = new MaterialCanvas(20, 20);
-        c.Line(3f, 18f, 16f, 15f, 1, MaterialCanvas.AutoShade, 2);
-        c.Line(4f, 15f, 17f, 18f, 1, MaterialCanvas.AutoShade, 2);
-        ReadOnlySpan<float> flame = [10f, 2f, 15f, 12f, 12f, 16f, 8f, 16f, 5f, 12f];
-        c.Polygon(flame, 2);
-        ReadOnlySpan<float> core = [10f, 8f, 12f, 13f, 10f, 15f, 8f, 13f];
-        c.Polygon(core, 3);
-        return c.Render([null, Ramp.FromHsv(25f, 0.6f, 0.45f), Ramp.FromHsv(18f, 0.9f, 1f), Ramp.FromHsv(50f, 0.7f, 1f)]);
-    }
-
     /// <summary>The ambient effect: particles that travel whole tiles over the loop, so it repeats seamlessly.</summary>
     private static Texture WeatherSheet(string name, Theme t)
     {
@@ -530,7 +489,7 @@ public static class BackgroundGenerator
         const int h = WeatherHeight;
         const int frames = WeatherFrames;
         var rng = SeededRandom.FromName(name, "weather");
-        var count = t.Weather switch { ThemeWeather.Rain => 60, ThemeWeather.Snow => 40, ThemeWeather.Dust => 24, _ => 18 };
+        var count = t.Weather switch { ThemeWeather.Rain => 60, ThemeWeather.Snow or ThemeWeather.Sand => 40, ThemeWeather.Dust or ThemeWeather.Ash => 24, ThemeWeather.Drips => 12, _ => 18 };
         var particles = new (float X, float Y, int Vx, int Vy, float Phase)[count];
         for (var i = 0; i < count; i++)
         {
@@ -542,6 +501,10 @@ public static class BackgroundGenerator
                 ThemeWeather.Embers => (rng.Chance(0.5f) ? 0 : 1, -1),
                 ThemeWeather.Fireflies => (0, 0),
                 ThemeWeather.Motes => (0, -1),
+                ThemeWeather.Petals => (-1, 1),
+                ThemeWeather.Sand => (-3, 0),
+                ThemeWeather.Ash => (rng.Chance(0.5f) ? 0 : -1, 1),
+                ThemeWeather.Drips => (0, 2),
                 _ => (-1, 0),
             };
             particles[i] = (rng.Range(0f, w), rng.Range(0f, h), vx, vy, rng.Range(0f, MathF.PI * 2f));
@@ -587,6 +550,26 @@ public static class BackgroundGenerator
                         break;
                     case ThemeWeather.Motes:
                         img.Set(px, py, new Rgba(200, 190, 255, (byte)(60 + 160 * twinkle)));
+                        break;
+                    case ThemeWeather.Petals:
+                        var petal = p.Phase > 3f ? new Rgba(255, 190, 215, 230) : new Rgba(255, 250, 240, 230);
+                        img.Set(px, py, petal);
+                        img.Set(px + 1, py + (twinkle > 0.5f ? 1 : 0), petal);
+                        break;
+                    case ThemeWeather.Sand:
+                        // Streaks blown along the ground half of the view.
+                        var sand = new Rgba(235, 205, 150, (byte)(90 + 90 * twinkle));
+                        img.Set(px, py, sand);
+                        img.Set(px + 1, py, sand.WithAlpha(110));
+                        img.Set(px + 2, py, sand.WithAlpha(60));
+                        break;
+                    case ThemeWeather.Ash:
+                        img.Set(px, py, p.Phase > 5f ? new Rgba(255, 140, 50, 220) : new Rgba(150, 140, 140, 200));
+                        if (p.Phase < 2f) img.Set(px + 1, py, new Rgba(120, 110, 110, 150));
+                        break;
+                    case ThemeWeather.Drips:
+                        img.Set(px, py, new Rgba(170, 210, 255, 210));
+                        img.Set(px, py - 1, new Rgba(170, 210, 255, 120));
                         break;
                     default:
                         img.Set(px, py, new Rgba(240, 220, 190, (byte)(50 + 90 * twinkle)));

@@ -39,6 +39,9 @@ public sealed record CharacterDesign
     /// <summary>Attack-animation speed carried by the resource (1 = the animation's own pace).</summary>
     public float AttackSpeed { get; init; } = 1f;
 
+    /// <summary>A light that catches the figure's edges, so a dark figure stands out against a dark sky; null for none.</summary>
+    public Rgba? Rim { get; init; }
+
     /// <summary>Colour of the skill glow and of the effects that belong to this character.</summary>
     public Rgba Glow { get; init; } = new(255, 230, 120);
 }

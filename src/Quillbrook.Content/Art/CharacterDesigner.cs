@@ -162,16 +162,65 @@ public static class CharacterDesigner
                 ramps[Material.Cloth] = Ramp.FromHsv(30f, 0.5f, 0.45f);
                 return d with { Ramps = ramps, Cape = false };
             case "SwampLeech":
-                // A long dark-olive leech rather than a second green slime.
+                // A long dark-olive leech lying along the ground rather than a second green slime.
                 ramps[Material.Armour] = Ramp.FromHsv(80f, 0.5f, 0.42f);
-                return d with { Ramps = ramps, Creature = Creature.Worm, Horns = false };
+                ramps[Material.Trim] = Ramp.FromHsv(350f, 0.45f, 0.7f);
+                ramps[Material.Belly] = Ramp.FromHsv(75f, 0.3f, 0.75f);
+                return d with { Ramps = ramps, Creature = Creature.Leech, Horns = false };
             case "Sproutling":
                 ramps[Material.Armour] = Ramp.FromHsv(95f, 0.62f, 0.82f);
                 return d with { Ramps = ramps };
             case "Cactoid":
-                // A dark cactus cap with pink blossoms for spots.
-                ramps[Material.Armour] = Ramp.FromHsv(150f, 0.6f, 0.5f);
-                ramps[Material.Trim] = Ramp.FromHsv(330f, 0.5f, 0.98f);
+                // A green saguaro with pale spines and a pink blossom.
+                ramps[Material.Armour] = Ramp.FromHsv(120f, 0.55f, 0.62f);
+                ramps[Material.Cloth] = Ramp.FromHsv(125f, 0.55f, 0.5f);
+                ramps[Material.Trim] = Ramp.FromHsv(55f, 0.3f, 0.98f);
+                ramps[Material.Cape] = Ramp.FromHsv(330f, 0.6f, 0.98f);
+                ramps[Material.Boots] = Ramp.FromHsv(30f, 0.45f, 0.45f);
+                return d with { Ramps = ramps, Creature = Creature.Cactus };
+            case "Gargoyle":
+                // Grey stone, darker stone wings, pale horns and ember eyes.
+                ramps[Material.Armour] = Ramp.FromHsv(225f, 0.1f, 0.62f);
+                ramps[Material.Cloth] = Ramp.FromHsv(225f, 0.12f, 0.45f);
+                ramps[Material.Cape] = Ramp.FromHsv(250f, 0.18f, 0.42f);
+                ramps[Material.Trim] = Ramp.FromHsv(40f, 0.12f, 0.85f);
+                ramps[Material.Accent] = Ramp.FromHsv(15f, 0.9f, 1f);
+                ramps[Material.Metal] = Ramp.FromHsv(0f, 0f, 0.95f);
+                return d with { Ramps = ramps, Creature = Creature.Gargoyle, Horns = false };
+            case "CaveBat":
+                // Dusky purple fur, darker wings, a pale muzzle and red eyes.
+                ramps[Material.Armour] = Ramp.FromHsv(280f, 0.3f, 0.45f);
+                ramps[Material.Cloth] = Ramp.FromHsv(285f, 0.35f, 0.3f);
+                ramps[Material.Cape] = Ramp.FromHsv(290f, 0.3f, 0.38f);
+                ramps[Material.Belly] = Ramp.FromHsv(20f, 0.25f, 0.85f);
+                ramps[Material.Accent] = Ramp.FromHsv(0f, 0.85f, 1f);
+                ramps[Material.Metal] = Ramp.FromHsv(0f, 0f, 0.95f);
+                return d with { Ramps = ramps, Creature = Creature.Bat };
+            case "Harpy":
+                // Tawny feathers, pale skin, dark red hair, yellow talons.
+                ramps[Material.Armour] = Ramp.FromHsv(30f, 0.45f, 0.65f);
+                ramps[Material.Cloth] = Ramp.FromHsv(25f, 0.5f, 0.45f);
+                ramps[Material.Cape] = Ramp.FromHsv(30f, 0.5f, 0.55f);
+                ramps[Material.Skin] = Ramp.FromHsv(25f, 0.3f, 0.93f);
+                ramps[Material.Hair] = Ramp.FromHsv(355f, 0.6f, 0.5f);
+                ramps[Material.Trim] = Ramp.FromHsv(48f, 0.8f, 0.95f);
+                return d with { Ramps = ramps, Creature = Creature.Harpy };
+            case "StormElemental":
+                // Slate thundercloud, a yellow bolt and electric-blue eyes.
+                ramps[Material.Armour] = Ramp.FromHsv(220f, 0.18f, 0.62f);
+                ramps[Material.Cloth] = Ramp.FromHsv(225f, 0.25f, 0.42f);
+                ramps[Material.Trim] = Ramp.FromHsv(52f, 0.85f, 1f);
+                ramps[Material.Accent] = Ramp.FromHsv(190f, 0.7f, 1f);
+                return d with { Ramps = ramps, Creature = Creature.Cloud };
+            case "WingedKnight":
+                // White feathered wings behind the plate.
+                ramps[Material.Belly] = Ramp.FromHsv(210f, 0.06f, 0.97f);
+                return d with { Ramps = ramps, Wings = true };
+            case "Scorpion":
+                // Rust-red plates, a pale amber sting bulb.
+                ramps[Material.Armour] = Ramp.FromHsv(14f, 0.7f, 0.66f);
+                ramps[Material.Cloth] = Ramp.FromHsv(14f, 0.6f, 0.42f);
+                ramps[Material.Trim] = Ramp.FromHsv(38f, 0.7f, 0.95f);
                 return d with { Ramps = ramps };
             case "Frogman":
                 ramps[Material.Skin] = Ramp.FromHsv(140f, 0.55f, 0.72f);
@@ -425,8 +474,10 @@ public static class CharacterDesigner
                 return new CharacterDesign
                 {
                     Name = name, Body = BodyKind.Humanoid, Race = Race.Demon, Armour = ArmourKind.Plate, Weapon = WeaponKind.Greatsword,
-                    Headwear = Headwear.HornedHelmet, Hair = HairStyle.Bald, Cape = true, Size = 48, Scale = 1.45f, Bulk = 4.8f,
+                    Headwear = Headwear.HornedHelmet, Hair = HairStyle.Bald, Cape = true, Size = 56, Scale = 1.75f, Bulk = 4.8f,
                     Ramps = ramps, AttackSpeed = 0.8f, Glow = new Rgba(255, 60, 80),
+                    // The last chapter's sky is nearly black: a pale violet rim keeps the black plate in sight.
+                    Rim = new Rgba(200, 180, 255),
                 };
             case "Arun Swordsmith":
                 ramps[Material.Skin] = Ramp.FromHex(0xC68358);

@@ -50,6 +50,7 @@ public static class CharacterMotions
     private static Pose[] IdlePoses(CharacterDesign d)
     {
         var r = Rest(d);
+        if (d.Size >= 48) return BossIdlePoses(d, r);
         if (d.Body == BodyKind.Slime)
             return [r with { Squash = 1f }, r with { Squash = 0.94f }, r with { Squash = 0.9f }, r with { Squash = 0.95f }];
         if (d.Body == BodyKind.Flyer)
@@ -61,6 +62,30 @@ public static class CharacterMotions
             r with { Bob = 1f, FrontArm = r.FrontArm + 3f, BackArm = r.BackArm - 3f, Flap = 0.3f },
             r with { Bob = 1f, FrontArm = r.FrontArm + 3f, BackArm = r.BackArm - 3f, Flap = 0.15f },
         ];
+    }
+
+    /// <summary>
+    /// A boss idles with weight: a slow deep breath that sinks the body, the cape or wings stirring, and its
+    /// glow swelling at the bottom of the breath.
+    /// </summary>
+    private static Pose[] BossIdlePoses(CharacterDesign d, Pose r)
+    {
+        var poses = new Pose[8];
+        for (var i = 0; i < poses.Length; i++)
+        {
+            var breath = 0.5f - 0.5f * MathF.Cos(i / (float)poses.Length * MathF.PI * 2f);
+            poses[i] = d.Body switch
+            {
+                BodyKind.Slime => r with { Squash = 1f - 0.1f * breath, Glow = 0.35f * breath },
+                BodyKind.Flyer => r with { Bob = -2f * breath, Flap = (i % 4) / 3f, Glow = 0.35f * breath },
+                _ => r with
+                {
+                    Bob = 1.2f * breath, Crouch = 0.4f * breath, Flap = 0.1f + 0.5f * breath,
+                    FrontArm = r.FrontArm + 4f * breath, BackArm = r.BackArm - 4f * breath, Glow = 0.35f * breath,
+                },
+            };
+        }
+        return poses;
     }
 
     private static Pose[] RunPoses(CharacterDesign d)

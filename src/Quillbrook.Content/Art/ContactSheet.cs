@@ -17,21 +17,23 @@ public static class ContactSheet
         [("Idle", 0), ("Run", 1), ("Run", 4), ("Attack", 1), ("Attack", 3), ("Skill", 4), ("Die", 4)];
 
     /// <summary>Writes the sheet as a PNG (for the desktop's "art-sheet" verb); returns 0 on success.</summary>
-    public static int WriteContactSheet(string path)
+    /// <param name="skillName">The name of a skill by id for the labels of the skill effects; null leaves ids only.</param>
+    public static int WriteContactSheet(string path, Func<int, string?>? skillName = null)
     {
-        PngEncoder.Write(path, Render(2));
+        PngEncoder.Write(path, Render(2, skillName));
         return 0;
     }
 
-    public static PixelImage Render(int scale = 1)
+    public static PixelImage Render(int scale = 1, Func<int, string?>? skillName = null)
     {
         var blocks = new List<(PixelImage Image, string Title)>
         {
             (Characters(ResourceNames.AllCharacters().ToList()), "CHARACTERS - IDLE RUN ATTACK SKILL DIE"),
             (Pets(), "PETS - IDLE RUN SKILL"),
             (Icons(), "ICONS - CURRENCY STATS BUFFS RELICS CHALLENGES GRADES"),
-            (Backgrounds(), "BACKGROUNDS"),
-            (Effects(), "EFFECTS - HIT SKILLS 1-28 AURA TAP UPGRADE REBIRTH"),
+            (Backgrounds(), "CAMPS - EACH LAND WITH ITS OWN DECORATIONS AND WEATHER"),
+            (Effects(), "EFFECTS - HIT TAP UPGRADE REBIRTH LANDING"),
+            (SkillEffects(skillName), "SKILL EFFECTS - ID NAME KIND: HIT IN THREE FRAMES, THEN THE AURA"),
             (Skin(), "INTERFACE SKIN"),
         };
         var height = 8;
@@ -192,8 +194,7 @@ public static class ContactSheet
 
     private static PixelImage Effects()
     {
-        const int cell = 42;
-        var img = new PixelImage(Width, cell * 5 + 70);
+        var img = new PixelImage(Width, 70);
         var hit = ContentLibrary.Effect("Hit")!;
         for (var f = 0; f < hit.Clip.Frames.Count; f++) Frame(img, hit.Clip.Frames[f], 8 + f * 28, 0, 28);
         var x = 8 + 6 * 28;
@@ -214,17 +215,37 @@ public static class ContactSheet
             img.Draw(px, x, 0);
             x += px.Width + 8;
         }
+        return img;
+    }
+
+    private static PixelImage SkillEffects(Func<int, string?>? skillName)
+    {
+        const int hit = SkillEffectPainter.HitSize;
+        const int perRow = 7;
+        const int cellW = 152;
+        const int cellH = hit + 56 + 4;
+        var rows = (ContentLibrary.SkillCount + perRow - 1) / perRow;
+        var img = new PixelImage(Width, rows * (cellH + 4));
         for (var id = 1; id <= ContentLibrary.SkillCount; id++)
         {
             var look = ContentLibrary.SkillEffect(id)!;
-            var col = (id - 1) % 14;
-            var row = (id - 1) / 14;
-            var x0 = 8 + col * 73;
-            var y0 = 70 + row * (cell * 2 + 4);
-            img.FillRect(x0, y0, 70, cell * 2, new Rgba(30, 26, 40));
-            Frame(img, look.Hit.Clip.Frames[2], x0, y0, cell);
-            Frame(img, look.Aura.Clip.Frames[1], x0 + 24, y0 + cell - 14, cell + 14);
-            TinyFont.Draw(img, x0 + 2, y0 + 2, id.ToString(System.Globalization.CultureInfo.InvariantCulture), Ink);
+            var x0 = 8 + (id - 1) % perRow * (cellW + 2);
+            var y0 = (id - 1) / perRow * (cellH + 4);
+            img.FillRect(x0, y0, cellW, cellH, new Rgba(30, 26, 40));
+            var frames = look.Hit.Clip.Frames;
+            for (var i = 0; i < 3; i++) img.Draw(FrameAtlas.Extract(frames[Math.Min(frames.Count - 1, 1 + i * 2)]), x0 + 2 + i * (hit + 2), y0);
+            img.Draw(FrameAtlas.Extract(look.Aura.Clip.Frames[1]), x0 + 2, y0 + hit + 2);
+            var kind = SkillEffectPainter.KindOf(id) switch
+            {
+                SkillKind.Attack => "ATTACK",
+                SkillKind.Buff => "BUFF",
+                SkillKind.Heal => "HEAL",
+                _ => "DAMAGE OVER TIME",
+            };
+            var name = skillName?.Invoke(id);
+            TinyFont.Draw(img, x0 + 54, y0 + hit + 8, id.ToString(System.Globalization.CultureInfo.InvariantCulture), Ink, 2);
+            if (!string.IsNullOrEmpty(name)) TinyFont.Draw(img, x0 + 54, y0 + hit + 24, name.Length > 24 ? name[..24] : name, Ink);
+            TinyFont.Draw(img, x0 + 54, y0 + hit + 34, kind, Dim);
         }
         return img;
     }

@@ -14,4 +14,12 @@ public enum Creature
     Bee,
     Turtle,
     Bunny,
+    Gargoyle,
+    Cactus,
+    Beetle,
+    Owl,
+    Bat,
+    Harpy,
+    Cloud,
+    Leech,
 }

@@ -26,7 +26,7 @@ public sealed class ExactPoseComparer : IEqualityComparer<Pose>
         return hash.ToHashCode();
     }
 
-    private const int FieldCount = 19;
+    private const int FieldCount = 20;
 
     private static void Bits(Pose p, Span<int> bits)
     {
@@ -49,5 +49,6 @@ public sealed class ExactPoseComparer : IEqualityComparer<Pose>
         bits[16] = BitConverter.SingleToInt32Bits(p.Whiten);
         bits[17] = BitConverter.SingleToInt32Bits(p.Alpha);
         bits[18] = p.UpsideDown ? 1 : 0;
+        bits[19] = BitConverter.SingleToInt32Bits(p.Spin);
     }
 }

@@ -81,11 +81,26 @@ public static class IconGenerator
         }
         else
         {
-            c.Ellipse(16f, 24f, 9f, 3.5f, 1);
-            c.Ellipse(16f, 21f, 9f, 3.5f, 1);
-            Coin(16f, 13f);
+            // Two stacks of flat coins, edges ribbed, a tall one behind and a short one in front: a coin
+            // standing on a pile reads as a bell at icon size.
+            void Stack(float x, float bottom, int count)
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    var y = bottom - i * 3f;
+                    c.Ellipse(x, y, 7f, 2.5f, 1);
+                    c.Rect(x - 7f, y - 3f, 14f, 3f, 1, 2);
+                    // The seam under each coin.
+                    c.Line(x - 6f, y - 0.5f, x + 6f, y - 0.5f, 2, 1);
+                }
+                var top = bottom - count * 3f;
+                c.Ellipse(x, top, 7f, 3f, 3, false);
+                c.Ellipse(x, top, 4.5f, 1.6f, 1, false);
+            }
+            Stack(11f, 22f, 5);
+            Stack(21f, 28f, 3);
         }
-        var image = c.Render(Ramps(Gold, Gold with { Base = Gold.Shadow, Light = Gold.Base }));
+        var image = c.Render(Ramps(Gold, Gold with { Base = Gold.Shadow, Light = Gold.Base }, Ramp.FromHsv(48f, 0.45f, 1f)));
         if (doubled) TinyFont.Draw(image, 20, 2, "x2", new Rgba(255, 255, 255), 2);
         return image;
     }

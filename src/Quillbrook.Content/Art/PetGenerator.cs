@@ -29,12 +29,7 @@ public static class PetGenerator
                 _ => rest with { StepFront = 2.5f * s, StepBack = -2.5f * s, LiftFront = MathF.Max(0f, c) * 2f, LiftBack = MathF.Max(0f, -c) * 2f, Bob = -MathF.Abs(s), Flap = (s + 1f) * 0.5f },
             };
         }
-        Pose[] skill =
-        [
-            rest with { Glow = 0.4f, Lean = -1.5f, Squash = 0.85f }, rest with { Glow = 0.8f, Lean = -2.5f, Squash = 0.8f, Flap = 1f },
-            rest with { Glow = 1f, Lean = 2f, OffsetY = -2f, Squash = 1.1f, Flap = 0f }, rest with { Glow = 1f, Lean = 3.5f, FrontArm = 90f, Squash = 0.9f },
-            rest with { Glow = 0.6f, Lean = 3f }, rest with { Glow = 0.2f, Lean = 1f },
-        ];
+        var skill = SkillPoses(design);
         var poses = idle.Concat(run).Concat(skill).ToList();
         var (width, height) = CharacterPainter.CanvasSize(design);
         var sprites = FrameAtlas.PackCached("Pets/" + name, "Pet_" + name, width, height, poses.Count, () => CharacterGenerator.PaintAll(design, poses),
@@ -49,6 +44,43 @@ public static class PetGenerator
         return new PetLook(name, CharacterControllers.Pet(name, idleClip, runClip, skillClip), clips, sprites[0], offset, design);
     }
 
+    /// <summary>
+    /// Six frames of the pet's skill, a move its body would make: fliers beat their wings and dive, shelled
+    /// pets spin in their shell, slimes spring, other beasts crouch and pounce.
+    /// </summary>
+    private static Pose[] SkillPoses(CharacterDesign d)
+    {
+        var rest = Pose.Rest;
+        if (d.Body == BodyKind.Flyer)
+            return
+            [
+                rest with { Flap = 1f, Bob = -1f, Lean = -1f }, rest with { Flap = 0f, Bob = -3f, Lean = -1.5f },
+                rest with { Flap = 1f, Bob = -4f, Lean = -1f, Glow = 0.3f }, rest with { Flap = 0.2f, Bob = -1f, Lean = 4f, FrontArm = 90f },
+                rest with { Flap = 0.8f, Bob = 0f, Lean = 3f }, rest with { Flap = 0.5f, Lean = 1f },
+            ];
+        if (d.Creature is Creature.Turtle or Creature.Beetle)
+            return
+            [
+                rest with { Crouch = 1f, OffsetY = -3f }, rest with { Spin = 90f, OffsetY = -5f, OffsetX = 1f },
+                rest with { Spin = 180f, OffsetY = -5f, OffsetX = 2.5f, Glow = 0.3f }, rest with { Spin = 270f, OffsetY = -5f, OffsetX = 4f, FrontArm = 90f },
+                rest with { Spin = 360f, OffsetY = -2f, OffsetX = 3f }, rest with { OffsetX = 1f },
+            ];
+        if (d.Body == BodyKind.Slime)
+            return
+            [
+                rest with { Squash = 0.7f }, rest with { Squash = 1.3f, OffsetY = -4f, Lean = 1f },
+                rest with { Squash = 1.1f, OffsetY = -6f, Lean = 2.5f, Glow = 0.3f }, rest with { Squash = 0.75f, Lean = 4f, FrontArm = 90f },
+                rest with { Squash = 0.9f, Lean = 2f }, rest with { Squash = 1f, Lean = 0.5f },
+            ];
+        return
+        [
+            rest with { Crouch = 2f, Lean = -1.5f, StepFront = 1f, StepBack = -1f }, rest with { Crouch = 2.5f, Lean = -2f, Flap = 1f },
+            rest with { OffsetY = -5f, OffsetX = 2f, Lean = 2f, StepFront = 3f, StepBack = -3f, Glow = 0.3f },
+            rest with { OffsetY = -2f, OffsetX = 4f, Lean = 3f, StepFront = 3.5f, FrontArm = 90f },
+            rest with { OffsetX = 3f, Lean = 2f, FrontArm = 90f, Crouch = 1f }, rest with { OffsetX = 1f, Lean = 0.5f },
+        ];
+    }
+
     public static CharacterDesign Design(string name)
     {
         var lower = name.ToLowerInvariant();
@@ -57,7 +89,9 @@ public static class PetGenerator
             : Has(lower, "chick", "owl", "bird", "phoenix", "bat", "ghost", "fairy", "wisp", "crow", "eye", "hawk", "eagle") ? BodyKind.Flyer
             : Has(lower, "dragon", "puppy", "dog", "kitten", "cat", "bunny", "rabbit", "fox", "wolf", "pig", "bear", "beetle", "turtle", "mouse", "rat") ? BodyKind.Beast
             : rng.Pick(new[] { BodyKind.Beast, BodyKind.Slime, BodyKind.Flyer });
-        var creature = Has(lower, "beetle") ? Creature.Spider
+        var creature = Has(lower, "beetle") ? Creature.Beetle
+            : Has(lower, "owl") ? Creature.Owl
+            : Has(lower, "bat") ? Creature.Bat
             : Has(lower, "turtle") ? Creature.Turtle
             : Has(lower, "mouse", "rat") ? Creature.Rat
             : Has(lower, "bunny", "rabbit") ? Creature.Bunny
@@ -76,7 +110,13 @@ public static class PetGenerator
         ramps[Material.Eye] = new Ramp(Rgba.Hex(0x0E0B16), Rgba.Hex(0x1A1426), Rgba.Hex(0x1F1830), Rgba.Hex(0x2A2340), Rgba.Hex(0xFFFFFF));
         ramps[Material.Dark] = ramps[Material.Eye];
         ramps[Material.Metal] = Ramp.FromHsv(0f, 0f, 0.95f);
-        ramps[Material.Accent] = Ramp.FromHsv((hue + 180f) % 360f, 0.7f, 1f);
+        ramps[Material.Accent] = Has(lower, "owl") ? Ramp.FromHsv(50f, 0.85f, 1f) : Ramp.FromHsv((hue + 180f) % 360f, 0.7f, 1f);
+        if (creature == Creature.Beetle)
+        {
+            // A bright gold shell over dark legs and head, so the shell is what one sees.
+            ramps[Material.Armour] = Ramp.FromHsv(46f, 0.8f, 1f);
+            ramps[Material.Cloth] = Ramp.FromHsv(30f, 0.5f, 0.3f);
+        }
         return new CharacterDesign
         {
             Name = name,

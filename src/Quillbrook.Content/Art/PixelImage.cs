@@ -95,6 +95,36 @@ public sealed class PixelImage
         }
     }
 
+    /// <summary>Fills a polygon given as x, y pairs (even-odd rule, pixel centres), blending alpha.</summary>
+    public void FillPolygon(ReadOnlySpan<float> xy, Rgba color)
+    {
+        var n = xy.Length / 2;
+        if (n < 3) return;
+        float minY = float.MaxValue, maxY = float.MinValue;
+        for (var i = 0; i < n; i++)
+        {
+            minY = MathF.Min(minY, xy[i * 2 + 1]);
+            maxY = MathF.Max(maxY, xy[i * 2 + 1]);
+        }
+        Span<float> cross = stackalloc float[n];
+        for (var y = Math.Max(0, (int)MathF.Floor(minY)); y <= Math.Min(Height - 1, (int)MathF.Ceiling(maxY)); y++)
+        {
+            var py = y + 0.5f;
+            var count = 0;
+            for (var i = 0; i < n; i++)
+            {
+                var (x0, y0) = (xy[i * 2], xy[i * 2 + 1]);
+                var j = (i + 1) % n;
+                var (x1, y1) = (xy[j * 2], xy[j * 2 + 1]);
+                if ((y0 <= py) == (y1 <= py)) continue;
+                cross[count++] = x0 + (py - y0) / (y1 - y0) * (x1 - x0);
+            }
+            cross[..count].Sort();
+            for (var k = 0; k + 1 < count; k += 2)
+                for (var x = (int)MathF.Ceiling(cross[k] - 0.5f); x <= (int)MathF.Floor(cross[k + 1] - 0.5f); x++) Blend(x, y, color);
+        }
+    }
+
     /// <summary>Copies <paramref name="source"/> with its top-left at (x, y), blending alpha.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(PixelImage source, int x, int y)

@@ -17,6 +17,8 @@ public readonly record struct Pose
     public float LiftBack { get; init; }
     public float Crouch { get; init; }
     public float Rotation { get; init; }
+    /// <summary>Degrees the figure turns about its own middle (a shell spin), after any rotation about the feet.</summary>
+    public float Spin { get; init; }
     public float OffsetX { get; init; }
     public float OffsetY { get; init; }
     /// <summary>Wing or cape flutter, 0..1.</summary>

@@ -11,4 +11,8 @@ public sealed record Theme(
     Rgba Ground,
     ThemeShape Shape,
     ThemeWeather Weather,
-    bool Night);
+    bool Night)
+{
+    /// <summary>The land whose camp decorations stand at the start.</summary>
+    public CampKind Camp { get; init; }
+}

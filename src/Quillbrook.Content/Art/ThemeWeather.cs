@@ -10,4 +10,8 @@ public enum ThemeWeather
     Rain,
     Fireflies,
     Motes,
+    Petals,
+    Sand,
+    Ash,
+    Drips,
 }

@@ -1,5 +1,8 @@
 using System.CommandLine;
 using Quillbrook.Content.Art;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Data.Repositories;
+using Resources = Quillbrook.Engine.Resources.Resources;
 
 namespace Quillbrook.Desktop.Commands;
 
@@ -26,7 +29,7 @@ public sealed class ArtCommands : ICommandGroup
             var path = Path.GetFullPath(result.GetValue(output)!);
             try
             {
-                ContactSheet.WriteContactSheet(path);
+                ContactSheet.WriteContactSheet(path, SkillName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -37,5 +40,20 @@ public sealed class ArtCommands : ICommandGroup
             return 0;
         });
         root.Subcommands.Add(sheet);
+    }
+
+    // Skill names label the skill effects; without the string table the sheet shows ids only.
+    private static string? SkillName(int id)
+    {
+        try
+        {
+            if (!Resources.Contains("Data/Skill")) TableResources.RegisterAll();
+            var skill = SkillMetaRepository.Instance.Get(id);
+            return skill is null ? null : StringMetaRepository.Instance.Get(skill.SkillName);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or IOException or InvalidOperationException)
+        {
+            return null;
+        }
     }
 }

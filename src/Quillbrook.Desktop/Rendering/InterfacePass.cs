@@ -1,3 +1,4 @@
+using Quillbrook.Desktop.Text;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.UI;
 using Raylib_cs;
@@ -83,8 +84,21 @@ public sealed class InterfacePass : IRenderPass
     {
         var text = item.TextSpan;
         if (text.IsEmpty) return;
-        // Whole pixels keep the pixel font crisp.
-        var position = new System.Numerics.Vector2(MathF.Round(item.Rect.X), MathF.Round(item.Rect.Y));
+        // The font is drawn at a size that keeps its pixels whole; the line is scaled about the point its
+        // alignment holds, so centred text stays centred and colour runs of one line still join.
+        var drawn = renderer.Font.IsPixelFont ? FontAtlas.DrawnSize(item.FontSize, renderer.Font.BaseSize) : item.FontSize;
+        var r = drawn / MathF.Max(0.0001f, item.FontSize);
+        var a = item.TextAnchor;
+        var position = new System.Numerics.Vector2(MathF.Round(a.X + (item.Rect.X - a.X) * r), MathF.Round(a.Y + (item.Rect.Y - a.Y) * r));
+        if (item.Graphic is Quillbrook.Engine.UI.Text { OutlineColor: { } outline })
+        {
+            // One font pixel each way, faded with the text.
+            var px = renderer.Font.IsPixelFont ? MathF.Max(1f, MathF.Round(drawn / renderer.Font.BaseSize)) : MathF.Max(1f, MathF.Round(drawn / 16f));
+            var ink = new Quillbrook.Engine.Rendering.Color(outline.R, outline.G, outline.B, outline.A * item.Color.A);
+            for (var dy = -1; dy <= 1; dy++)
+                for (var dx = -1; dx <= 1; dx++)
+                    if (dx != 0 || dy != 0) renderer.DrawText(text, position + new System.Numerics.Vector2(dx * px, dy * px), item.FontSize, ink);
+        }
         renderer.DrawText(text, position, item.FontSize, item.Color);
     }
 }

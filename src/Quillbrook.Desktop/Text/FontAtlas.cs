@@ -14,8 +14,18 @@ public sealed unsafe class FontAtlas : IDisposable
 {
     public const string GalmuriFile = "fonts/Galmuri11.ttf";
 
-    /// <summary>Galmuri11 is drawn on a 12-pixel grid; the atlas holds it at twice that and scales by whole steps.</summary>
-    public const int AtlasSize = 24;
+    /// <summary>
+    /// Galmuri11's 1,200-unit em is 12 font pixels and raylib sizes a font by ascent plus descent (14 font pixels),
+    /// so at this size every font pixel lands on exactly one atlas texel and the glyphs come out hard-edged.
+    /// </summary>
+    public const int PixelFontSize = 14;
+
+    /// <summary>Other fonts have smooth outlines: rasterised larger and drawn with bilinear filtering.</summary>
+    public const int OutlineFontSize = 32;
+
+    // How far a whole multiple of the font's pixels may stray from the asked-for size before the text is drawn
+    // at the exact (uneven) scale instead.
+    private const float WholeScaleTolerance = 0.2f;
 
     private static readonly string[] _systemFonts =
     [
@@ -32,11 +42,12 @@ public sealed unsafe class FontAtlas : IDisposable
     private int[] _buffer = new int[256];
     private readonly bool _owned;
 
-    private FontAtlas(Font font, string source, bool owned)
+    private FontAtlas(Font font, string source, bool owned, bool pixelFont)
     {
         Font = font;
         Source = source;
         _owned = owned;
+        IsPixelFont = pixelFont;
         for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
     }
 
@@ -47,13 +58,16 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public int BaseSize => Font.BaseSize;
 
+    /// <summary>Whether the atlas holds a pixel font at one texel per font pixel (drawn by whole-pixel magnification).</summary>
+    public bool IsPixelFont { get; }
+
     /// <summary>Codepoints that were asked for but have no drawn glyph in this font.</summary>
     public IReadOnlyList<int> Missing { get; private set; } = [];
 
     public static FontAtlas Load(int[] codepoints)
     {
         var galmuri = Path.Combine(AppContext.BaseDirectory, GalmuriFile);
-        if (TryLoad(galmuri, codepoints, out var atlas))
+        if (TryLoad(galmuri, codepoints, pixelFont: true, out var atlas))
         {
             Log.Info($"Font Galmuri11: {codepoints.Length - atlas.Missing.Count} of {codepoints.Length} characters.");
             if (atlas.Missing.Count > 0)
@@ -62,22 +76,22 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         foreach (var path in _systemFonts)
         {
-            if (!File.Exists(path) || !TryLoad(path, codepoints, out atlas)) continue;
+            if (!File.Exists(path) || !TryLoad(path, codepoints, pixelFont: false, out atlas)) continue;
             Log.Once("font.fallback", LogLevel.Warning, $"The Galmuri pixel font was not found beside the program ({galmuri}); using the system font {path}.");
             return atlas;
         }
         Log.Once("font.fallback", LogLevel.Warning, $"The Galmuri pixel font was not found beside the program ({galmuri}) and no system font fits; using raylib's built-in font (Latin only).");
-        return new FontAtlas(Raylib.GetFontDefault(), "raylib default", owned: false);
+        return new FontAtlas(Raylib.GetFontDefault(), "raylib default", owned: false, pixelFont: true);
     }
 
-    private static bool TryLoad(string path, int[] codepoints, out FontAtlas atlas)
+    private static bool TryLoad(string path, int[] codepoints, bool pixelFont, out FontAtlas atlas)
     {
         atlas = null!;
         if (!File.Exists(path)) return false;
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, pixelFont ? PixelFontSize : OutlineFontSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return false;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
-        atlas = new FontAtlas(font, path, owned: true);
+        Raylib.SetTextureFilter(font.Texture, pixelFont ? TextureFilter.Point : TextureFilter.Bilinear);
+        atlas = new FontAtlas(font, path, owned: true, pixelFont);
         atlas.Missing = atlas.FindMissing(codepoints);
         // A file that draws less than half of the basic Latin letters is not a usable font.
         return atlas.Missing.Count < codepoints.Length / 2;
@@ -96,13 +110,15 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public bool HasGlyph(int codepoint) => _glyphIndex.ContainsKey(codepoint);
 
-    /// <summary>Size of one line of text in pixels at a font size, in the same units that <see cref="Draw"/> uses.</summary>
+    /// <summary>
+    /// Size of one line of text at a font size, in the same units as the size: the layout's measure, in proportion
+    /// to the size (what <see cref="Draw"/> puts on screen may differ by <see cref="DrawnSize"/>).
+    /// </summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
         var scale = fontSize / Font.BaseSize;
         float width = 0, best = 0;
         var lines = 1;
-        var first = true;
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value == '\n')
@@ -110,19 +126,27 @@ public sealed unsafe class FontAtlas : IDisposable
                 best = Math.Max(best, width);
                 width = 0;
                 lines++;
-                first = true;
                 continue;
             }
-            if (!first) width += Spacing(fontSize);
             width += Advance(rune.Value) * scale;
-            first = false;
         }
         return new Vector2(Math.Max(best, width), lines * fontSize * LineHeight);
     }
 
     public const float LineHeight = 1.25f;
 
-    public static float Spacing(float fontSize) => MathF.Max(1f, fontSize / AtlasSize);
+    /// <summary>
+    /// The size text asked for at <paramref name="fontSize"/> screen pixels is drawn at. A pixel font is drawn at a
+    /// whole multiple of its pixels where one is near, never below one screen pixel per font pixel (smaller would
+    /// drop strokes), and otherwise at the asked-for size, which still gives every font pixel at least one screen pixel.
+    /// </summary>
+    public static float DrawnSize(float fontSize, int baseSize = PixelFontSize)
+    {
+        var scale = fontSize / baseSize;
+        if (scale <= 1f) return baseSize;
+        var whole = MathF.Round(scale);
+        return MathF.Abs(scale / whole - 1f) <= WholeScaleTolerance ? whole * baseSize : fontSize;
+    }
 
     private float Advance(int codepoint)
     {
@@ -131,8 +155,43 @@ public sealed unsafe class FontAtlas : IDisposable
         return g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[i].Width;
     }
 
-    /// <summary>Draws one line of text with its top-left corner at <paramref name="position"/> (pixels).</summary>
+    /// <summary>
+    /// Draws one line of text with its top-left corner at <paramref name="position"/> (pixels), at
+    /// <see cref="DrawnSize"/> of <paramref name="fontSize"/>. Every glyph starts on a whole screen pixel and, for the
+    /// pixel font, covers a whole number of them, so no stroke falls between pixel centres.
+    /// </summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
+    {
+        if (!IsPixelFont)
+        {
+            DrawOutlined(text, position, fontSize, color);
+            return;
+        }
+        var scale = DrawnSize(fontSize, Font.BaseSize) / Font.BaseSize;
+        var x = MathF.Round(position.X);
+        var y = MathF.Round(position.Y);
+        var pen = 0f;
+        var texture = Font.Texture;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (!_glyphIndex.TryGetValue(cp, out var i) && !_glyphIndex.TryGetValue('?', out i)) continue;
+            var g = Font.Glyphs[i];
+            var rec = Font.Recs[i];
+            if (cp != ' ' && cp != '\t' && rec.Width > 0 && rec.Height > 0)
+            {
+                // The glyph's edges are rounded on their own, so a texel never shrinks below one screen pixel.
+                var left = x + MathF.Round((pen + g.OffsetX) * scale);
+                var top = y + MathF.Round(g.OffsetY * scale);
+                var right = x + MathF.Round((pen + g.OffsetX + rec.Width) * scale);
+                var bottom = y + MathF.Round((g.OffsetY + rec.Height) * scale);
+                Raylib.DrawTexturePro(texture, rec, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, color);
+            }
+            pen += g.AdvanceX != 0 ? g.AdvanceX : rec.Width;
+        }
+    }
+
+    private void DrawOutlined(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
         var n = 0;
         foreach (var rune in text.EnumerateRunes())
@@ -142,7 +201,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         if (n == 0) return;
         fixed (int* cps = _buffer)
-            Raylib.DrawTextCodepoints(Font, cps, n, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, Spacing(fontSize), color);
+            Raylib.DrawTextCodepoints(Font, cps, n, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, 0f, color);
     }
 
     public void Dispose()

@@ -68,6 +68,12 @@ public sealed class InputPump
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) Input.QueueScroll(wheel);
 
+        // Every Backspace press of the frame and every key repeat, as a typed '\b': a text field erases one
+        // character for each, where the key's down state alone shows one press however many fell in the frame.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key == (int)KeyboardKey.Backspace) Input.QueueCharacter('\b');
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) Input.QueueCharacter('\b');
+
         Span<char> chars = stackalloc char[2];
         for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {

@@ -87,14 +87,23 @@ public sealed class InputField : Component, IPointerDownHandler
             return;
         }
         var typed = Input.Input.TypedCharacters;
+        var erased = false;
         for (var i = 0; i < typed.Count; i++)
         {
             var c = typed[i];
-            if (c is '\n' or '\r' or '\b' || char.IsControl(c)) continue;
+            // Backspace also arrives as a typed '\b', once per press and per key repeat, so quick presses that
+            // fall into one frame each count.
+            if (c == '\b')
+            {
+                erased = true;
+                if (_text.Length > 0) SetText(_text[..^1], notify: true);
+                continue;
+            }
+            if (c is '\n' or '\r' || char.IsControl(c)) continue;
             if (!Accepts(_text.Length, _text, c)) continue;
             SetText(_text + c, notify: true);
         }
-        if (Input.Input.GetKeyDown(Key.Backspace) && _text.Length > 0) SetText(_text[..^1], notify: true);
+        if (!erased && Input.Input.GetKeyDown(Key.Backspace) && _text.Length > 0) SetText(_text[..^1], notify: true);
         if (Input.Input.GetKeyDown(Key.Enter)) DeactivateInputField();
     }
 

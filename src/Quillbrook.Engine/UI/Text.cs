@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillbrook.Engine.Rendering;
 
 namespace Quillbrook.Engine.UI;
 
@@ -85,6 +86,8 @@ public sealed class Text : Graphic
     public bool Wrap { get => _wrap; set => Set(ref _wrap, value); }
     public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
     public TextOverflow Overflow { get => _overflow; set => Set(ref _overflow, value); }
+    /// <summary>A one-font-pixel outline in this colour around every glyph (for light text on bright fills), or none.</summary>
+    public Color? OutlineColor { get; set; }
     /// <summary>When false colour tags are shown as written.</summary>
     public bool RichText
     {

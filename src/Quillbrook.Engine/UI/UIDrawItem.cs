@@ -40,6 +40,11 @@ public readonly struct UIDrawItem
     public int TextLength { get; init; }
     /// <summary>Font size in screen pixels.</summary>
     public float FontSize { get; init; }
+    /// <summary>
+    /// The point of the text's box that its alignment holds still (left, centre or right; top, middle or bottom),
+    /// in screen pixels: a renderer that draws the font a little larger or smaller scales the layout about it.
+    /// </summary>
+    public Vector2 TextAnchor { get; init; }
 
     public ReadOnlySpan<char> TextSpan =>
         Text is not null ? Text.AsSpan(TextStart, TextLength)

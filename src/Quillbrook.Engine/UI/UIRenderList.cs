@@ -145,6 +145,9 @@ public sealed class UIRenderList
         // A text set from characters lends its buffer: the list is rebuilt before the text can change again.
         var chars = text.PlainChars;
         var plain = chars is null ? text.PlainText : null;
+        var column = (int)text.Alignment % 3;
+        var row = (int)text.Alignment / 3;
+        var anchor = new Vector2(rect.X + column * 0.5f * rect.Width, rect.Y + row * 0.5f * rect.Height);
         for (var i = 0; i < segments.Count; i++)
         {
             var s = segments[i];
@@ -162,6 +165,7 @@ public sealed class UIRenderList
                 TextStart = s.Start,
                 TextLength = s.Length,
                 FontSize = text.FontSize * k,
+                TextAnchor = anchor,
             });
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Battle;
 
@@ -11,8 +12,8 @@ namespace Quillbrook.Game.Battle;
 /// </summary>
 public sealed class DamageNumber : Component
 {
-    // 20 digits hold any unsigned 64-bit value; one more for the plus sign.
-    public const int MaxGlyphs = 21;
+    // The short form of any value, and one more for the plus sign.
+    public const int MaxGlyphs = BigNumber.MaxLength + 1;
     public const int SortingOrder = 200;
 
     private readonly SpriteRenderer[] _glyphs = new SpriteRenderer[MaxGlyphs];
@@ -58,17 +59,13 @@ public sealed class DamageNumber : Component
     public void Show(DamageNumberTemplate template, ulong value, Vector3 position)
     {
         _template = template;
-        Span<byte> digits = stackalloc byte[20];
-        var n = 0;
-        do
-        {
-            digits[n++] = (byte)(value % 10);
-            value /= 10;
-        } while (value != 0);
+        // Big hits read short (1.23M) so a number never outgrows the fight.
+        Span<char> text = stackalloc char[BigNumber.MaxLength];
+        BigNumber.TryFormat(value, text, out var n);
 
         _count = 0;
         if (template.ShowPlus) _glyphs[_count++].Sprite = template.Plus;
-        for (var i = n - 1; i >= 0; i--) _glyphs[_count++].Sprite = template.Digit(digits[i]);
+        for (var i = 0; i < n; i++) _glyphs[_count++].Sprite = template.Glyph(text[i]);
 
         var advance = DamageNumberTemplate.Advance / DamageNumberTemplate.PixelsPerUnit;
         var left = -(_count - 1) * advance * 0.5f;

@@ -14,10 +14,10 @@ public sealed class DamageNumberTemplate
     public const int Advance = 4;
     public const float PixelsPerUnit = 32f;
 
-    // Glyph 10 is the plus sign of heals.
-    private const string _glyphs = "0123456789+";
-
-    private readonly Sprite[] _glyphSprites;
+    private readonly Rgba _color;
+    // Glyphs are drawn the first time a number needs them: digits, the plus of heals, and what the short form of
+    // big numbers uses (the point, the suffix letters, the exponent's sign).
+    private readonly Sprite?[] _glyphSprites = new Sprite?[128];
 
     public DamageNumberTemplate(string name, Rgba color, float scale, float rise, float lifetime, bool showPlus = false)
     {
@@ -26,18 +26,9 @@ public sealed class DamageNumberTemplate
         Rise = rise;
         Lifetime = lifetime;
         ShowPlus = showPlus;
-        _glyphSprites = new Sprite[_glyphs.Length];
-        var outline = new Rgba(28, 20, 24);
-        for (var i = 0; i < _glyphs.Length; i++)
-        {
-            var image = new PixelImage(5, 7);
-            var glyph = _glyphs[i].ToString();
-            for (var dx = 0; dx <= 2; dx++)
-                for (var dy = 0; dy <= 2; dy++)
-                    if (dx != 1 || dy != 1) TinyFont.Draw(image, dx, dy, glyph, outline);
-            TinyFont.Draw(image, 1, 1, glyph, color);
-            _glyphSprites[i] = image.ToSprite(name + glyph, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
-        }
+        _color = color;
+        for (var c = '0'; c <= '9'; c++) Glyph(c);
+        Glyph('+');
     }
 
     public string Name { get; }
@@ -46,7 +37,24 @@ public sealed class DamageNumberTemplate
     public float Lifetime { get; }
     public bool ShowPlus { get; }
 
-    public Sprite Digit(int digit) => _glyphSprites[digit];
+    public Sprite Digit(int digit) => Glyph((char)('0' + digit));
 
-    public Sprite Plus => _glyphSprites[10];
+    public Sprite Plus => Glyph('+');
+
+    /// <summary>The outlined sprite of one character (anything outside plain ASCII shows as '-').</summary>
+    public Sprite Glyph(char c)
+    {
+        if (c >= _glyphSprites.Length) c = '-';
+        if (_glyphSprites[c] is { } sprite) return sprite;
+        var image = new PixelImage(5, 7);
+        var glyph = c.ToString();
+        var outline = new Rgba(28, 20, 24);
+        for (var dx = 0; dx <= 2; dx++)
+            for (var dy = 0; dy <= 2; dy++)
+                if (dx != 1 || dy != 1) TinyFont.Draw(image, dx, dy, glyph, outline);
+        TinyFont.Draw(image, 1, 1, glyph, _color);
+        sprite = image.ToSprite(Name + glyph, new Vector2(0.5f, 0f), pixelsPerUnit: PixelsPerUnit);
+        _glyphSprites[c] = sprite;
+        return sprite;
+    }
 }

@@ -18,7 +18,7 @@ public sealed class DamagePool : MonoSingleton<DamagePool>
     private const string _particlePath = "Prefabs/Effects/Skills/";
     private const string _hitPath = "Prefabs/Effects/Hit";
 
-    private static DamageNumberTemplate? _normalPrefab, _criticalPrefab, _skillPrefab, _dotPrefab, _healPrefab, _dotHealPrefab;
+    private static DamageNumberTemplate? _normalPrefab, _takenPrefab, _criticalPrefab, _skillPrefab, _dotPrefab, _healPrefab, _dotHealPrefab;
 
     private readonly List<ParticleColor> _hits = new(8);
     private readonly Dictionary<int, List<ParticleColor>> _skillHits = [];
@@ -37,6 +37,8 @@ public sealed class DamagePool : MonoSingleton<DamagePool>
         _hitPrefab = Resources.Load<Prefab>(_hitPath);
         // The digit sprites are drawn once per process. Sizes read at a glance over a fight a few hundred pixels tall.
         _normalPrefab ??= new DamageNumberTemplate("Normal", new Rgba(255, 255, 255), 1.4f, 0.6f, 0.8f);
+        // What the hero takes reads apart from what it deals.
+        _takenPrefab ??= new DamageNumberTemplate("Taken", new Rgba(255, 110, 96), 1.4f, 0.6f, 0.8f);
         _criticalPrefab ??= new DamageNumberTemplate("Critical", new Rgba(255, 196, 48), 2.1f, 0.75f, 0.9f);
         _skillPrefab ??= new DamageNumberTemplate("Skill", new Rgba(120, 200, 255), 1.8f, 0.7f, 0.9f);
         _dotPrefab ??= new DamageNumberTemplate("Dot", new Rgba(196, 140, 255), 1.2f, 0.5f, 0.7f);
@@ -44,12 +46,15 @@ public sealed class DamagePool : MonoSingleton<DamagePool>
         _dotHealPrefab ??= new DamageNumberTemplate("DotHeal", new Rgba(160, 240, 170), 1.2f, 0.5f, 0.7f, showPlus: true);
     }
 
-    /// <summary>Shows the number with the look of its kind; a value outside the kinds shows nothing.</summary>
-    public void Use(DamageTextType type, ulong damage, Vector3 damageTextPos)
+    /// <summary>
+    /// Shows the number with the look of its kind; a value outside the kinds shows nothing. Ordinary hits on the
+    /// hero (<paramref name="onHero"/>) have their own colour.
+    /// </summary>
+    public void Use(DamageTextType type, ulong damage, Vector3 damageTextPos, bool onHero = false)
     {
         var template = type switch
         {
-            DamageTextType.Normal => _normalPrefab,
+            DamageTextType.Normal => onHero ? _takenPrefab : _normalPrefab,
             DamageTextType.Critical => _criticalPrefab,
             DamageTextType.Skill => _skillPrefab,
             DamageTextType.Dot => _dotPrefab,
@@ -86,6 +91,16 @@ public sealed class DamagePool : MonoSingleton<DamagePool>
             entry = EffectPoolList.Create(template, Transform, pool);
         }
         EffectPoolList.Play(entry, effectPos);
+    }
+
+    /// <summary>How many hit effects of an active skill are playing now.</summary>
+    public int PlayingSkillHits(int id)
+    {
+        if (!_skillHits.TryGetValue(id, out var pool)) return 0;
+        var n = 0;
+        foreach (var entry in pool)
+            if (entry.GameObject.ActiveSelf) n++;
+        return n;
     }
 
     private Prefab? LoadSkill(int id)

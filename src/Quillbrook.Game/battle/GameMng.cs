@@ -14,6 +14,7 @@ using Quillbrook.Game.Save;
 using Input = Quillbrook.Engine.Input.Input;
 using Time = Quillbrook.Engine.Timing.Time;
 using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Battle;
 
@@ -21,7 +22,7 @@ namespace Quillbrook.Game.Battle;
 /// Drives play on the game scene: the start-up order, the intro screen and its start button, the black fades
 /// around every switch, the rebirth transition, pause, resume and quit, the back key and the tap spark.
 /// </summary>
-public sealed class GameMng : MonoSingleton<GameMng>
+public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
 {
     public const float FadeSeconds = 1f;
     public const float IntroSlideSeconds = 0.8f;
@@ -48,6 +49,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public Camera uiCamera = null!;
     public Canvas? worldCanvas;
     private IdleFightMng _idleFight = null!;
+    private ChallengeMng? _challenge;
     private OfflineRewardsView? _offlineRewardsView;
     private GameObject? _quitView;
     private Image _fadeImg = null!;
@@ -62,6 +64,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     private bool _isGameOn;
     private bool _needQuit = true;
     private bool _isSliding;
+    private bool _challengeRequested;
     private Action? _introFinished;
     private Action? _afterSlide;
 
@@ -69,6 +72,13 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public bool IsGameStarted => _isGameStarted;
     public bool IsFirst => _isFirst;
     public IdleFightMng IdleFight => _idleFight;
+    public ChallengeMng? Challenge => _challenge;
+
+    /// <summary>
+    /// True from the moment a challenge is asked for until the idle fight is set up again: the menus are
+    /// blocked for all of it, not only once the mode has changed behind the fade.
+    /// </summary>
+    public bool IsAwayFromIdleFight => _challengeRequested || !GameObserver.Instance.IsIdleFight();
     public Button GameStartButton => _gameStartBtn;
     public Transform Intro => _intro;
     public GameObject? RebirthScreen => _rebirth;
@@ -76,6 +86,9 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public Image? RebirthFadeImage => _rebirthFadeImg;
     public GameObject? QuitView => _quitView;
     public int IntroCameraCulling => _introCameraCulling;
+
+    /// <summary>True from the start of a black fade until it has cleared: a switch of mode is under way.</summary>
+    public bool IsSwitching { get; private set; }
     public int PlayCameraCulling => _playCameraCulling;
 
     /// <summary>Scene references.</summary>
@@ -91,9 +104,23 @@ public sealed class GameMng : MonoSingleton<GameMng>
 
     public void SetQuitView(GameObject? quitView) => _quitView = quitView;
 
+    public void SetChallenge(ChallengeMng challenge) => _challenge = challenge;
+
     public void SetOfflineRewardsView(OfflineRewardsView? view) => _offlineRewardsView = view;
 
     public OfflineRewardsView? OfflineRewards => _offlineRewardsView is { IsAlive: true } ? _offlineRewardsView : null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsRegisteredInstance) PlayModes.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        PlayModes.Release(this);
+        base.OnDestroy();
+    }
 
     protected override void Start()
     {
@@ -172,8 +199,38 @@ public sealed class GameMng : MonoSingleton<GameMng>
 
     public void IdleFightToIdleFight(Action afterFadeOut, Action afterFadeIn) => FadeOutIn(afterFadeOut, afterFadeIn);
 
+    /// <summary>The challenge screen's start: the idle fight stops, and the challenge starts behind a fade.</summary>
+    public void IdleFightToChallenge(int level, ChallengeType challengeType)
+    {
+        // A second start while the switch runs would ready the challenge twice.
+        if (_challenge is null || _challengeRequested) return;
+        _challengeRequested = true;
+        _idleFight.StopGame();
+        GameObserver.Instance.Trigger(ObserverType.LoopChanged);
+        _isGameStarted = false;
+        var challenge = _challenge;
+        FadeOutIn(() => ReadyChallenge(level, challengeType), challenge.StartGame);
+    }
+
+    /// <summary>The challenge ended: back to loop 0 of the idle fight's stage behind a fade.</summary>
+    public void ChallengeToIdleFight()
+    {
+        _challenge?.StopGame();
+        GameObserver.Instance.Trigger(ObserverType.LoopChanged);
+        _isGameStarted = false;
+        FadeOutIn(ReadyIdleFight, _idleFight.StartLoop);
+    }
+
+    private void ReadyChallenge(int level, ChallengeType challengeType)
+    {
+        NeedMonsterReward = false;
+        _challenge!.ReadyGame(level, challengeType);
+        GameObserver.Instance.SetGameMode(GameMode.Challenge);
+    }
+
     private void ReadyIdleFight()
     {
+        _challengeRequested = false;
         NeedMonsterReward = true;
         PlayDataRepository.Instance.ResetLoop(true);
         GameObserver.Instance.SetGameMode(GameMode.IdleFight);
@@ -184,11 +241,16 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public void SetGameOver(bool isWin)
     {
         if (!_isGameStarted) return;
-        // The challenge fight arrives with its own mode; until then every fight is the idle fight.
-        _idleFight.SetGameOver(isWin);
+        if (GameObserver.Instance.IsIdleFight() || _challenge is null) _idleFight.SetGameOver(isWin);
+        else _challenge.SetGameOver(isWin);
     }
 
-    public void StopAttacking() => _idleFight.StopAttacking();
+    /// <summary>The fight's last monster died: the fighters of the active mode stand still.</summary>
+    public void StopAttacking()
+    {
+        if (GameObserver.Instance.IsIdleFight() || _challenge is null) _idleFight.StopAttacking();
+        else _challenge.StopAttacking();
+    }
 
     /// <summary>Black out in a second, run the first action, clear in a second, run the second.</summary>
     public void FadeOutIn(Action afterFadeOut, Action afterFadeIn) => Fade(_fadeImg, afterFadeOut, afterFadeIn, true);
@@ -211,11 +273,13 @@ public sealed class GameMng : MonoSingleton<GameMng>
         Tweens.KillAll(image);
         image.Color = new Color(0f, 0f, 0f, 0f);
         image.GameObject.SetActive(true);
+        IsSwitching = true;
         image.TweenFade(1f, FadeSeconds).OnComplete(() =>
         {
             afterFadeOut();
             image.TweenFade(0f, FadeSeconds).OnComplete(() =>
             {
+                IsSwitching = false;
                 afterFadeIn();
                 if (marksStarted) _isGameStarted = true;
             });
@@ -226,6 +290,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     public void StartRebirth()
     {
         Tweens.KillAll(_fadeImg);
+        IsSwitching = false;
         _fadeImg.Color = new Color(0f, 0f, 0f, 0f);
         GameObserver.Instance.Trigger(ObserverType.LoopChanged);
         _rebirth?.SetActive(true);

@@ -59,6 +59,9 @@ public sealed class Hero : MonoSingleton<Hero>
     private Action? _setRun;
 
     public double CurHp => _curHp;
+    /// <summary>The hero's own hit flash is a blink: it is hit often and should not sit white beside the monster.</summary>
+    public const float HitFlashSeconds = 0.05f;
+
     public long MaxHp => _maxHp;
     public bool IsDied => _isDied;
     public bool IsRunning => _isRunning;
@@ -78,7 +81,9 @@ public sealed class Hero : MonoSingleton<Hero>
         _heroSprite = GetComponentInChildren<SpriteRenderer>(true) ?? throw Missing("sprite renderer");
         _spriteTransform = _heroSprite.Transform;
         _spriteFlash = _heroSprite.GetComponent<SpriteFlash>() ?? throw Missing(nameof(SpriteFlash));
+        _spriteFlash.duration = HitFlashSeconds;
         _hpSprite = Transform.Find("SpriteHpBg")?.GetChild(0) ?? throw Missing("SpriteHpBg");
+        _hpSprite.Parent!.GameObject.SetActive(false); // shown when the first fight starts
         _animator = GetComponentInChildren<Animator>(true) ?? throw Missing("animator");
         _attackSensor = Transform.Find("AttackSensor")?.GameObject.GetComponent<MonsterStoringSensor>() ?? throw Missing("AttackSensor");
         _collider = GetComponent<Collider2D>() ?? throw Missing("body collider");
@@ -161,12 +166,15 @@ public sealed class Hero : MonoSingleton<Hero>
         GameObserver.Instance.SetHaveMonster(false);
         _curHp = StatDataRepository.Instance.GetHp();
         SetHpBar();
+        // No bar while the hero only stands there (the intro screen, between loops); it shows as the fight starts.
+        _hpSprite.Parent!.GameObject.SetActive(false);
         _heroSprite.Color = Color.White;
     }
 
     /// <summary>Runs after half a second; on the boss stage the time limit starts.</summary>
     public void StartGame()
     {
+        _hpSprite.Parent!.GameObject.SetActive(true);
         TimePool.Instance?.WaitAndDo(RunDelay, _setRun!);
         StopTimeLimit();
         if (PlayDataRepository.Instance.IsBossStage()) _deadTimeLimit = StartRoutine(DeadTimeLimit());
@@ -316,7 +324,7 @@ public sealed class Hero : MonoSingleton<Hero>
     {
         _curHp = Math.Max(0, _curHp - damage);
         SetHpBar();
-        DamagePool.Instance?.Use(type, unchecked((ulong)(long)(damage + 0.5)), _damageTextPos.Position);
+        DamagePool.Instance?.Use(type, unchecked((ulong)(long)(damage + 0.5)), _damageTextPos.Position, onHero: true);
         _spriteFlash.Flash();
         if (_curHp == 0) SetDie();
     }
@@ -349,6 +357,8 @@ public sealed class Hero : MonoSingleton<Hero>
         _animator.SetBool("IsAttacking", false);
         SetRunStop();
         _isDied = true;
+        // The fight is won: a boss clock left running would kill the hero once the next fight has set it up.
+        StopTimeLimit();
     }
 
     public void StartRebirth()

@@ -142,7 +142,7 @@ public sealed class IdleFightMng : Component
             ?? throw new InvalidOperationException($"No chapter row with id {chapter}.");
         if (isBossStage)
         {
-            _monsters[0].SetGame(row.Boss, true);
+            _monsters[0].SetBoss(row.Boss, StringMetaRepository.Instance.Get(row.Name));
             for (var i = 1; i < _monsters.Length; i++) _monsters[i].GameObject.SetActive(false);
             return;
         }

@@ -43,6 +43,7 @@ public sealed class Monster : Component
     private bool _isDied;
     private bool _canAttack = true;
     private float _fadeLeft;
+    private float _spriteHomeX;
 
     public double CurHp => _curHp;
     public double MaxHp => _maxHp;
@@ -59,6 +60,7 @@ public sealed class Monster : Component
     {
         _monsterSprite = GetComponentInChildren<SpriteRenderer>(true) ?? throw Missing("sprite renderer");
         _spriteTransform = _monsterSprite.Transform;
+        _spriteHomeX = _spriteTransform.LocalPosition.X;
         _spriteFlash = _monsterSprite.GetComponent<SpriteFlash>() ?? throw Missing(nameof(SpriteFlash));
         _hpSprite = Transform.Find("SpriteHpBg")?.GetChild(0) ?? throw Missing("SpriteHpBg");
         _animator = GetComponentInChildren<Animator>(true) ?? throw Missing("animator");
@@ -76,9 +78,29 @@ public sealed class Monster : Component
 
     private InvalidOperationException Missing(string part) => new($"The monster '{Name}' has no {part}.");
 
+    /// <summary>How much larger than its ordinary look a boss stands, so it reads as a boss beside the hero.</summary>
+    public const float BossScale = 1.5f;
+
+    // Of the width a boss gains, the share it moves away from the hero: the art's frames have empty margins, so
+    // keeping the frame's front edge still (a half) left a gap between the body and the hero.
+    private const float BossShiftShare = 0.2f;
+
+    /// <summary>Whether this slot holds a boss (drawn larger, its bar across the top instead of over its head).</summary>
+    public bool IsBoss { get; private set; }
+
     /// <summary>Dresses and resets the slot for a loop.</summary>
-    public void SetGame(int characterId, bool isFinishTrigger)
+    public void SetGame(int characterId, bool isFinishTrigger) => SetGame(characterId, isFinishTrigger, isBoss: false);
+
+    /// <summary>Dresses the slot as a boss, shown on the boss bar under <paramref name="bossName"/>.</summary>
+    public void SetBoss(int characterId, string bossName)
     {
+        SetGame(characterId, isFinishTrigger: true, isBoss: true);
+        BossBar.Instance?.Follow(this, bossName);
+    }
+
+    private void SetGame(int characterId, bool isFinishTrigger, bool isBoss)
+    {
+        IsBoss = isBoss;
         Transform.Position = _spawnPos;
         _attackSensor.SetStart();
         _character = CharacterMetaRepository.Instance.Get(characterId)
@@ -93,10 +115,17 @@ public sealed class Monster : Component
         _canAttack = true;
         _collider.Enabled = true;
         _spriteFlash.ResetFlash();
+        _hpSprite.Parent!.GameObject.SetActive(!isBoss);
         SetHpBar();
         _monsterSprite.Color = Color.White;
         _monsterSprite.FlipX = look.FlipX;
-        _spriteTransform.LocalScale = look.Scale;
+        _spriteTransform.LocalScale = isBoss ? look.Scale * BossScale : look.Scale;
+        // A boss grows away from the hero, so its front stays where the fight meets and the hero stays in view.
+        var shift = 0f;
+        if (isBoss && _monsterSprite.Sprite is { } body)
+            shift = body.Rect.Width / body.PixelsPerUnit * MathF.Abs(look.Scale.X) * (BossScale - 1f) * BossShiftShare;
+        var home = _spriteTransform.LocalPosition;
+        _spriteTransform.LocalPosition = new Vector3(_spriteHomeX + shift, home.Y, home.Z);
         GameObject.SetActive(true);
         _animator.SetFloat("AttackSpeed", look.AttackSpeed);
     }
@@ -169,7 +198,8 @@ public sealed class Monster : Component
             _effectHeight[0] + GameRandom.Value * (_effectHeight[1] - _effectHeight[0]),
             0f);
         if (!isSkill) pool?.Use(_hitPos);
-        _spriteFlash.Flash();
+        // Only the hits that stand out flash, so hero and monster are not white together in every exchange.
+        if (type is DamageTextType.Critical or DamageTextType.Skill) _spriteFlash.Flash();
         if (_curHp == 0) HandleDie();
     }
 
@@ -185,6 +215,7 @@ public sealed class Monster : Component
         _isDied = true;
         _animator.SetTrigger("Die");
         _collider.Enabled = false;
+        _hpSprite.Parent!.GameObject.SetActive(false); // an empty bar does not linger over the body
         // Faded here rather than by a tween: a kill costs no allocation.
         _fadeLeft = FadeSeconds;
         if (_isFinishTrigger) GameMng.Instance?.StopAttacking();

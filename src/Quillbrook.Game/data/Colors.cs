@@ -1,4 +1,5 @@
 using Quillbrook.Engine.Rendering;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Data;
 
@@ -7,6 +8,9 @@ public static class Colors
 {
     /// <summary>White, fully transparent: what blinking labels fade to.</summary>
     public static readonly Color alpha = new(1f, 1f, 1f, 0f);
+
+    /// <summary>The dark outline around light labels on bright fills (orange buttons, bars).</summary>
+    public static readonly Color Ink = Palette.Ink;
 
     private static readonly Color _normal = new(0.232f, 0.565f, 0.282f);
     private static readonly Color _rare = new(0.1861f, 0.604f, 0.773f);

@@ -57,6 +57,8 @@ public sealed partial class PlayDataRepository
     {
         if (!isWin) return null;
         var summons = CurrencyDataRepository.Instance.Summon(PlayedChallengeMeta().RewardCounts);
+        // Every win is a challenge won, also one that pays in characters.
+        GameObserver.Instance.Trigger(ObserverType.ChallengeDungeon);
         ChargeEntry();
         return summons;
     }
@@ -102,11 +104,16 @@ public sealed partial class PlayDataRepository
             ?? throw new InvalidOperationException($"No challenge row for {type} at level {level}.");
     }
 
-    // Free entries cost nothing; a Crystal entry costs its multiplier times the price step.
+    // Free entries cost nothing; a Crystal entry costs its multiplier times the price step. The price was
+    // affordable when the fight began, but Crystal spent since then cannot be taken back: the win still pays,
+    // and the charge takes what is left rather than leave the balance below zero.
     private void ChargeEntry()
     {
         var used = _challenge.ClearLevel();
-        if (used > 0) CurrencyDataRepository.Instance.AddCrystal(-BaseDataMetaRepository.Instance.GetChallengeCrystal(used));
+        if (used <= 0) return;
+        var currency = CurrencyDataRepository.Instance;
+        var price = Math.Min((long)BaseDataMetaRepository.Instance.GetChallengeCrystal(used), Math.Max(0L, currency.GetCrystal()));
+        if (price > 0) currency.AddCrystal(-price);
     }
 
     public void ConnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>

@@ -13,6 +13,9 @@ public sealed partial class PlayDataRepository
     /// </summary>
     public long AccessReward() => AccessReward(SessionState.UtcNow);
 
+    /// <summary>Whole seconds since the last save (none when the clock was set back), as the offline dialog shows them.</summary>
+    public long GetSecondsAway() => Math.Max(0L, (long)(SessionState.UtcNow - _play.GetLastAccess()).TotalSeconds);
+
     internal long AccessReward(DateTime nowUtc)
     {
         var seconds = (long)(nowUtc - _play.GetLastAccess()).TotalSeconds;

@@ -52,16 +52,17 @@ public sealed partial class PlayDataRepository
     /// <summary>
     /// The rebirth: pays Relic and rebirth experience for the stage reached, then takes back Gold, the stat
     /// levels, the stage progress and the apocalypse levels. The Crystal rebirth doubles the Relic and is
-    /// refused, changing nothing, without the Crystal for it. Nothing is saved here.
+    /// refused, changing nothing, without the Crystal for it. Nothing is saved here. Answers whether the
+    /// rebirth happened, so the caller starts the rebirth show only then.
     /// </summary>
-    public void Rebirth(bool isCristal)
+    public bool Rebirth(bool isCristal)
     {
         var currency = CurrencyDataRepository.Instance;
         var baseData = BaseDataMetaRepository.Instance;
         if (isCristal)
         {
             var price = baseData.GetNeedCrystalForRebirthBonus();
-            if ((float)currency.GetCrystal() < price) return;
+            if ((float)currency.GetCrystal() < price) return false;
             currency.AddCrystal(-(long)price);
         }
 
@@ -73,6 +74,7 @@ public sealed partial class PlayDataRepository
         stat.ResetStat();
         _play.ResetStage();
         _apocalypse.ResetLevel(stat.GetRelicBonus(RelicBonusType.APPointBonus));
+        return true;
     }
 
     /// <summary>

@@ -66,7 +66,7 @@ public sealed class AdBuffView : Component
         ViewTree.Label(adButton.Transform, "TextAd", Vector2.Zero, new Vector2(450f, 110f), 40f).Value =
             StringMetaRepository.Instance.Get(_watchAdCaption);
 
-        ViewTree.Button(root.Transform, "ButtonClose", new Vector2(350f, 260f), new Vector2(90f, 90f), "ButtonRed");
+        ViewTree.CloseButton(root.Transform, new Vector2(350f, 260f));
 
         root.SetActive(false);
         root.AddComponent<AdBuffView>();

@@ -95,6 +95,12 @@ public static class GameScene
         var monsters = new Monster[IdleFightMng.SlotCount];
         for (var i = 0; i < monsters.Length; i++) monsters[i] = BattleWorldBuilder.BuildMonster(idleFightObj.Transform, i);
 
+        // The challenge arena: the boss slot where the idle fight's first monster stands; the hero is shared.
+        var challengeObj = new GameObject("Challenge", world.Transform);
+        var boss = BattleWorldBuilder.BuildMonster(challengeObj.Transform, 0);
+        boss.GameObject.Name = "Boss";
+        challengeObj.SetActive(false);
+
         var cameraMng = cameraObject.AddComponent<CameraMng>();
         cameraMng.SetScene(min.Transform, max.Transform, hero.Transform);
         cameraObject.SetActive(true);
@@ -132,8 +138,11 @@ public static class GameScene
 
         var idleFight = managers.AddComponent<IdleFightMng>();
         idleFight.SetScene(idleFightObj, hero, monsters, null);
+        var challenge = managers.AddComponent<ChallengeMng>();
+        challenge.SetScene(hud.ChallengeReward, challengeObj, hero, boss, null);
         var game = managers.AddComponent<GameMng>();
         game.SetScene(uiCamera, worldCanvas, idleFight, hud.QuitView, fade, startButton);
+        game.SetChallenge(challenge);
         game.SetOfflineRewardsView(offlineRewards);
     }
 
@@ -232,7 +241,8 @@ public static class GameScene
         var root = GameObject.CreateUI("AppearEffectView");
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.SortingOrder = 20;
+        // Under the interface's canvas, so a dialog's dim layer covers the banner as it covers the battle.
+        canvas.SortingOrder = -1;
         // Above the fighters' heads, so the boss it announces is seen walking in under it.
         var banner = ViewTree.Node(root.Transform, "Banner", new Vector2(0f, 520f), new Vector2(1080f, 180f));
         // A dark red warning band edged in gold, so the warning reads over any chapter's sky.

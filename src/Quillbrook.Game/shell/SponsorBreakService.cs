@@ -39,6 +39,9 @@ public sealed class SponsorBreakService : Component, IRewardedAdService
     /// <summary>Whole seconds left before the break pays (rounded up); 0 once it has paid or when none is showing.</summary>
     public int SecondsLeft => _showing is null ? 0 : (int)MathF.Ceiling(MathF.Max(0f, _breakLeft));
 
+    /// <summary>How much of the running break has passed, 0 to 1 (the overlay's progress bar).</summary>
+    public float Progress => _showing is null || BreakSeconds <= 0f ? 1f : Math.Clamp(1f - _breakLeft / BreakSeconds, 0f, 1f);
+
     /// <summary>The overlay that shows the break; none draws nothing and the break still runs.</summary>
     public SponsorBreakView? View { get; set; }
 

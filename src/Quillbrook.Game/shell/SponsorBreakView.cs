@@ -2,9 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Battle;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell;
 
@@ -24,6 +26,7 @@ public sealed class SponsorBreakView : Component
     private SponsorBreakService? _service;
     private Text? _countdown;
     private Text? _closeCaption;
+    private Image? _progress;
     private Action? _close;
     private int _shownSeconds = -1;
 
@@ -32,6 +35,14 @@ public sealed class SponsorBreakView : Component
 
     /// <summary>The close button's caption as shown.</summary>
     public string CloseText => _closeCaption?.Value ?? string.Empty;
+
+    /// <summary>The countdown's progress bar, 0 to 1.</summary>
+    public float Progress => _progress?.FillAmount ?? 0f;
+
+    protected override void Update()
+    {
+        if (_service is not null) _progress!.FillAmount = _service.Progress;
+    }
 
     protected override void Awake() => Bind();
 
@@ -43,6 +54,7 @@ public sealed class SponsorBreakView : Component
         Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         SetSecondsLeft(service.SecondsLeft);
+        _progress!.FillAmount = service.Progress;
     }
 
     public void SetSecondsLeft(int seconds)
@@ -73,18 +85,31 @@ public sealed class SponsorBreakView : Component
 
     /// <summary>
     /// The overlay's element tree, hidden, stretched over its parent (a canvas drawn above the game's
-    /// screens): a dark cover that takes every press, the title, the countdown and "ButtonClose".
+    /// screens): a dark cover that takes every press, the title, the sponsor's art, the countdown over its
+    /// progress bar ("Progress/ImageFill") and "ButtonClose".
     /// </summary>
     public static GameObject Create(Transform parent)
     {
         var root = ViewTree.Cover(parent, ViewName);
         ViewTree.Skin(root, "Panel");
         var strings = StringMetaRepository.Instance;
-        ViewTree.Label(root.Transform, "TextTitle", new Vector2(0f, 240f), new Vector2(900f, 100f), 64f).Value =
+        ViewTree.Label(root.Transform, "TextTitle", new Vector2(0f, 520f), new Vector2(900f, 100f), 64f).Value =
             strings.Get(_titleText);
-        ViewTree.Label(root.Transform, "TextCountdown", new Vector2(0f, 60f), new Vector2(900f, 80f), 40f);
-        var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -160f), new Vector2(560f, 120f));
-        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(520f, 100f), 36f);
+        // The break's "sponsor": the game's own pixel art on a framed plate.
+        var plate = ViewTree.Node(root.Transform, "Art", new Vector2(0f, 230f), new Vector2(520f, 400f));
+        ViewTree.Skin(plate, "Popup").RaycastTarget = false;
+        ViewTree.Icon(plate.Transform, "ImageArt", new Vector2(-110f, 0f), new Vector2(220f, 220f), SpritePool.characterSpriteName + "Knight").RaycastTarget = false;
+        ViewTree.Icon(plate.Transform, "ImagePixel", new Vector2(120f, 0f), new Vector2(160f, 160f), "Sprites/Currency/4").RaycastTarget = false;
+        ViewTree.Label(root.Transform, "TextCountdown", new Vector2(0f, -40f), new Vector2(900f, 80f), 44f);
+        var bar = ViewTree.Node(root.Transform, "Progress", new Vector2(0f, -120f), new Vector2(700f, 44f));
+        ViewTree.Skin(bar, "BarBack").RaycastTarget = false;
+        var fill = ViewTree.Node(bar.Transform, "ImageFill", Vector2.Zero, new Vector2(690f, 34f)).AddComponent<Image>();
+        fill.Sprite = Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(ViewTree.SkinPath + "BarFillExp");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -300f), new Vector2(620f, 130f));
+        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(580f, 110f), 44f);
         root.SetActive(false);
         root.AddComponent<SponsorBreakView>();
         return root;
@@ -95,6 +120,7 @@ public sealed class SponsorBreakView : Component
         if (_close is not null) return;
         _countdown = ViewTree.Require<Text>(this, "TextCountdown");
         _closeCaption = ViewTree.Require<Text>(this, "ButtonClose/TextClose");
+        _progress = ViewTree.Require<Image>(this, "Progress/ImageFill");
         _close = OnClose;
         ViewTree.Require<Button>(this, "ButtonClose").OnClick.AddListener(_close);
     }

@@ -9,7 +9,8 @@ namespace Quillbrook.Game.Shell;
 
 /// <summary>
 /// Short messages that rise and fade near the middle of the screen. A toast asked for within 0.3 s of the
-/// previous one is dropped; toasts are created on demand and reused once hidden.
+/// previous one is dropped; toasts are created on demand and reused once hidden. A new toast comes up where
+/// toasts start and pushes the ones still showing above it.
 /// </summary>
 public sealed class ToastMng : MonoSingleton<ToastMng>, IToastSink
 {
@@ -93,6 +94,11 @@ public sealed class ToastMng : MonoSingleton<ToastMng>, IToastSink
         if (!_canToast) return;
         var toast = FindHidden() ?? CreateToast();
         toast.Show(toastStr);
+        for (var i = 0; i < _defaultToasts.Count; i++)
+        {
+            var other = _defaultToasts[i];
+            if (other != toast && other.IsShowing) other.PushUp(toast.PanelSize.Y);
+        }
         _canToast = false;
         if (TimePool.Instance is { } pool) pool.WaitAndDo(BlockSeconds, _allowToast!);
         else StartRoutine(AllowAfterBlock());

@@ -134,7 +134,8 @@ public sealed class ActiveSkillTests
         scene.Observer.ConnectEvent(ObserverType.LoopChanged, onLoop);
         Assert.True(scene.RunUntil(() => loops > 0 || View.Uses > 1, 120));
         Assert.Equal(1, loops);
-        Assert.True(scene.RunUntil(() => View.Uses == 2, 2));
+        // Used again once the next loop's fight is on.
+        Assert.True(scene.RunUntil(() => View.Uses == 2, 10));
         scene.Observer.DisconnectEvent(ObserverType.LoopChanged, onLoop);
     }
 

@@ -60,18 +60,21 @@ public sealed class EffectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(DamageTextType.Normal, 1234UL, "1234")]
-    [InlineData(DamageTextType.Critical, 0UL, "0")]
-    [InlineData(DamageTextType.Heal, 12UL, "+12")]
-    [InlineData(DamageTextType.Skill, ulong.MaxValue, "18446744073709551615")]
-    public void NumbersShowTheirDigits(DamageTextType type, ulong value, string shown)
+    [InlineData(DamageTextType.Normal, 999UL, false, "999", "Normal")]
+    [InlineData(DamageTextType.Normal, 1234UL, false, "1.23K", "Normal")]
+    [InlineData(DamageTextType.Normal, 1234UL, true, "1.23K", "Taken")] // the hero's own losses in their own colour
+    [InlineData(DamageTextType.Critical, 0UL, false, "0", "Critical")]
+    [InlineData(DamageTextType.Critical, 2_500_000UL, true, "2.5M", "Critical")]
+    [InlineData(DamageTextType.Heal, 12UL, true, "+12", "Heal")]
+    [InlineData(DamageTextType.Skill, ulong.MaxValue, false, "18.4ab", "Skill")]
+    public void NumbersShowTheirValueShortInTheLookOfTheirKind(DamageTextType type, ulong value, bool onHero, string shown, string look)
     {
         NewHost();
         var pool = new GameObject("DamagePool").AddComponent<DamagePool>();
-        pool.Use(type, value, new Vector3(1f, 2f, 0f));
+        pool.Use(type, value, new Vector3(1f, 2f, 0f), onHero);
         var number = Assert.Single(pool.Kit.Numbers);
         Assert.Equal(shown, number.Shown);
-        Assert.Equal(type.ToString(), number.Template!.Name);
+        Assert.Equal(look, number.Template!.Name);
     }
 
     [Fact]

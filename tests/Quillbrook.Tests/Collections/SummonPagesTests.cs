@@ -140,4 +140,17 @@ public sealed class SummonPagesTests
         Assert.Equal(12, List.Tiles.Count(t => t.GameObject.ActiveSelf));
         Assert.False(List.ImmediateButton.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheRevealPageWithoutCrystalsOnlyPreviewsAndChangesNothing()
+    {
+        using var scene = Open();
+        var characters = CharacterDataRepository.Instance;
+        Assert.True(PageDirectory.Instance!.Open(PageNames.SummonResult));
+        scene.RunFor(2);
+        Assert.Equal(33, List.ShownCount);
+        Assert.Equal(0, scene.Currency.GetCrystal());
+        Assert.True(characters.IsFirstSummon);
+        Assert.All(characters.GetAll().Values, c => Assert.Equal(0, c.GetDigiCode()));
+    }
 }

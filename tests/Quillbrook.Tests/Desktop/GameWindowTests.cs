@@ -39,6 +39,44 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(Count(image, 0.6, 1.0, IsGoldButton) > 3000, "The stat tab's buttons are missing.");
     }
 
+    [WindowFact]
+    public void OpeningTheApocalypsePageReplacesTheStatPageInThePicture()
+    {
+        var png = Path.Combine(_dir, "apocalypse.png");
+        var (code, output) = Run("screenshot", "--autoplay", "--after", "6", "--open", "apocalypse", "--out", png, "--data-dir", Path.Combine(_dir, "data"));
+        Assert.True(code == 0, $"screenshot exited {code}:\n{output}");
+        // A new game has no points: the four level-up buttons are greyed, and the stat page's gold buttons are gone.
+        var image = PngImage.Read(png);
+        Assert.True(Count(image, 0.55, 1.0, IsMenu) > 50_000, "The menu panel is missing.");
+        Assert.True(Count(image, 0.62, 0.93, IsGoldButton) < 300, "The stat page still shows.");
+        Assert.True(Count(image, 0.62, 0.93, IsGreyButton) > 3000, "The apocalypse page's buttons are missing.");
+    }
+
+    [Fact]
+    public void AnUnknownPageIsRefusedOnOneLineBeforeAnyWindowOpens()
+    {
+        var (code, output) = Run("screenshot", "--open", "treasure", "--out", Path.Combine(_dir, "x.png"), "--data-dir", Path.Combine(_dir, "data"));
+        Assert.Equal(2, code);
+        Assert.Single(output.Trim().Split('\n'));
+        Assert.Contains("treasure", output);
+        Assert.Contains("apocalypse", output);
+        Assert.False(File.Exists(Path.Combine(_dir, "x.png")));
+    }
+
+    private static (int Code, string Output) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(2)), "The program did not exit within two minutes.");
+        return (p.ExitCode, stdout + stderr.GetAwaiter().GetResult());
+    }
+
+    private static bool IsGreyButton((byte R, byte G, byte B) c) => Math.Abs(c.R - c.G) < 12 && Math.Abs(c.G - c.B) < 16 && c.R is > 60 and < 110;
+
     private static bool IsPill((byte R, byte G, byte B) c) => c is { R: < 60, G: < 50, B: > 50 and < 80 };
     private static bool IsLight((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
     private static bool IsGold((byte R, byte G, byte B) c) => c.R > 220 && c.G is > 180 and < 235 && c.B < 140;

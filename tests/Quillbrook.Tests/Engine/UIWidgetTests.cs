@@ -126,6 +126,26 @@ public sealed class UIWidgetTests
     }
 
     [Fact]
+    public void EveryBackspacePressOfAFrameErasesOneCharacter()
+    {
+        var canvas = _scene.Canvas();
+        var field = UITestScene.Image(canvas, "Level", 0, 0, 300, 100).GameObject.AddComponent<InputField>();
+        field.TextComponent = UITestScene.Rect(field.Transform, "Text", 0, 0, 300, 100).GameObject.AddComponent<Text>();
+        _scene.Click(10, 10);
+        foreach (var c in "5000") EngineInput.QueueCharacter(c);
+        _scene.Host.Step();
+
+        // Three quick presses within one frame: the key is seen down once, the presses arrive as three '\b'.
+        EngineInput.QueueKey(Key.Backspace, true);
+        foreach (var c in "\b\b\b") EngineInput.QueueCharacter(c);
+        _scene.Host.Step();
+        EngineInput.QueueKey(Key.Backspace, false);
+        _scene.Host.Step();
+
+        Assert.Equal("5", field.Text);
+    }
+
+    [Fact]
     public void AButtonTintsItsGraphicByStateWithoutTouchingItsColour()
     {
         var button = UITestScene.Button(_scene.Canvas(), "ButtonLevelUp", 0, 0, 200, 200);

@@ -73,7 +73,7 @@ public sealed class ChallengeRewardTests : IDisposable
     }
 
     [Fact]
-    public void ACharacterWinDrawsIntoTheCollectionWithoutTheChallengeSignal()
+    public void ACharacterWinDrawsIntoTheCollectionAndCountsAsAChallengeWon()
     {
         var play = _play.Play;
         play.SetChallenge(3, ChallengeType.Abomination);
@@ -86,7 +86,7 @@ public sealed class ChallengeRewardTests : IDisposable
         var characters = CharacterDataRepository.Instance;
         // Every draw is one more copy in the collection.
         Assert.Equal(5, drawn.Distinct().Sum(characters.GetChracterDigiCode));
-        Assert.Equal(0, _challengeSignals);
+        Assert.Equal(1, _challengeSignals);
         Assert.Equal(2, play.GetChallengeCount(ChallengeType.Abomination));
         Assert.Equal(3, play.ChallengeRewardType());
         Assert.Equal("Abomination", play.GetPlayChallengeName());
@@ -103,5 +103,26 @@ public sealed class ChallengeRewardTests : IDisposable
 
         Assert.Equal((2, 0), (play.GetChallengeCount(ChallengeType.Catwarrior), play.GetChallengeAd(ChallengeType.Catwarrior)));
         Assert.True(play.CanChallengeAnything());
+    }
+
+    [Theory]
+    [InlineData(ChallengeType.Griffin, 250L, 50L, 1002L)]
+    [InlineData(ChallengeType.Griffin, 150L, 0L, 1002L)]
+    [InlineData(ChallengeType.Abomination, 40L, 0L, 0L)]
+    [InlineData(ChallengeType.Griffin, 0L, 0L, 1002L)]
+    public void APaidWinThatCanNoLongerBePaidStillPaysAndTakesOnlyWhatIsThere(ChallengeType type, long crystal, long left, long gold)
+    {
+        // The second Crystal entry costs 200.
+        _play.Challenge = new ChallengeData([1, 1, 1, 1], [0, 0, 0, 0], [0, 0, 0, 0], [2, 2, 2, 2]);
+        _play.Balances = (0, crystal, 0);
+        var play = _play.Play;
+        play.SetChallenge(2, type);
+
+        if (type == ChallengeType.Abomination) Assert.NotNull(play.ChallengeSummonReward(true));
+        else play.ChallengeReward(true);
+
+        Assert.Equal((gold, left), (_play.Currency.GetGold(), _play.Currency.GetCrystal()));
+        Assert.Equal(3, play.GetChallengeCrystal(type));
+        Assert.Equal(3, play.GetChallengeLevel(type));
     }
 }

@@ -58,7 +58,7 @@ public sealed class ProgressViewTests
         scene.RunFor(0.1);
         var badge = SceneSearch.Find<LevelView>();
         scene.Play.TestSetChapter(chapter);
-        Assert.Equal("4", badge.LevelText);
+        Assert.Equal(StringMetaRepository.Instance.Get(LevelView.LevelBadgeString, "4"), badge.LevelText);
         Assert.Equal(fill, badge.Fill, 5);
         Assert.Equal(fill.ToString("P0"), badge.PercentText);
     }

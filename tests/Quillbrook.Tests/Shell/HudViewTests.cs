@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Platform;
@@ -54,22 +55,47 @@ public sealed class HudViewTests : IDisposable
     }
 
     [Fact]
-    public void AHugeBalanceShrinksIntoItsPillOnOneLineAndASmallOneGrowsBack()
+    public void ABalanceShowsExactlyWhileItFitsThenShortAndStaysInItsPill()
     {
         using var scene = new BattleScene(save => save.Currency.Gold = 10);
         scene.RunFor(0.1);
-        var label = SceneSearch.Find<CurrencyView>().GameObject.Find("Gold/TextCount")!.GetComponent<Text>()!;
+        var view = SceneSearch.Find<CurrencyView>();
+        var label = view.GameObject.Find("Gold/TextCount")!.GetComponent<Text>()!;
         var full = label.FontSize;
+
+        scene.Currency.AddGold(987_654_311);
+        scene.RunFor(0.05);
+        Assert.Equal(987_654_321L.ToString("N0"), view.GoldText);
+        Assert.Equal(1, label.LineCount);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X + 0.01f, "The balance runs out of its pill.");
 
         scene.Currency.AddGold(123_456_789_012_345);
         scene.RunFor(0.05);
-        Assert.True(label.FontSize < full, "The label kept its full size.");
-        Assert.Equal(1, label.LineCount);
-        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X + 0.01f, "The balance still runs out of its pill.");
+        Assert.Equal(BigNumber.Short(123_456_789_012_345 + 987_654_321), view.GoldText);
+        Assert.True(label.PreferredWidth <= label.RectTransform.Size.X + 0.01f, "The balance runs out of its pill.");
 
         scene.Currency.ResetGold();
         scene.RunFor(0.05);
         Assert.Equal(full, label.FontSize);
+    }
+
+    [Fact]
+    public void PixelJoinsTheHeaderOnceThePlayerHasAny()
+    {
+        using var scene = new BattleScene();
+        scene.RunFor(0.1);
+        var view = SceneSearch.Find<CurrencyView>();
+        Assert.False(view.ShowsPixel);
+
+        scene.Currency.AddPixel(3);
+        scene.RunFor(0.05);
+        Assert.True(view.ShowsPixel);
+        Assert.Equal("3", view.PixelText);
+        // Three pills side by side inside the screen, none over another.
+        var pills = new[] { "Gold", "Crystal", "Pixel" }
+            .Select(n => view.GameObject.Find(n)!.RectTransform!)
+            .Select(r => (Left: r.AnchoredPosition.X + r.LocalRect.X, Right: r.AnchoredPosition.X + r.LocalRect.XMax)).ToArray();
+        for (var i = 1; i < pills.Length; i++) Assert.True(pills[i].Left >= pills[i - 1].Right, $"pill {i} overlaps: {string.Join(", ", pills)}");
     }
 
     [Fact]
@@ -101,16 +127,19 @@ public sealed class HudViewTests : IDisposable
     }
 
     [Fact]
-    public void ASubSlotShowsItsCharactersPortraitAndNothingWhenEmpty()
+    public void ASubSlotShowsItsCharactersPortraitAndASilhouetteWhenEmpty()
     {
         using var scene = new BattleScene();
         scene.RunFor(0.1);
         var slot = SceneSearch.FindObject("SubView1").GetComponent<SubView>()!;
-        Assert.Equal(0f, slot.CharacterImage.Color.A);
+        Assert.True(slot.ShowsEmpty);
+        Assert.Equal(SubView.EmptyTint, slot.CharacterImage.Color);
+        Assert.NotNull(slot.CharacterImage.Sprite);
 
         var id = SummonMetaRepository.Instance.GetAll().First(s => s.Id != 1).Id;
         scene.Play.SetSub(id, 1);
-        Assert.Equal(1f, slot.CharacterImage.Color.A);
+        Assert.False(slot.ShowsEmpty);
+        Assert.Equal(Quillbrook.Engine.Rendering.Color.White, slot.CharacterImage.Color);
         Assert.Same(SpritePool.GetCharacterSprite(SummonMetaRepository.Instance.Get(id)!.Resource), slot.CharacterImage.Sprite);
     }
 
@@ -210,6 +239,13 @@ public sealed class HudViewTests : IDisposable
             Assert.Equal(7, scene.Play.GetLevel());
             Assert.Equal(11, scene.Play.GetChapter());
             Assert.True(scene.RunUntil(() => scene.Hero.IsRunning && scene.Game.IsGameStarted, 5), "The fight did not restart.");
+
+            // Past the last level there are no monsters to fight: the level is kept at the game's maximum.
+            level.Text = "500";
+            chapter.Text = "0";
+            cheat.Cheat();
+            Assert.Equal((PlayData.MaxLevel.ToString(CultureInfo.InvariantCulture), "1"), (level.Text, chapter.Text));
+            Assert.Equal((PlayData.MaxLevel, 1), (scene.Play.GetLevel(), scene.Play.GetChapter()));
         }
         finally
         {

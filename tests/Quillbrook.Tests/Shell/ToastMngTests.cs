@@ -75,4 +75,37 @@ public sealed class ToastMngTests : IDisposable
 
         Assert.Equal(["Game saved.", "Stage 12"], _toasts.Toasts.Select(t => t.Content));
     }
+
+    [Fact]
+    public void AToastIsSizedToItsOneLineOfText()
+    {
+        _toasts.ShowToast("Game saved.");
+        _host.RunFor(0.35);
+        _toasts.ShowToast("The game was saved to the cloud just now.");
+
+        var (shortOne, longOne) = (_toasts.Toasts[0], _toasts.Toasts[1]);
+        Assert.True(longOne.PanelSize.X > shortOne.PanelSize.X * 2, $"{shortOne.PanelSize} against {longOne.PanelSize}");
+        Assert.Equal(shortOne.PanelSize.Y, longOne.PanelSize.Y); // one line each, not a wrapped column
+    }
+
+    [Fact]
+    public void ToastsShownTogetherStackWithoutOverlapping()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            _toasts.ShowToast($"toast {i}");
+            _host.RunFor(0.32);
+        }
+        var showing = _toasts.Toasts.Where(t => t.IsShowing).OrderBy(t => t.PanelY).ToList();
+        Assert.Equal(3, showing.Count);
+        // Newest lowest; each panel's bottom above the top of the one below it.
+        Assert.Equal(["toast 2", "toast 1", "toast 0"], showing.Select(t => t.Content));
+        for (var i = 1; i < showing.Count; i++)
+        {
+            var below = showing[i - 1];
+            var above = showing[i];
+            Assert.True(above.PanelY - above.PanelSize.Y / 2 >= below.PanelY + below.PanelSize.Y / 2,
+                $"\"{above.Content}\" at {above.PanelY} overlaps \"{below.Content}\" at {below.PanelY}");
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
@@ -49,17 +48,20 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private HeroSkill? _heroSkill;
     private bool _hasSkillRow;
 
-    private Routine? _coolRoutine;
-    private Routine? _usingRoutine;
+    private float _coolElapsed = -1f;
+    private int _coolShown;
+    private float _usingElapsed = -1f;
+    private int _usingTotal;
+    private int _usingShown;
+    private float _flashElapsed = -1f;
     private Action? _onClick;
     private EventHandler? _onInteractive;
     private EventHandler? _onCharacter;
     private EventHandler? _onLoop;
     // The holder's cells, the main character and the loop, bound while a holder is set.
     private readonly Subscriptions _subscriptions = new();
-    private Action? _setCoolImgByCondition;
-    private Action? _hideFlash;
     private readonly char[] _chars = new char[96];
+    private readonly Dictionary<int, string> _usingTexts = [];
     private string _usingPrefix = string.Empty;
     private string _secondsPrefix = string.Empty;
     private string _secondsSuffix = string.Empty;
@@ -91,8 +93,6 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _onInteractive = (_, _) => SetSkillInteractive();
         _onCharacter = (_, _) => SetSkill();
         _onLoop = (_, _) => ResetCoolTime();
-        _setCoolImgByCondition = SetCoolImgByCondition;
-        _hideFlash = () => _skillUseEffectGroup.GameObject.SetActive(false);
         _usingObj.SetActive(false);
         _skillUseEffectGroup.GameObject.SetActive(false);
     }
@@ -146,6 +146,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _skillNameText.Value = strings.Get(skill.SkillName);
         _skillCoolTime = skill.CoolTime;
         _usingPrefix = strings.Get(UsingStringId);
+        _usingTexts.Clear();
         var seconds = strings.Get(SecondsStringId);
         var at = seconds.IndexOf("{0}", StringComparison.Ordinal);
         _secondsPrefix = at < 0 ? seconds : seconds[..at];
@@ -156,7 +157,6 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     public void ResetCoolTime()
     {
         StopCountdowns();
-        Tweens.KillAll(_skillCoolImg);
         _skillCoolImg.FillAmount = 1f;
         _skillCoolText.Value = string.Empty;
         if (_hasSkillRow)
@@ -174,10 +174,8 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void StopCountdowns()
     {
-        if (_coolRoutine is not null) StopRoutine(_coolRoutine);
-        if (_usingRoutine is not null) StopRoutine(_usingRoutine);
-        _coolRoutine = null;
-        _usingRoutine = null;
+        _coolElapsed = -1f;
+        _usingElapsed = -1f;
     }
 
     /// <summary>Ready when both the cooldown and the skill's condition allow it.</summary>
@@ -196,9 +194,22 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _canSkillObj.SetActive(condition);
     }
 
+    // The cover, the two countdowns and the use pulse are stepped here, in game time, rather than by tweens and
+    // routines: a skill fires every few seconds of a fight, and a fight allocates nothing.
     protected override void Update()
     {
-        if (autoUse && _heroSkill is not null && _skillBtn.Interactable && _skillBtn.GameObject.ActiveInHierarchy) Skill();
+        var dt = Time.DeltaTime;
+        if (_coolElapsed >= 0f) StepCooldown(dt);
+        if (_usingElapsed >= 0f) StepUsing(dt);
+        if (_flashElapsed >= 0f) StepFlash(dt);
+        if (autoUse && _heroSkill is not null && _skillBtn.Interactable && _skillBtn.GameObject.ActiveInHierarchy && IsFighting()) Skill();
+    }
+
+    // Not on the intro screen or between loops: only while the hero runs or stands at a monster.
+    private static bool IsFighting()
+    {
+        var observer = GameObserver.Instance;
+        return observer.GetIsHeroRunning() || observer.GetHaveMonster();
     }
 
     /// <summary>The button's press (and the automatic use).</summary>
@@ -210,65 +221,97 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _heroSkill.Skill();
         StopCountdowns();
         // The effect time shows even with no cooldown: the loop-long buffs have none, and would never show it.
-        _usingRoutine = StartRoutine(UsingTime(_heroSkill.GetUsingTime()));
+        StartUsing(_heroSkill.GetUsingTime());
         if (_skillCoolTime <= 0) return;
 
         _canSkillObj.SetActive(false);
         _skillCoolImg.FillAmount = 1f;
-        _skillCoolImg.TweenFill(0f, _skillCoolTime).SetEase(Ease.Linear).OnComplete(_setCoolImgByCondition);
-        _coolRoutine = StartRoutine(CoolCountdown(_skillCoolTime));
+        _coolElapsed = 0f;
+        _coolShown = _skillCoolTime;
+        SetNumber(_skillCoolText, _coolShown);
         PlayUseFlash();
     }
 
-    private IEnumerator CoolCountdown(int left)
+    /// <summary>The cover empties linearly over the cooldown; the count shows the whole seconds left.</summary>
+    private void StepCooldown(float dt)
     {
-        while (left > 0)
+        _coolElapsed += dt;
+        if (_coolElapsed >= _skillCoolTime)
         {
-            SetNumber(_skillCoolText, left);
-            yield return TimePool.WaitSeconds(1f);
-            left--;
+            _coolElapsed = -1f;
+            _skillCoolText.Value = string.Empty;
+            SetCoolImgByCondition();
+            _isSkillCoolFinished.Set(true);
+            return;
         }
 
-        _coolRoutine = null;
-        _skillCoolText.Value = string.Empty;
-        _isSkillCoolFinished.Set(true);
+        _skillCoolImg.FillAmount = 1f - _coolElapsed / _skillCoolTime;
+        var shown = _skillCoolTime - (int)_coolElapsed;
+        if (shown == _coolShown) return;
+        _coolShown = shown;
+        SetNumber(_skillCoolText, shown);
     }
 
     private void PlayUseFlash()
     {
-        var flash = _skillUseEffectGroup;
-        Tweens.KillAll(flash);
-        Tweens.KillAll(_skillBtn.Transform);
-        flash.GameObject.SetActive(true);
-        flash.Alpha = 1f;
-        flash.TweenFade(0f, FlashSeconds).SetEase(Ease.Linear);
-        var t = _skillBtn.Transform;
-        Tween.NewSequence()
-            .Append(t.TweenScale(_largeScale, 0.15f))
-            .Append(t.TweenScale(_smallScale, 0.4f))
-            .AppendCallback(_hideFlash!)
-            .Append(t.TweenScale(_normalScale, 0.1f));
+        _skillUseEffectGroup.GameObject.SetActive(true);
+        _skillUseEffectGroup.Alpha = 1f;
+        _skillBtn.Transform.LocalScale = _normalScale;
+        _flashElapsed = 0f;
     }
 
-    private IEnumerator UsingTime(int left)
+    /// <summary>The flash fades out in half a second; the button swells, squeezes and settles.</summary>
+    private void StepFlash(float dt)
     {
-        if (left == 0) yield break;
+        const float grow = 0.15f, squeeze = 0.4f, settle = 0.1f;
+        _flashElapsed += dt;
+        var t = _flashElapsed;
+        _skillUseEffectGroup.Alpha = Math.Max(0f, 1f - t / FlashSeconds);
+        Vector3 scale;
+        if (t < grow) scale = Vector3.Lerp(_normalScale, _largeScale, t / grow);
+        else if (t < grow + squeeze) scale = Vector3.Lerp(_largeScale, _smallScale, (t - grow) / squeeze);
+        else
+        {
+            if (_skillUseEffectGroup.GameObject.ActiveSelf) _skillUseEffectGroup.GameObject.SetActive(false);
+            var k = Math.Min(1f, (t - grow - squeeze) / settle);
+            scale = Vector3.Lerp(_smallScale, _normalScale, k);
+            if (k >= 1f) _flashElapsed = -1f;
+        }
+
+        _skillBtn.Transform.LocalScale = scale;
+    }
+
+    private void StartUsing(int seconds)
+    {
+        _usingTotal = seconds;
+        if (seconds == 0) return;
         _usingObj.SetActive(true);
-        if (left < 0)
+        if (seconds < 0)
         {
+            // Until the loop ends: the plain label, hidden by the next cooldown reset.
             _usingTimeText.Value = _usingPrefix;
-            yield break;
+            return;
         }
 
-        while (left > 0)
+        _usingElapsed = 0f;
+        _usingShown = seconds;
+        SetUsing(seconds);
+    }
+
+    private void StepUsing(float dt)
+    {
+        _usingElapsed += dt;
+        if (_usingElapsed >= _usingTotal)
         {
-            SetUsing(left);
-            yield return TimePool.WaitSeconds(1f);
-            left--;
+            _usingElapsed = -1f;
+            _usingObj.SetActive(false);
+            return;
         }
 
-        _usingRoutine = null;
-        _usingObj.SetActive(false);
+        var shown = _usingTotal - (int)_usingElapsed;
+        if (shown == _usingShown) return;
+        _usingShown = shown;
+        SetUsing(shown);
     }
 
     private void SetNumber(Text text, int value)
@@ -277,35 +320,28 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         text.SetChars(_chars.AsSpan(0, n));
     }
 
+    // The label reads its colour tag only from a string, so each second's text is made once and kept.
     private void SetUsing(int seconds)
     {
-        var span = _chars.AsSpan();
-        var n = 0;
-        n += Copy(span[n..], _usingPrefix);
-        n += Copy(span[n..], " ");
-        n += Copy(span[n..], UsingColor);
-        n += Copy(span[n..], _secondsPrefix);
-        seconds.TryFormat(span[n..], out var w, default, CultureInfo.CurrentCulture);
-        n += w;
-        n += Copy(span[n..], _secondsSuffix);
-        n += Copy(span[n..], "</color>");
-        _usingTimeText.SetChars(span[..n]);
-    }
+        if (!_usingTexts.TryGetValue(seconds, out var text))
+        {
+            text = _usingPrefix + " " + UsingColor + _secondsPrefix + seconds.ToString(CultureInfo.CurrentCulture)
+                + _secondsSuffix + "</color>";
+            _usingTexts.Add(seconds, text);
+        }
 
-    private static int Copy(Span<char> to, string text)
-    {
-        var n = Math.Min(text.Length, to.Length);
-        text.AsSpan(0, n).CopyTo(to);
-        return n;
+        _usingTimeText.Value = text;
     }
 
     /// <summary>The button with its portrait, cover and countdown, the name under it and the effect time over it.</summary>
     public static ActiveSkillView Create(Transform parent, Vector2 position)
     {
         var root = ViewTree.Node(parent, ViewName, position, new Vector2(200f, 260f));
-        var using_ = ViewTree.Node(root.Transform, "Using", new Vector2(0f, 120f), new Vector2(320f, 50f));
+        // Over the button and a little to the left: the button stands at the screen's right edge.
+        var using_ = ViewTree.Node(root.Transform, "Using", new Vector2(-40f, 125f), new Vector2(260f, 50f));
         ViewTree.Skin(using_, "Toast").RaycastTarget = false;
-        ViewTree.Label(using_.Transform, "TextUsingTime", Vector2.Zero, new Vector2(310f, 44f), 30f);
+        var usingText = ViewTree.Label(using_.Transform, "TextUsingTime", Vector2.Zero, new Vector2(250f, 44f), 30f);
+        usingText.RichText = true;
 
         var button = ViewTree.Button(root.Transform, "ButtonActiveSkill", new Vector2(0f, 10f), new Vector2(170f, 170f), "Slot");
         button.PressedSprite = null;

@@ -184,9 +184,15 @@ public sealed class CharacterInfoView : BoundView
         upgrade.GameObject.AddComponent<ClickButton>();
         ViewTree.Label(upgrade.Transform, "TextUpgrade", Vector2.Zero, new Vector2(360f, 100f), 40f);
 
+        // The view fills the page: a close button in its corner is the way back to the grid.
+        var closeButton = ViewTree.Button(view.Transform, "ButtonBack", new Vector2(395f, 320f), new Vector2(170f, 70f), "ButtonRed");
+        ViewTree.Label(closeButton.Transform, "TextBack", Vector2.Zero, new Vector2(160f, 60f), 30f).Value =
+            StringMetaRepository.Instance.Get(SummonListView.CloseString);
+
         root.SetActive(false);
         var info = root.AddComponent<CharacterInfoView>();
         close.OnClick.AddListener(info.Close);
+        closeButton.OnClick.AddListener(info.Close);
         return info;
     }
 

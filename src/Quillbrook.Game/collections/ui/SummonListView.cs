@@ -95,12 +95,12 @@ public sealed class SummonListView : Component
         var root = ViewTree.Cover(parent, ViewName);
         root.SetActive(false);
         ViewTree.Skin(root, "Popup");
-        var list = ViewTree.Node(root.Transform, "List", new Vector2(0f, 60f), new Vector2(980f, 700f));
+        var list = ViewTree.Node(root.Transform, "List", new Vector2(0f, 60f), new Vector2(980f, 540f));
         var grid = list.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(120f, 132f);
-        grid.Spacing = new Vector2(12f, 8f);
-        grid.ConstraintCount = 7;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
+        grid.CellSize = new Vector2(100f, 118f);
+        grid.Spacing = new Vector2(8f, 12f);
+        grid.ConstraintCount = 9;
+        grid.ChildAlignment = TextAnchor.MiddleCenter;
         var immediate = ViewTree.Button(root.Transform, "ButtonImmediate", new Vector2(0f, -330f), new Vector2(380f, 100f));
         ViewTree.Label(immediate.Transform, "TextImmediate", Vector2.Zero, new Vector2(360f, 90f), 38f).Value =
             StringMetaRepository.Instance.Get(ImmediateString);

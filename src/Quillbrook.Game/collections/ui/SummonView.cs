@@ -160,16 +160,17 @@ public sealed class SummonView : Component
     public static GameObject Create(Transform? parent)
     {
         var root = parent is null ? GameObject.CreateUI(ViewName) : GameObject.CreateUI(ViewName, parent);
-        root.RectTransform!.SizeDelta = new Vector2(120f, 140f);
-        var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(120f, 140f));
-        var low = ViewTree.Node(view.Transform, "ImageGradeLow", Vector2.Zero, new Vector2(120f, 140f));
-        ViewTree.Skin(low, "Slot").RaycastTarget = false;
-        var high = ViewTree.Node(view.Transform, "ImageGradeHigh", Vector2.Zero, new Vector2(124f, 144f));
-        ViewTree.Skin(high, "PanelInner").RaycastTarget = false;
+        root.RectTransform!.SizeDelta = new Vector2(100f, 118f);
+        var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(100f, 118f));
+        // A light frame, so the grade colour it is tinted with shows true.
+        var low = ViewTree.Node(view.Transform, "ImageGradeLow", Vector2.Zero, new Vector2(100f, 118f));
+        ViewTree.Skin(low, "Tooltip").RaycastTarget = false;
+        var high = ViewTree.Node(view.Transform, "ImageGradeHigh", Vector2.Zero, new Vector2(106f, 124f));
+        ViewTree.Skin(high, "Tooltip").RaycastTarget = false;
         high.AddComponent<BlinkingText>();
         high.SetActive(false);
-        ViewTree.Icon(view.Transform, "ImageCharacter", Vector2.Zero, new Vector2(104f, 104f)).RaycastTarget = false;
-        var effect = ViewTree.Node(view.Transform, "ImageEffect", Vector2.Zero, new Vector2(120f, 140f)).AddComponent<Image>();
+        ViewTree.Icon(view.Transform, "ImageCharacter", Vector2.Zero, new Vector2(88f, 88f)).RaycastTarget = false;
+        var effect = ViewTree.Node(view.Transform, "ImageEffect", Vector2.Zero, new Vector2(100f, 118f)).AddComponent<Image>();
         effect.Color = new Color(1f, 1f, 1f, 0f);
         effect.RaycastTarget = false;
         root.AddComponent<SummonView>();

@@ -3,6 +3,7 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Core.UI;
 
@@ -54,6 +55,8 @@ public static class ViewTree
         text.FontSize = fontSize;
         text.Alignment = alignment;
         text.RaycastTarget = false;
+        // Light captions on the bright button skins (orange, green, red) keep their edges with a dark outline.
+        if (parent.GameObject.GetComponent<Button>() is not null) text.OutlineColor = Palette.Ink;
         return text;
     }
 
@@ -68,6 +71,40 @@ public static class ViewTree
         button.PressedSprite = Resources.Load<Sprite>(SkinPath + skin + "Pressed");
         button.DisabledSprite = Resources.Load<Sprite>(SkinPath + "ButtonDisabled");
         return button;
+    }
+
+    /// <summary>The one close button of every dialog's corner: a red square with an outlined cross, named "ButtonClose".</summary>
+    public static Button CloseButton(Transform parent, Vector2 position)
+    {
+        var close = Button(parent, "ButtonClose", position, new Vector2(96f, 96f), "ButtonRed");
+        Label(close.Transform, "TextX", new Vector2(0f, 4f), new Vector2(80f, 80f), 56f).Value = CloseGlyph;
+        return close;
+    }
+
+    /// <summary>The cross on close buttons (a glyph, the same in every language).</summary>
+    public const string CloseGlyph = "X";
+
+    /// <summary>
+    /// A progress bar the player cannot drag: a "BarBack" trough, a fill that follows the value (0..1) and the
+    /// "TextProgress" label over it.
+    /// </summary>
+    public static Slider ProgressSlider(Transform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var go = Node(parent, name, position, size);
+        Skin(go, "BarBack").RaycastTarget = false;
+        var area = Cover(go.Transform, "Fill Area");
+        area.RectTransform!.Stretch(6f, 6f, 6f, 6f);
+        var fill = Cover(area.Transform, "Fill");
+        var fillImage = Skin(fill, "BarFillExp");
+        fillImage.RaycastTarget = false;
+        var slider = go.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.RectTransform;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Value = 0f;
+        Label(go.Transform, "TextProgress", Vector2.Zero, size, fontSize);
+        return slider;
     }
 
     /// <summary>The component on the named element below the view, or an error naming what is missing.</summary>

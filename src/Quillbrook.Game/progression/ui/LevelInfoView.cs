@@ -74,8 +74,7 @@ public sealed class LevelInfoView : Component
         labels.Color = new Color(0.8f, 0.76f, 0.9f);
         ViewTree.Label(popup.Transform, "TextLevelInfo", new Vector2(200f, -30f), new Vector2(380f, 940f), 40f,
             TextAnchor.UpperRight);
-        var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(380f, 490f), new Vector2(100f, 100f), "ButtonRed");
-        ViewTree.Label(close.Transform, "TextX", Vector2.Zero, new Vector2(80f, 80f), 48f).Value = "X";
+        ViewTree.CloseButton(popup.Transform, new Vector2(380f, 490f));
         root.SetActive(false);
         var view = root.AddComponent<LevelInfoView>();
         root.GetComponent<Button>()!.OnClick.AddListener(view.Close);

@@ -5,6 +5,8 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -12,6 +14,7 @@ namespace Quillbrook.Game.Progression.UI;
 public sealed class LevelView : BoundView
 {
     public const string ViewName = "LevelView";
+    public const int LevelBadgeString = 210;
 
     private Text? _levelText;
     private Image? _percentImage;
@@ -39,7 +42,9 @@ public sealed class LevelView : BoundView
         Bind(play.ConnectChapter, play.DisconnectChapter, _onChapter!);
     }
 
-    public void SetLevel() => _levelText!.Value = PlayDataRepository.Instance.GetLevel().ToString(CultureInfo.CurrentCulture);
+    /// <summary>The badge reads "Lv. 0" for a new player rather than a bare figure that looks like a missing value.</summary>
+    public void SetLevel() =>
+        _levelText!.Value = StringMetaRepository.Instance.Get(LevelBadgeString, PlayDataRepository.Instance.GetLevel().ToString(CultureInfo.CurrentCulture));
 
     public void SetPercent()
     {
@@ -60,11 +65,12 @@ public sealed class LevelView : BoundView
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.RaycastTarget = false;
-        ViewTree.Label(bar.Transform, "TextPercent", Vector2.Zero, new Vector2(220f, 40f), 28f);
+        // Outlined, so the figure reads on the bright fill as well as on the empty bar.
+        ViewTree.Label(bar.Transform, "TextPercent", Vector2.Zero, new Vector2(220f, 40f), 32f).OutlineColor = Colors.Ink;
 
         var frame = ViewTree.Node(root.Transform, "LevelFrame", new Vector2(-110f, 0f), new Vector2(110f, 110f));
         ViewTree.Skin(frame, "Slot").RaycastTarget = false;
-        ViewTree.Label(frame.Transform, "TextLevel", Vector2.Zero, new Vector2(100f, 80f), 48f).Color = new Color(1f, 0.86f, 0.4f);
+        ViewTree.Label(frame.Transform, "TextLevel", Vector2.Zero, new Vector2(104f, 80f), 30f).Color = new Color(1f, 0.86f, 0.4f);
         root.AddComponent<LevelView>();
         return root;
     }

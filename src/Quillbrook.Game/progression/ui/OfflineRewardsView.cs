@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Core.UI;
-using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -18,9 +18,13 @@ public sealed class OfflineRewardsView : Component
     public const string ViewName = "OfflineRewardsView";
     public const int AdRewardFactor = 2;
     private const int _getCaption = 512;
-    private const int _doubleGoldCaption = 705;
+    public const int TitleString = 10090;
+    public const int AwayString = 10091;
+    /// <summary>The doubled button says what it costs: a sponsor break.</summary>
+    public const int DoubleString = 10092;
 
     private Text? _rewardText;
+    private Text? _awayText;
     private Button? _get;
     private Button? _getAd;
     private Action? _close;
@@ -29,6 +33,9 @@ public sealed class OfflineRewardsView : Component
 
     /// <summary>The Gold the dialog offers.</summary>
     public long Reward => _reward;
+
+    /// <summary>The time-away line as shown.</summary>
+    public string AwayText => _awayText?.Value ?? string.Empty;
 
     /// <summary>Shows the dialog with the reward for the time away; <paramref name="afterRewards"/> runs when it
     /// closes.</summary>
@@ -45,6 +52,8 @@ public sealed class OfflineRewardsView : Component
 
         _reward = PlayDataRepository.Instance.AccessReward();
         _rewardText!.Value = _reward.ToString("N0", CultureInfo.CurrentCulture);
+        var play = PlayDataRepository.Instance;
+        _awayText!.Value = StringMetaRepository.Instance.Get(AwayString, GameTexts.NumberToTimeText(play.GetSecondsAway()));
 
         _get!.OnClick.RemoveAllListeners();
         _get.OnClick.AddListener(() =>
@@ -101,10 +110,15 @@ public sealed class OfflineRewardsView : Component
         var root = ViewTree.Cover(parent, ViewName);
         var dim = root.AddComponent<Image>();
         dim.Color = new Engine.Rendering.Color(0f, 0f, 0f, 0.6f);
-        var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(880f, 620f));
+        var popup = ViewTree.Node(root.Transform, "Popup", new Vector2(0f, 40f), new Vector2(900f, 720f));
         ViewTree.Skin(popup, "Popup");
+        var strings = StringMetaRepository.Instance;
+        var title = ViewTree.Label(root.Transform, "TextTitle", new Vector2(0f, 320f), new Vector2(820f, 90f), 56f);
+        title.Value = strings.Get(TitleString);
+        title.Color = new Engine.Rendering.Color(1f, 0.86f, 0.4f);
+        ViewTree.Label(root.Transform, "TextAway", new Vector2(0f, 220f), new Vector2(820f, 70f), 40f);
 
-        var rewards = ViewTree.Node(root.Transform, "Rewards", new Vector2(0f, 90f), new Vector2(760f, 160f));
+        var rewards = ViewTree.Node(root.Transform, "Rewards", new Vector2(0f, 80f), new Vector2(760f, 160f));
         // The coin and the amount side by side as one figure, the amount in gold.
         ViewTree.Icon(rewards.Transform, "ImageGold", new Vector2(-170f, 0f), new Vector2(120f, 120f),
             CurrencySprite(CurrencyDataRepository.GoldCode));
@@ -113,13 +127,13 @@ public sealed class OfflineRewardsView : Component
         amount.Color = new Engine.Rendering.Color(1f, 0.86f, 0.4f);
         ShrinkToFit.On(amount);
 
-        var strings = StringMetaRepository.Instance;
-        var get = ViewTree.Button(root.Transform, "ButtonGet", new Vector2(-200f, -170f), new Vector2(360f, 130f));
-        ViewTree.Label(get.Transform, "TextGet", Vector2.Zero, new Vector2(330f, 110f), 40f).Value = strings.Get(_getCaption);
-        var getAd = ViewTree.Button(root.Transform, "ButtonGetAD", new Vector2(200f, -170f), new Vector2(360f, 130f),
+        var get = ViewTree.Button(root.Transform, "ButtonGet", new Vector2(-215f, -170f), new Vector2(340f, 140f));
+        ViewTree.Label(get.Transform, "TextGet", Vector2.Zero, new Vector2(310f, 110f), 44f).Value = strings.Get(_getCaption);
+        var getAd = ViewTree.Button(root.Transform, "ButtonGetAD", new Vector2(175f, -170f), new Vector2(420f, 140f),
             "ButtonGreen");
-        ViewTree.Label(getAd.Transform, "TextGetAD", Vector2.Zero, new Vector2(330f, 110f), 40f).Value =
-            strings.Get(_doubleGoldCaption, AdRewardFactor.ToString(CultureInfo.CurrentCulture));
+        var doubled = ViewTree.Label(getAd.Transform, "TextGetAD", Vector2.Zero, new Vector2(390f, 124f), 36f);
+        doubled.Wrap = true;
+        doubled.Value = strings.Get(DoubleString, AdRewardFactor.ToString(CultureInfo.CurrentCulture));
 
         root.SetActive(false);
         root.AddComponent<OfflineRewardsView>();
@@ -141,6 +155,7 @@ public sealed class OfflineRewardsView : Component
     {
         if (_rewardText is not null) return;
         _rewardText = ViewTree.Require<Text>(this, "Rewards/TextRewards");
+        _awayText = ViewTree.Require<Text>(this, "TextAway");
         _get = ViewTree.Require<Button>(this, "ButtonGet");
         _getAd = ViewTree.Require<Button>(this, "ButtonGetAD");
     }

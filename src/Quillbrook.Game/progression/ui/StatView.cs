@@ -103,7 +103,7 @@ public sealed class StatView : BoundView
         {
             _currencyImage!.GameObject.SetActive(true);
             _currencyImage.Sprite = SpritePool.GetCurrency(next.SpendType);
-            _priceText!.Value = next.SpendCounts.ToString("N0", CultureInfo.CurrentCulture);
+            _priceText!.Value = FormatPrice(next.SpendCounts);
             _descriptionText!.Value = nowText + _changeStr + GameTexts.GetStatString(_stat, next.Stat);
         }
         else
@@ -230,5 +230,15 @@ public sealed class StatView : BoundView
             _currencyWatch.Bind(balances.ConnectGold, balances.DisconnectGold, _onCanUpgrade!, callNow: false);
         else if (currency == CurrencyDataRepository.CrystalCode)
             _currencyWatch.Bind(balances.ConnectCrystal, balances.DisconnectCrystal, _onCanUpgrade!, callNow: false);
+    }
+
+    /// <summary>Prices show exactly up to this many digits, then in the short form, so they stay on their button.</summary>
+    public const int MaxExactPriceDigits = 7;
+
+    private static string FormatPrice(long price)
+    {
+        Span<char> buffer = stackalloc char[32];
+        BigNumber.TryFormatFitting(price, MaxExactPriceDigits, buffer, out var n);
+        return new string(buffer[..n]);
     }
 }

@@ -7,6 +7,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Data;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -17,6 +19,9 @@ public sealed class AlarmView : Component
     public const float GrowSeconds = 0.2f;
     public const float ShrinkSeconds = 0.5f;
     public const float FadeSeconds = 1f;
+
+    /// <summary>Gains up to this many digits show exactly; bigger ones in the short form, so the pill holds them.</summary>
+    public const int MaxExactDigits = 7;
 
     private static readonly Vector3 _largeScale = new(1.3f, 1.3f, 1f);
     private static readonly Vector3 _normalScale = new(1f, 1f, 1f);
@@ -85,6 +90,8 @@ public sealed class AlarmView : Component
     {
         var root = GameObject.CreateUI(ViewName, parent);
         root.RectTransform!.SizeDelta = new Vector2(330f, 60f);
+        // The swell grows from the left edge, so a pop-up by the screen's edge stays inside it.
+        root.RectTransform.Pivot = new Vector2(0f, 0.5f);
         ViewTree.Skin(root, "Toast").RaycastTarget = false;
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         ViewTree.Icon(root.Transform, "ImageType", new Vector2(-130f, 0f), new Vector2(44f, 44f)).RaycastTarget = false;
@@ -103,15 +110,18 @@ public sealed class AlarmView : Component
         name.CopyTo(buffer);
         var n = name.Length;
         buffer[n++] = ' ';
-        cost.TryFormat(buffer[n..], out var written, "N0", CultureInfo.CurrentCulture);
+        BigNumber.TryFormatFitting(cost, MaxExactDigits, buffer[n..], out var written);
         label.SetChars(buffer[..(n + written)]);
     }
 
+    /// <summary>The currencies' names in the player's language.</summary>
+    public const int GoldNameString = 10093, CrystalNameString = 10094, PixelNameString = 10095;
+
     private static string TypeName(AlarmType type) => type switch
     {
-        AlarmType.Gold => nameof(AlarmType.Gold),
-        AlarmType.Crystal => nameof(AlarmType.Crystal),
-        AlarmType.Pixel => nameof(AlarmType.Pixel),
+        AlarmType.Gold => StringMetaRepository.Instance.Get(GoldNameString),
+        AlarmType.Crystal => StringMetaRepository.Instance.Get(CrystalNameString),
+        AlarmType.Pixel => StringMetaRepository.Instance.Get(PixelNameString),
         _ => type.ToString(),
     };
 

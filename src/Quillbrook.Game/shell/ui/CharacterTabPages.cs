@@ -37,11 +37,10 @@ public static class CharacterTabPages
         {
             ShowSummon();
             var tab = summon.GetComponentInChildren<SummonTabView>(true)!;
-            // A screenshot of the reveal: the player pays as a press would, with Crystals granted for it.
-            var currency = CurrencyDataRepository.Instance;
-            var cost = Data.Repositories.BaseDataMetaRepository.Instance.GetSummonCrystal();
-            if (currency.GetCrystal() < cost) currency.AddCrystal(cost - currency.GetCrystal());
-            tab.Summon();
+            // With the Crystals for it, the summon is made as a press would make it; without, the list only
+            // plays the first summon's hand-out as a preview, and the collection and balances stay as they are.
+            if (tab.CreateButton.IsInteractable()) tab.Summon();
+            else tab.List?.Open([.. CurrencyDataRepository.FirstSummonList]);
         });
         return new Pages(characters, summon);
     }

@@ -26,6 +26,9 @@ public static class GameSceneHud
     public const float MenuHeight = 1190f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
+    public const int ApocalypseString = 16104;
+    public const int RelicsString = 16105;
+    public const int AchievementsString = 16106;
     public const float PageButtonRowY = 370f;
     public const float PageY = -67.5f;
 
@@ -51,6 +54,7 @@ public static class GameSceneHud
         public required ProgressView Progress { get; init; }
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
+        public required ChallengeRewardView ChallengeReward { get; init; }
     }
 
     public static Refs Build(Transform canvasRoot)
@@ -67,14 +71,17 @@ public static class GameSceneHud
         var portraits = ViewTree.Node(header.Transform, "SubViews", new Vector2(350f, -165f), new Vector2(360f, 112f));
         for (var i = 0; i < 3; i++) SubView.Create(portraits.Transform, i, new Vector2(-120f + 120f * i, 0f));
 
+        // The boss's bar runs across the battle area under the portraits, beside the buff buttons.
+        BossBar.Create(root.Transform, _top, new Vector2(170f, -505f));
+
         var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-375f, -330f), new Vector2(310f, 220f));
 
         // Gains stack under the buff buttons, by the camp: on the right they covered the monsters' damage numbers.
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
         AlarmViewPool.Create(alarms.Transform, Vector2.Zero, new Vector2(340f, 700f));
 
-        // The skill button stands at the right edge of the battle view, over the ground, clear of the fighters.
-        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 160f), new Vector2(200f, 260f));
+        // The skill button stands at the right edge of the battle view, above the fighters and their HP bars.
+        var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 420f), new Vector2(200f, 260f));
         ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
         root.AddComponent<PageDirectory>();
@@ -101,12 +108,24 @@ public static class GameSceneHud
         badge.OnClick.AddListener(levelInfo.Open);
         level.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
 
+        // The rebirth way in sits between the level badge and the portraits, under the stage: the skill button
+        // holds the right edge below it. The relic page finds the dialog on this root by name.
+        var rebirth = RebirthInfoView.Create(root.Transform);
+        RebirthButton.Create(header.Transform, new Vector2(0f, -165f), rebirth);
+        RelicSummonView.Create(root.Transform);
+        PageDirectory.Instance?.Register(PageNames.Rebirth, rebirth.Open);
+
         var buffDialog = AdBuffView.Create(root.Transform).GetComponent<AdBuffView>()!;
         AdButtonView.Create(buffs.Transform, AdType.MoveSpeed, buffDialog, new Vector2(0f, 55f));
         AdButtonView.Create(buffs.Transform, AdType.DoubleGold, buffDialog, new Vector2(0f, -55f));
 
         // The game manager finds the dialog by its name and opens it once play first starts.
         OfflineRewardsView.Create(root.Transform);
+
+        var challengeReward = ChallengeRewardView.Create(root.Transform).GetComponent<ChallengeRewardView>()!;
+        var dungeonPage = ChallengeViewList.Create(tabs.PageArea);
+        tabs.AddPage(MenuTab.Dungeon, PageNames.Challenges, ChallengeInfoView.DungeonTabString, dungeonPage);
+        ChallengePages.Register(root.GetComponent<PageDirectory>()!, tabs.BarButton(MenuTab.Dungeon).OnClick.Invoke, dungeonPage, challengeReward);
 
         var quit = QuitView.Create(root.Transform);
         var settings = SettingView.Create(root.Transform);
@@ -127,6 +146,7 @@ public static class GameSceneHud
             Progress = root.Transform.FindDeep(ProgressView.ViewName)!.GameObject.GetComponent<ProgressView>()!,
             ApocalypseLevelToast = banner,
             Toasts = toasts,
+            ChallengeReward = challengeReward,
         };
     }
 
@@ -154,6 +174,20 @@ public static class GameSceneHud
         var infoPage = StatInfoView.Create(tabs.PageArea, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
         tabs.AddPage(MenuTab.Hero, PageNames.Details, InfoTabString, infoPage);
 
+        var page = MenuTabs.PageSize;
+        tabs.AddPage(MenuTab.Hero, PageNames.Apocalypse, ApocalypseString, ApocalypseListView.Create(tabs.PageArea, page));
+        var relics = RelicListView.Create(tabs.PageArea, page);
+        tabs.AddPage(MenuTab.Hero, PageNames.Relics, RelicsString, relics);
+        var menuTabs = tabs;
+        PageDirectory.Instance?.Register(PageNames.RelicSummon, () =>
+        {
+            menuTabs.Open(PageNames.Relics);
+            var summon = relics.GetComponent<RelicListView>()!.SummonButton;
+            summon.PointerDown();
+            summon.PointerUp();
+        });
+        tabs.AddPage(MenuTab.Shop, PageNames.Achievements, AchievementsString, AchievementListView.Create(tabs.PageArea, page));
+
         CharacterTabPages.Install(tabs);
         PetTabPage.Install(tabs);
 
@@ -164,7 +198,8 @@ public static class GameSceneHud
 
     private static ToastMng BuildToasts(Transform parent)
     {
-        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -760f), new Vector2(1000f, 120f));
+        // Between the stage panel and the fighters' health bars, so a toast never covers the hero's bar.
+        var area = Anchored(parent, "Toasts", _top, new Vector2(0f, -620f), new Vector2(1000f, 120f));
         return ToastMng.Instance ?? area.AddComponent<ToastMng>();
     }
 

@@ -40,11 +40,13 @@ public sealed class LevelCheatView : Component
             return;
         }
 
-        if (chapter > MaxChapter)
-        {
-            chapter = MaxChapter;
-            _chapterField.Text = MaxChapter.ToString(CultureInfo.InvariantCulture);
-        }
+        // Both stay within what the game has: past the last level there are no monster rows, and play froze.
+        var keptLevel = Math.Clamp(level, 0, PlayData.MaxLevel);
+        var keptChapter = Math.Clamp(chapter, 1, MaxChapter);
+        if (keptLevel != level) _levelField.Text = keptLevel.ToString(CultureInfo.InvariantCulture);
+        if (keptChapter != chapter) _chapterField.Text = keptChapter.ToString(CultureInfo.InvariantCulture);
+        level = keptLevel;
+        chapter = keptChapter;
 
         var play = PlayDataRepository.Instance;
         play.TestSetLevel(level);

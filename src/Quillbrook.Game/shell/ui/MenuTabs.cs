@@ -79,7 +79,7 @@ public sealed class MenuTabs : MonoSingleton<MenuTabs>
 
         var button = ViewTree.Button(_rows[(int)tab].Transform, "PageButton_" + pageName, Vector2.Zero, new Vector2(300f, PageButtonRowSize.Y), "Tab");
         button.PressedSprite = null;
-        var label = ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(280f, 70f), 40f);
+        var label = ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(280f, 70f), 38f);
         label.Value = StringMetaRepository.Instance.Get(labelStringId);
         label.GameObject.AddComponent<ShrinkToFit>();
         var index = pages.Count;
@@ -182,14 +182,15 @@ public sealed class MenuTabs : MonoSingleton<MenuTabs>
             rect.AnchoredPosition = new Vector2(-total / 2f + width / 2f + i * (width + _pageButtonGap), 0f);
             rect.SizeDelta = new Vector2(width, PageButtonRowSize.Y);
             var label = pages[i].Button.GameObject.Find("TextTab")!.RectTransform!;
-            label.SizeDelta = new Vector2(width - 20f, 70f);
+            // Clear of the badge in the corner.
+            label.SizeDelta = new Vector2(width - 44f, 70f);
         }
     }
 
     private static void AttachBadge(GameObject badge, Transform button)
     {
         badge.Transform.SetParent(button);
-        badge.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(34f, 34f));
+        badge.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(30f, 30f));
     }
 
     private static GameObject NewBadge(Transform parent, string name)
@@ -253,5 +254,16 @@ public sealed class MenuTabs : MonoSingleton<MenuTabs>
         return badge;
     }
 
-    public static int TabLabel(MenuTab tab) => 16100 + (int)tab;
+    public const int HeroString = 16100;
+    public const int CharactersString = 16101;
+    public const int DungeonString = 16102;
+    public const int ShopString = 16103;
+
+    public static int TabLabel(MenuTab tab) => tab switch
+    {
+        MenuTab.Hero => HeroString,
+        MenuTab.Characters => CharactersString,
+        MenuTab.Dungeon => DungeonString,
+        _ => ShopString,
+    };
 }

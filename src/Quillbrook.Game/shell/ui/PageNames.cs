@@ -8,6 +8,7 @@ public static class PageNames
     public const string Details = "details";
     public const string Apocalypse = "apocalypse";
     public const string Relics = "relics";
+    public const string RelicSummon = "relic-summon";
     public const string Rebirth = "rebirth";
     public const string Achievements = "achievements";
 
@@ -21,12 +22,20 @@ public static class PageNames
     public const string PetSummon = "pet-summon";
     public const string Challenges = "challenges";
     public const string Settings = "settings";
+    public const string Dungeon = "dungeon";
+    public const string ChallengeInfo = "challenge-info";
+    public const string ChallengeReward = "challenge-reward";
 
     /// <summary>Every name with what it opens, for <c>--help</c> and for checking the option before the window opens.</summary>
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
     [
         (Stats, "the stat page of the hero tab"),
         (Details, "the stat details page of the hero tab"),
+        (Apocalypse, "the apocalypse page of the hero tab"),
+        (Relics, "the relic page of the hero tab"),
+        (RelicSummon, "the relic page with its summon pressed: the reveal when the Relic balance pays for it"),
+        (Rebirth, "the rebirth dialog"),
+        (Achievements, "the achievement page of the shop tab"),
         (Characters, "the character grid of the characters tab"),
         (CharacterInfo, "the information panel of the first character held"),
         (Summon, "the summon page of the characters tab"),
@@ -35,5 +44,9 @@ public static class PageNames
         (PetInfo, "the information panel of the first pet held"),
         (PetSummon, "the pet page with a pet summon revealing"),
         (Settings, "the settings screen (music, effects, account save, logout)"),
+        (Dungeon, "the dungeon tab, on its challenge page"),
+        (Challenges, "the challenge page of the dungeon tab"),
+        (ChallengeInfo, "the start dialog of the first challenge"),
+        (ChallengeReward, "the reward dialog of a won challenge, showing the first challenge's reward"),
     ];
 }

@@ -11,10 +11,19 @@ using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell.UI;
 
-/// <summary>The portrait of the character in one sub slot; an empty slot shows nothing.</summary>
+/// <summary>
+/// The portrait of the character in one sub slot; an empty slot shows a faint dark silhouette, so it reads as a
+/// place waiting for a character rather than as missing art.
+/// </summary>
 public sealed class SubView : BoundView
 {
     public const string ViewName = "SubView";
+
+    /// <summary>The shape and tint of an empty slot's silhouette.</summary>
+    public const string EmptyShape = "Knight";
+    public static readonly Color EmptyTint = new(0.05f, 0.04f, 0.1f, 0.55f);
+
+    public bool ShowsEmpty { get; private set; }
 
     private Image? _characterImg;
     private EventHandler? _onSubs;
@@ -52,9 +61,11 @@ public sealed class SubView : BoundView
     private void SetSub()
     {
         var id = PlayDataRepository.Instance.GetSub(_subIdx);
-        if (id == -1)
+        ShowsEmpty = id == -1;
+        if (ShowsEmpty)
         {
-            _characterImg!.Color = new Color(1f, 1f, 1f, 0f);
+            _characterImg!.Sprite = SpritePool.GetCharacterSprite(EmptyShape);
+            _characterImg.Color = EmptyTint;
             return;
         }
 

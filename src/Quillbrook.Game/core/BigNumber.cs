@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Quillbrook.Game.Core;
+
+/// <summary>
+/// The game's one short form for numbers that outgrow their box: below a thousand the exact whole number, then
+/// three significant digits and a suffix (1.23K, 45.6M, 7.89B, 1.5T), then two-letter suffixes aa, ab … zz for
+/// each further thousand, and scientific notation past those. Digits are cut, not rounded, so 999,999 reads
+/// 999K rather than 1000K. Writes into a span, so per-frame texts allocate nothing.
+/// </summary>
+public static class BigNumber
+{
+    private static readonly string[] _suffixes = ["", "K", "M", "B", "T"];
+
+    /// <summary>Longest text <see cref="TryFormat"/> writes ("-999.99e+308" fits with room to spare).</summary>
+    public const int MaxLength = 16;
+
+    public static string Short(double value)
+    {
+        Span<char> buffer = stackalloc char[MaxLength];
+        TryFormat(value, buffer, out var n);
+        return new string(buffer[..n]);
+    }
+
+    /// <summary>
+    /// An exact value with thousands separators when it has at most <paramref name="maxDigits"/> digits (balances
+    /// shown in full), otherwise the short form.
+    /// </summary>
+    public static bool TryFormatFitting(long value, int maxDigits, Span<char> destination, out int written)
+    {
+        if (DigitCount(value) <= maxDigits)
+            return value.TryFormat(destination, out written, "N0", CultureInfo.CurrentCulture);
+        return TryFormat(value, destination, out written);
+    }
+
+    public static bool TryFormat(double value, Span<char> destination, out int written)
+    {
+        written = 0;
+        if (destination.Length < MaxLength) return false;
+        if (double.IsNaN(value)) value = 0;
+        var n = 0;
+        if (value < 0)
+        {
+            destination[n++] = '-';
+            value = -value;
+        }
+        if (value < 1000)
+        {
+            // Whole numbers below a thousand are exact.
+            ((long)Math.Floor(value)).TryFormat(destination[n..], out var w, provider: CultureInfo.InvariantCulture);
+            written = n + w;
+            return true;
+        }
+        var group = (int)Math.Floor(Math.Log10(value) / 3);
+        var scaled = value / Math.Pow(1000, group);
+        // Log and power can land a hair either side of a group's edge.
+        if (scaled >= 1000) { scaled /= 1000; group++; }
+        else if (scaled < 1) { scaled *= 1000; group--; }
+        var suffixLetters = group - _suffixes.Length;
+        if (suffixLetters >= 26 * 26 || double.IsInfinity(value))
+        {
+            value.TryFormat(destination[n..], out var w, "0.00e+0", CultureInfo.InvariantCulture);
+            written = n + w;
+            return true;
+        }
+        // Three significant digits, cut toward zero, trailing zeros dropped.
+        var decimals = scaled >= 100 ? 0 : scaled >= 10 ? 1 : 2;
+        var factor = decimals == 0 ? 1 : decimals == 1 ? 10 : 100;
+        var digits = (long)Math.Floor(scaled * factor + 1e-9);
+        var whole = digits / factor;
+        var fraction = digits % factor;
+        whole.TryFormat(destination[n..], out var wn, provider: CultureInfo.InvariantCulture);
+        n += wn;
+        if (fraction != 0)
+        {
+            if (decimals == 2 && fraction % 10 == 0) { fraction /= 10; decimals = 1; }
+            destination[n++] = '.';
+            if (decimals == 2 && fraction < 10) destination[n++] = '0';
+            fraction.TryFormat(destination[n..], out var wf, provider: CultureInfo.InvariantCulture);
+            n += wf;
+        }
+        if (group < _suffixes.Length)
+        {
+            _suffixes[group].AsSpan().CopyTo(destination[n..]);
+            n += _suffixes[group].Length;
+        }
+        else
+        {
+            destination[n++] = (char)('a' + suffixLetters / 26);
+            destination[n++] = (char)('a' + suffixLetters % 26);
+        }
+        written = n;
+        return true;
+    }
+
+    private static int DigitCount(long value)
+    {
+        var v = value == long.MinValue ? ulong.MaxValue / 2 + 1 : (ulong)Math.Abs(value);
+        var count = 1;
+        while (v >= 10) { v /= 10; count++; }
+        return count;
+    }
+}
