@@ -5,11 +5,10 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -99,7 +98,7 @@ public sealed class SummonView : Component
         _view.TweenScale(MiddleScale, 0.2f).SetEase(Ease.OutQuart).OnComplete(_onScaledUp);
         _shouldClose?.SetActive(false);
         if (_isHigh) ShakeList();
-        SoundMng.Instance?.PlayEffect(EffectSound.Summon);
+        Sounds.PlayEffect(EffectSound.Summon);
     }
 
     private void ScaledUp()

@@ -4,8 +4,8 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -53,7 +53,7 @@ public sealed class OfflineRewardsView : Component
         _reward = PlayDataRepository.Instance.AccessReward();
         _rewardText!.Value = _reward.ToString("N0", CultureInfo.CurrentCulture);
         var play = PlayDataRepository.Instance;
-        _awayText!.Value = StringMetaRepository.Instance.Get(AwayString, StringMaker.NumberToTimeText(play.GetSecondsAway()));
+        _awayText!.Value = StringMetaRepository.Instance.Get(AwayString, GameTexts.NumberToTimeText(play.GetSecondsAway()));
 
         _get!.OnClick.RemoveAllListeners();
         _get.OnClick.AddListener(() =>
@@ -77,10 +77,10 @@ public sealed class OfflineRewardsView : Component
     public void SetAdReward(long reward)
     {
         if (_closed) return;
-        var ads = AdMng.Instance;
+        var ads = AdWatch.Watcher;
         if (ads is null)
         {
-            ToastMng.Instance?.ShowToast(AdMng.AdNotReadyToast);
+            Toasts.Show(AdWatch.NotReadyToast);
             return;
         }
 

@@ -7,6 +7,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
