@@ -25,7 +25,8 @@ public enum EnginePhase
 public static class EngineLoop
 {
     private static readonly List<(EnginePhase Phase, int Order, Action Tick)> _systems = [];
-    private static double _fixedAccumulator;
+    private static readonly EngineLocal<double> _fixedAccumulatorLocal = new();
+    private static ref double _fixedAccumulator => ref _fixedAccumulatorLocal.Ref;
 
     /// <summary>Hooks a system into every frame; lower orders run first within a phase.</summary>
     public static void AddSystem(EnginePhase phase, int order, Action tick)
@@ -95,20 +96,13 @@ public static class EngineLoop
 
     public static void NotifyQuit() => World.BroadcastApplication(static c => c.CallOnApplicationQuit());
 
-    /// <summary>Forgets every object, routine, contact, scene and clock, for a fresh host. Registered systems stay.</summary>
-    public static void Reset()
+    /// <summary>Starts a fresh engine context in the calling flow (no objects, routines, contacts, scenes; clock at
+    /// zero) and returns it. Registered systems stay: they are code of the process and read the current context.</summary>
+    public static EngineContext Reset()
     {
-        World.Reset();
-        Physics2D.Reset();
-        Time.Reset();
-        Input.Input.Reset();
-        SceneManager.Reset();
-        MainThread.Clear();
-        Application.ResetState();
-        LayerMask.ResetNames();
-        Rendering.RenderRegistry.Reset();
-        _fixedAccumulator = 0;
+        var context = EngineContext.Begin();
         ResetHandlers?.Invoke();
+        return context;
     }
 
     /// <summary>Systems that keep state of their own (tweens, animators, pointer) clear it here.</summary>
