@@ -3,7 +3,7 @@ using Quillbrook.Game.Save;
 
 namespace Quillbrook.Desktop.Commands;
 
-/// <summary>save decode | verify | backup list | restore N: the guest's local save in the data folder.</summary>
+/// <summary>save decode | verify | export FILE | import FILE | backup list | restore N: the guest's local save in the data folder.</summary>
 public sealed class SaveVerbs : ICommandGroup
 {
     public void Register(RootCommand root, GlobalOptions options)
@@ -17,6 +17,18 @@ public sealed class SaveVerbs : ICommandGroup
         var verify = new Command("verify", "Exit 0 when the save loads as a document, else 1 with a one-line reason.");
         verify.SetAction(result => SaveCommands.Verify(options.Apply(result), Console.Out));
         save.Subcommands.Add(verify);
+
+        var exportFile = new Argument<string>("FILE") { Description = "Where to write the save" };
+        var export = new Command("export", "Copy the save to FILE, to carry it to another computer.");
+        export.Arguments.Add(exportFile);
+        export.SetAction(result => SaveCommands.Export(options.Apply(result), result.GetValue(exportFile)!, Console.Out));
+        save.Subcommands.Add(export);
+
+        var importFile = new Argument<string>("FILE") { Description = "An exported save" };
+        var import = new Command("import", "Make FILE the save when it loads; the current save is kept as backup 1.");
+        import.Arguments.Add(importFile);
+        import.SetAction(result => SaveCommands.Import(options.Apply(result), result.GetValue(importFile)!, Console.Out));
+        save.Subcommands.Add(import);
 
         var backup = new Command("backup", "The save's backups (the saves it replaced, newest first).");
         var list = new Command("list", "List the backups, newest first, with whether each loads.");

@@ -50,6 +50,9 @@ public sealed class DataValidator
         18015, 18016, 18017,
         // The challenge screens.
         16109, 16401, 16402, 16403, 16404,
+        // The settings beyond the switches, the carried save, bulk buying and the key sheet.
+        14001, 14002, 14003, 23001, 23002, 23003, 23004, 23005, 23006, 23007, 23008, 23009, 23010, 23011, 23012,
+        23013, 23014, 23015, 23020, 23021, 23030, 23031,
     ];
 
     private readonly Func<string, string?> _readShipped;

@@ -253,7 +253,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void PlayUseFlash()
     {
-        _skillUseEffectGroup.GameObject.SetActive(true);
+        _skillUseEffectGroup.GameObject.SetActive(!Shell.PlayerSettings.ReducedMotion);
         _skillUseEffectGroup.Alpha = 1f;
         _skillBtn.Transform.LocalScale = _normalScale;
         _flashElapsed = 0f;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
@@ -114,7 +115,7 @@ public sealed class OfflineRewardsView : Component
         ViewTree.Skin(popup, "Popup");
         var strings = StringMetaRepository.Instance;
         var title = ViewTree.Label(root.Transform, "TextTitle", new Vector2(0f, 320f), new Vector2(820f, 90f), 56f);
-        title.Value = strings.Get(TitleString);
+        TextLanguageSet.Set(title, TitleString);
         title.Color = new Engine.Rendering.Color(1f, 0.86f, 0.4f);
         ViewTree.Label(root.Transform, "TextAway", new Vector2(0f, 220f), new Vector2(820f, 70f), 40f);
 
