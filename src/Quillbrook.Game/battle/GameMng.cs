@@ -12,6 +12,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Shell.UI;
 using Input = Quillbrook.Engine.Input.Input;
 using Time = Quillbrook.Engine.Timing.Time;
 
@@ -61,7 +62,6 @@ public sealed class GameMng : MonoSingleton<GameMng>
     private bool _isGameStarted = true;
     private bool _isFirst = true;
     private bool _isGameOn;
-    private bool _needQuit = true;
     private bool _isSliding;
     private bool _challengeRequested;
     private Action? _introFinished;
@@ -307,10 +307,10 @@ public sealed class GameMng : MonoSingleton<GameMng>
     protected override void Update()
     {
         // One toggle per press: a desktop key stays down for many frames.
+        // Escape closes the dialog on top; with none open it asks whether to quit.
         if (Input.GetKeyDown(Key.Escape))
         {
-            _quitView?.SetActive(_needQuit);
-            _needQuit = !_needQuit;
+            if (_quitView is not null && !DialogKeys.CloseTop(_quitView.Transform.Parent)) _quitView.SetActive(true);
             return;
         }
         var down = Input.GetMouseButtonDown(0);

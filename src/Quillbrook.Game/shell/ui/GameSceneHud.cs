@@ -135,6 +135,16 @@ public static class GameSceneHud
         pages.Register(PageNames.Settings, () => settingButton.OnClick.Invoke());
         AdMng.Create(canvasRoot, root.Transform);
 
+        // The keys, and each key shown on the button it presses.
+        var keySheet = KeySheetView.Create(root.Transform);
+        pages.Register(PageNames.Keys, () => keySheet.SetActive(true));
+        var shortcuts = root.AddComponent<KeyShortcuts>();
+        shortcuts.tabs = tabs;
+        shortcuts.keySheet = keySheet;
+        shortcuts.skillButton = root.Transform.FindDeep("ButtonActiveSkill")?.GameObject.GetComponent<Button>();
+        if (shortcuts.skillButton is { } skillButton) KeyHint(skillButton.Transform, "S", new Vector2(60f, 60f));
+        for (var i = 0; i < 4; i++) KeyHint(tabs.BarButton((MenuTab)i).Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-90f, 40f));
+
         return new Refs
         {
             Root = root.Transform,
@@ -146,6 +156,15 @@ public static class GameSceneHud
             Toasts = toasts,
             ChallengeReward = challengeReward,
         };
+    }
+
+    // A key cap in a button's corner: the key that presses it.
+    private static void KeyHint(Transform button, string key, Vector2 position)
+    {
+        var hint = ViewTree.Label(button, "TextKey", position, new Vector2(90f, 34f), 24f);
+        hint.Value = key;
+        hint.Color = new Color(0.85f, 0.85f, 0.95f, 0.85f);
+        hint.OutlineColor = Colors.Ink;
     }
 
     /// <summary>
@@ -161,7 +180,9 @@ public static class GameSceneHud
         tabs = MenuTabs.Create(menu.Transform, PageButtonRowY, PageY);
 
         var statPage = ViewTree.Node(tabs.PageArea, "StatTab", Vector2.Zero, MenuTabs.PageSize);
-        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
+        BulkBuySelector.Create(statPage.Transform, new Vector2(0f, (MenuTabs.PageSize.Y - BulkBuySelector.RowHeight) * 0.5f));
+        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, new Vector2(0f, -BulkBuySelector.RowHeight * 0.5f),
+            new Vector2(1000f, MenuTabs.PageSize.Y - BulkBuySelector.RowHeight));
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 6f;
         column.ChildAlignment = TextAnchor.MiddleCenter;
