@@ -23,10 +23,13 @@ public static class BigNumber
     /// <summary>The player's chosen notation, read by every format call.</summary>
     public static Notation Notation { get; set; } = Notation.Short;
 
-    public static string Short(double value)
+    /// <summary>The short form, whatever notation the player chose.</summary>
+    public static string Short(double value) => Format(value, Notation.Short);
+
+    public static string Format(double value, Notation notation)
     {
         Span<char> buffer = stackalloc char[MaxLength];
-        TryFormat(value, buffer, out var n);
+        TryFormat(value, notation, buffer, out var n);
         return new string(buffer[..n]);
     }
 
@@ -71,7 +74,10 @@ public static class BigNumber
         }
         if (notation == Notation.Full && value < _fullLimit)
         {
-            Math.Floor(value).TryFormat(destination[n..], out var w, "#,0", CultureInfo.InvariantCulture);
+            // Through a whole integer type: a double's own formatting stops at 15 significant digits.
+            int w;
+            if (value < 9e18) ((long)value).TryFormat(destination[n..], out w, "#,0", CultureInfo.InvariantCulture);
+            else new System.Numerics.BigInteger(value).TryFormat(destination[n..], out w, "N0", CultureInfo.InvariantCulture);
             written = n + w;
             return true;
         }
