@@ -127,6 +127,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
     /// <summary>Redraws every value shown (also after a language switch).</summary>
     public void Relabel()
     {
+        if (_scaleText is null) return; // not woken yet: it draws itself when it wakes
         SetBgmText();
         SetSfxText();
         _bgmSlider.SetValueWithoutNotify(PlayerSettings.BgmVolume);
