@@ -935,6 +935,10 @@ static class UiTexts
         t.Add(23030, "Keys", "단축키");
         t.Add(23031, "1-4  Switch tabs\nEsc  Close the top window, or quit\nEnter / Space  Press the window's main button\nS  Use the skill\nB  Change how many levels a press buys\nF11  Full screen\nF1 / ?  This sheet", "1-4  탭 전환\nEsc  맨 위 창 닫기, 없으면 종료\nEnter / Space  창의 주 버튼 누르기\nS  스킬 사용\nB  한 번에 살 레벨 수 바꾸기\nF11  전체 화면\nF1 / ?  이 안내");
 
+        t.Add(23040, "Counted: {0}", "인정된 시간: {0}");
+        t.Add(23041, "Counted: {0}, the most an absence pays", "인정된 시간: {0} (최대치)");
+        t.Add(23042, "Monsters defeated: {0}", "처치한 몬스터: {0}");
+        t.Add(23043, "The computer's clock went back since the last save, so nothing was paid.", "마지막 저장 이후 컴퓨터 시계가 뒤로 돌아가 보상이 없습니다.");
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");
