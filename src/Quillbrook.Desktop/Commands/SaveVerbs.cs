@@ -9,7 +9,7 @@ public sealed class SaveVerbs : ICommandGroup
     public void Register(RootCommand root, GlobalOptions options, Dictionary<Command, string[]> examples)
     {
         var save = new Command("save", "Read, check and restore the local save in the data folder.");
-        examples[save] = ["quillbrook save verify", "quillbrook save backup list --data-dir /tmp/qb", "quillbrook save restore 1"];
+        examples[save] = ["quillbrook save verify", "quillbrook save export ~/quillbrook.qbsave", "quillbrook save backup list --data-dir /tmp/qb", "quillbrook save restore 1"];
 
         // Reading verbs work beside a running game: they take no lock and write nothing.
         var decode = new Command("decode", "Print the plain JSON of the current save.");
@@ -25,13 +25,19 @@ public sealed class SaveVerbs : ICommandGroup
         var exportFile = new Argument<string>("FILE") { Description = "Where to write the save" };
         var export = new Command("export", "Copy the save to FILE, to carry it to another computer.");
         export.Arguments.Add(exportFile);
-        export.SetAction(result => SaveCommands.Export(options.Apply(result), result.GetValue(exportFile)!, Console.Out));
+        options.AddTo(export);
+        export.SetAction(result => SaveCommands.Export(options.Apply(result, DataUse.Read), result.GetValue(exportFile)!, Console.Out));
         save.Subcommands.Add(export);
 
         var importFile = new Argument<string>("FILE") { Description = "An exported save" };
         var import = new Command("import", "Make FILE the save when it loads; the current save is kept as backup 1.");
         import.Arguments.Add(importFile);
-        import.SetAction(result => SaveCommands.Import(options.Apply(result), result.GetValue(importFile)!, Console.Out));
+        options.AddTo(import);
+        import.SetAction(result =>
+        {
+            var dir = options.Apply(result, DataUse.Write);
+            return DataFolderSession.Run(dir, () => SaveCommands.Import(dir, result.GetValue(importFile)!, Console.Out));
+        });
         save.Subcommands.Add(import);
 
         var backup = new Command("backup", "The save's backups (the saves it replaced, newest first).");
