@@ -934,6 +934,7 @@ static class UiTexts
         t.Add(23013, "The save could not be exported.", "저장을 내보낼 수 없습니다.");
         t.Add(23014, "{0} is not a save that loads. Nothing was changed.", "{0}은(는) 불러올 수 있는 저장이 아닙니다. 아무것도 바뀌지 않았습니다.");
         t.Add(23015, "Put a save file in the data folder's {0} folder first.", "먼저 데이터 폴더의 {0} 폴더에 저장 파일을 넣어 주세요.");
+        t.Add(23016, "Compact window (F9)", "작은 창 (F9)");
         t.Add(23020, "Max", "최대");
         t.Add(23021, "x{0}", "x{0}");
         t.Add(23030, "Keys", "단축키");

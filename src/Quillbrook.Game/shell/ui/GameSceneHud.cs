@@ -22,6 +22,11 @@ namespace Quillbrook.Game.Shell.UI;
 public static class GameSceneHud
 {
     public const float MenuHeight = 1190f;
+
+    /// <summary>The share of the screen, from the top, the compact window shows: balances, battle and skill button.</summary>
+    public const float CompactFraction = (ReferenceHeight - MenuHeight - 40f) / ReferenceHeight;
+
+    private const float ReferenceHeight = 2340f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
     public const int ApocalypseString = 16104;

@@ -8,7 +8,7 @@ namespace Quillbrook.Game.Shell.UI;
 /// <summary>
 /// The desktop's keys on the game screen: 1–4 the tabs, Enter or Space the main button of the dialog on top,
 /// S the active skill, B the bulk-buy size, F1 or ? the sheet of keys. Each presses the button a player would
-/// click. Escape is the game manager's (close the top dialog, else ask to quit). Nothing fires while a text
+/// click; F9 the compact window. Escape is the game manager's (close the top dialog, else ask to quit). Nothing fires while a text
 /// field is being typed in.
 /// </summary>
 public sealed class KeyShortcuts : Component
@@ -28,6 +28,11 @@ public sealed class KeyShortcuts : Component
     {
         if (IsTyping()) return;
         var root = Transform;
+        if (Input.GetKeyDown(Key.F9))
+        {
+            PlayerSettings.Compact = !PlayerSettings.Compact;
+            return;
+        }
         if (Input.GetKeyDown(Key.F1) || Typed('?'))
         {
             keySheet?.SetActive(!keySheet.ActiveSelf);

@@ -47,6 +47,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
     public const int GradeShapesString = 23009;
     public const int ExportString = 23010;
     public const int ImportString = 23011;
+    public const int CompactString = 23016;
     public const string PercentGlyph = "%";
 
     private readonly Subscriptions _subscriptions = new();
@@ -65,6 +66,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
     private Text _notationText = null!;
     private Text _motionText = null!;
     private Text _gradeText = null!;
+    private Text _compactText = null!;
     private EventHandler? _onLastAccess;
 
     public GameObject AlreadyHaveData => _alreadyHaveData;
@@ -107,6 +109,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         _notationText = Row("ButtonNotation", ChangeNotation);
         _motionText = Row("ButtonReducedMotion", () => PlayerSettings.ReducedMotion = !PlayerSettings.ReducedMotion);
         _gradeText = Row("ButtonGradeShapes", () => PlayerSettings.GradeShapes = !PlayerSettings.GradeShapes);
+        _compactText = Row("ButtonCompact", () => PlayerSettings.Compact = !PlayerSettings.Compact);
         ViewTree.Require<Button>(this, "Popup/ButtonExport").OnClick.AddListener(ExportSave);
         ViewTree.Require<Button>(this, "Popup/ButtonImport").OnClick.AddListener(ImportSave);
         _onLastAccess = (_, _) => SetTimeText();
@@ -139,6 +142,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         _notationText.Value = StringMetaRepository.Instance.Get(FirstNotationString + (int)PlayerSettings.Notation);
         _motionText.Value = GetOnOff(PlayerSettings.ReducedMotion);
         _gradeText.Value = GetOnOff(PlayerSettings.GradeShapes);
+        _compactText.Value = GetOnOff(PlayerSettings.Compact);
         if (_saveText.Value.Length > 0) SetTimeText();
     }
 
@@ -341,9 +345,9 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         TextLanguageSet.Set(ViewTree.Label(popup.Transform, "TextTitle", new Vector2(0f, 990f), new Vector2(800f, 90f), 56f), TitleString);
 
         Switch(popup.Transform, "ButtonBGM", new Vector2(-190f, 870f), MusicString, 480f);
-        VolumeSlider(popup.Transform, "SliderBGM", new Vector2(270f, 870f), 0f, 100f);
+        VolumeSlider(popup.Transform, "SliderBGM", new Vector2(255f, 870f), 0f, 100f);
         Switch(popup.Transform, "ButtonSFX", new Vector2(-190f, 740f), EffectsString, 480f);
-        VolumeSlider(popup.Transform, "SliderSFX", new Vector2(270f, 740f), 0f, 100f);
+        VolumeSlider(popup.Transform, "SliderSFX", new Vector2(255f, 740f), 0f, 100f);
         Switch(popup.Transform, "ButtonMuteOnBlur", new Vector2(0f, 610f), MuteOnBlurString);
         Switch(popup.Transform, "ButtonLanguage", new Vector2(0f, 480f), LanguageString);
         Switch(popup.Transform, "ButtonNotation", new Vector2(0f, 350f), NotationString);
@@ -353,13 +357,14 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         ViewTree.Label(scale.Transform, "TextValue", new Vector2(0f, 52f), new Vector2(200f, 44f), 32f);
         Switch(popup.Transform, "ButtonReducedMotion", new Vector2(0f, 90f), ReducedMotionString);
         Switch(popup.Transform, "ButtonGradeShapes", new Vector2(0f, -40f), GradeShapesString);
+        Switch(popup.Transform, "ButtonCompact", new Vector2(0f, -170f), CompactString);
 
-        var export = ViewTree.Button(popup.Transform, "ButtonExport", new Vector2(-200f, -170f), new Vector2(380f, 110f));
+        var export = ViewTree.Button(popup.Transform, "ButtonExport", new Vector2(-200f, -300f), new Vector2(380f, 110f));
         TextLanguageSet.Set(ViewTree.Label(export.Transform, "TextExport", Vector2.Zero, new Vector2(360f, 100f), 38f), ExportString);
-        var import = ViewTree.Button(popup.Transform, "ButtonImport", new Vector2(200f, -170f), new Vector2(380f, 110f));
+        var import = ViewTree.Button(popup.Transform, "ButtonImport", new Vector2(200f, -300f), new Vector2(380f, 110f));
         TextLanguageSet.Set(ViewTree.Label(import.Transform, "TextImport", Vector2.Zero, new Vector2(360f, 100f), 38f), ImportString);
 
-        var field = ViewTree.Node(popup.Transform, "InputAccount", new Vector2(0f, -310f), new Vector2(760f, 100f));
+        var field = ViewTree.Node(popup.Transform, "InputAccount", new Vector2(0f, -430f), new Vector2(760f, 100f));
         ViewTree.Skin(field, "PanelInner");
         var typed = ViewTree.Label(field.Transform, "Text", Vector2.Zero, new Vector2(720f, 90f), 40f);
         var hint = ViewTree.Label(field.Transform, "Placeholder", Vector2.Zero, new Vector2(720f, 90f), 36f);
@@ -370,11 +375,11 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         input.Placeholder = hint;
         input.CharacterLimit = LocalAccountStore.MaxNameLength;
 
-        var save = ViewTree.Button(popup.Transform, "ButtonCloudSave", new Vector2(0f, -480f), new Vector2(760f, 170f), "ButtonGreen");
+        var save = ViewTree.Button(popup.Transform, "ButtonCloudSave", new Vector2(0f, -590f), new Vector2(760f, 170f), "ButtonGreen");
         TextLanguageSet.Set(ViewTree.Label(save.Transform, "TextCaption", new Vector2(0f, 30f), new Vector2(720f, 70f), 46f), CloudSaveString);
         ViewTree.Label(save.Transform, "TextSave", new Vector2(0f, -40f), new Vector2(720f, 60f), 34f);
 
-        var logout = ViewTree.Button(popup.Transform, "ButtonLogout", new Vector2(0f, -660f), new Vector2(560f, 120f), "ButtonRed");
+        var logout = ViewTree.Button(popup.Transform, "ButtonLogout", new Vector2(0f, -760f), new Vector2(560f, 120f), "ButtonRed");
         TextLanguageSet.Set(ViewTree.Label(logout.Transform, "TextLogout", Vector2.Zero, new Vector2(520f, 100f), 44f), LogoutString);
 
         var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(0f, -960f), new Vector2(400f, 120f));
@@ -407,7 +412,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
     // A draggable bar: a trough, a fill and a handle that follow the whole-number value.
     private static Slider VolumeSlider(Transform parent, string name, Vector2 position, float min, float max)
     {
-        var go = ViewTree.Node(parent, name, position, new Vector2(400f, 56f));
+        var go = ViewTree.Node(parent, name, position, new Vector2(380f, 56f));
         ViewTree.Skin(go, "BarBack");
         var area = ViewTree.Cover(go.Transform, "Fill Area");
         area.RectTransform!.Stretch(6f, 6f, 6f, 6f);
