@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Game.Progression;
@@ -73,6 +74,7 @@ public sealed partial class PlayDataRepository
         stat.ResetStat();
         _play.ResetStage();
         _apocalypse.ResetLevel(stat.GetRelicBonus(RelicBonusType.APPointBonus));
+        PlayStatistics.Rebirth();
         return true;
     }
 

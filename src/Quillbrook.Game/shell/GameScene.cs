@@ -61,6 +61,7 @@ public static class GameScene
 
     public static void Build()
     {
+        Progression.Statistics.PlayStatistics.EnsureLoaded(Engine.Platform.Application.PersistentDataPath);
         // Boss kills, stat-level signals and the upgrade counters read the live repositories.
         GameObserver.Links = EconomyObserverLinks.Instance;
         BattleLayers.Define();

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Scene;
@@ -95,7 +96,10 @@ public sealed class OfflineRewardsView : Component
     }
 
     /// <summary>Adds the reward to Gold.</summary>
-    public void SetReward(long reward) => CurrencyDataRepository.Instance.AddGold(reward);
+    public void SetReward(long reward)
+    {
+        using (PlayStatistics.From(GoldSource.Offline)) CurrencyDataRepository.Instance.AddGold(reward);
+    }
 
     /// <summary>
     /// Asks for a rewarded ad; when it has paid, twice the reward goes to Gold and the dialog closes. An ad

@@ -202,6 +202,7 @@ public static class GameSceneHud
         tabs.AddPage(MenuTab.Hero, PageNames.Apocalypse, ApocalypseString, ApocalypseListView.Create(tabs.PageArea, page));
         var relics = RelicListView.Create(tabs.PageArea, page);
         tabs.AddPage(MenuTab.Hero, PageNames.Relics, RelicsString, relics);
+        tabs.AddPage(MenuTab.Hero, PageNames.Statistics, StatisticsView.TabString, StatisticsView.Create(tabs.PageArea, page));
         var menuTabs = tabs;
         PageDirectory.Instance?.Register(PageNames.RelicSummon, () =>
         {

@@ -81,7 +81,7 @@ public sealed class MenuTabs : MonoSingleton<MenuTabs>
         button.PressedSprite = null;
         var label = ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(280f, 70f), 38f);
         TextLanguageSet.Set(label, labelStringId);
-        label.GameObject.AddComponent<ShrinkToFit>();
+        ShrinkToFit.On(label); // a long name in a crowded row shrinks, never wraps
         var index = pages.Count;
         button.OnClick.AddListener(() => Open(tab, index));
         pages.Add(new Page(pageName, button, page));
