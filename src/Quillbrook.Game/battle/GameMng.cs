@@ -310,7 +310,11 @@ public sealed class GameMng : MonoSingleton<GameMng>
         // Escape closes the dialog on top; with none open it asks whether to quit.
         if (Input.GetKeyDown(Key.Escape))
         {
-            if (_quitView is not null && !DialogKeys.CloseTop(_quitView.Transform.Parent)) _quitView.SetActive(true);
+            if (_quitView is null) return;
+            var root = _quitView.Transform.Parent;
+            var top = DialogKeys.Top(root);
+            if (top is not null && top != _quitView) DialogKeys.CloseTop(root);
+            else _quitView.SetActive(!_quitView.ActiveSelf);
             return;
         }
         var down = Input.GetMouseButtonDown(0);

@@ -84,6 +84,7 @@ public static class PlayStatistics
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The statistics could not be written: {e.Message}");
+            try { File.Delete(temp); } catch (IOException) { } // no half file is left behind
         }
     }
 

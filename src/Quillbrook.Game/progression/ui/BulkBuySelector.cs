@@ -19,7 +19,8 @@ public sealed class BulkBuySelector : BoundView
     public const float RowHeight = 64f;
 
     private static readonly Color _chosen = new(1f, 0.85f, 0.35f);
-    private static readonly Color _other = new(0.55f, 0.55f, 0.65f);
+    private static readonly Color _other = new(0.75f, 0.75f, 0.8f);
+    private static readonly Color _dimmed = new(0.45f, 0.45f, 0.55f);
 
     private readonly Button[] _buttons = new Button[BulkBuy.Sizes.Length];
     private readonly Text[] _labels = new Text[BulkBuy.Sizes.Length];
@@ -48,6 +49,8 @@ public sealed class BulkBuySelector : BoundView
             var size = BulkBuy.Sizes[i];
             _labels[i].Value = size == BulkBuy.Max ? strings.Get(MaxString) : strings.Get(TimesString, size.ToString(CultureInfo.CurrentCulture));
             _labels[i].Color = size == chosen ? _chosen : _other;
+            // The chosen size stands out by its button as well as its caption.
+            if (_buttons[i].TargetGraphic is { } skin) skin.Color = size == chosen ? Color.White : _dimmed;
         }
     }
 

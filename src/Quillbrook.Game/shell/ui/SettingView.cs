@@ -342,29 +342,30 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(980f, 2140f));
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
-        TextLanguageSet.Set(ViewTree.Label(popup.Transform, "TextTitle", new Vector2(0f, 990f), new Vector2(800f, 90f), 56f), TitleString);
+        TextLanguageSet.Set(ViewTree.Label(popup.Transform, "TextTitle", new Vector2(0f, 1000f), new Vector2(800f, 90f), 56f), TitleString);
 
-        Switch(popup.Transform, "ButtonBGM", new Vector2(-190f, 870f), MusicString, 480f);
-        VolumeSlider(popup.Transform, "SliderBGM", new Vector2(255f, 870f), 0f, 100f);
-        Switch(popup.Transform, "ButtonSFX", new Vector2(-190f, 740f), EffectsString, 480f);
-        VolumeSlider(popup.Transform, "SliderSFX", new Vector2(255f, 740f), 0f, 100f);
-        Switch(popup.Transform, "ButtonMuteOnBlur", new Vector2(0f, 610f), MuteOnBlurString);
-        Switch(popup.Transform, "ButtonLanguage", new Vector2(0f, 480f), LanguageString);
-        Switch(popup.Transform, "ButtonNotation", new Vector2(0f, 350f), NotationString);
-        var scaleLabel = ViewTree.Label(popup.Transform, "TextScale", new Vector2(-230f, 220f), new Vector2(400f, 100f), 42f, TextAnchor.MiddleLeft);
+        Switch(popup.Transform, "ButtonBGM", new Vector2(-190f, 890f), MusicString, 480f);
+        VolumeSlider(popup.Transform, "SliderBGM", new Vector2(255f, 890f), 0f, 100f);
+        Switch(popup.Transform, "ButtonSFX", new Vector2(-190f, 790f), EffectsString, 480f);
+        VolumeSlider(popup.Transform, "SliderSFX", new Vector2(255f, 790f), 0f, 100f);
+        Switch(popup.Transform, "ButtonMuteOnBlur", new Vector2(0f, 690f), MuteOnBlurString);
+        Switch(popup.Transform, "ButtonLanguage", new Vector2(0f, 590f), LanguageString);
+        Switch(popup.Transform, "ButtonNotation", new Vector2(0f, 490f), NotationString);
+        var scaleLabel = ViewTree.Label(popup.Transform, "TextScale", new Vector2(-230f, 385f), new Vector2(400f, 100f), 42f, TextAnchor.MiddleLeft);
         TextLanguageSet.Set(scaleLabel, UiScaleString);
-        var scale = VolumeSlider(popup.Transform, "SliderScale", new Vector2(230f, 220f), PlayerSettings.MinScale, PlayerSettings.MaxScale);
+        var scale = VolumeSlider(popup.Transform, "SliderScale", new Vector2(230f, 385f), PlayerSettings.MinScale, PlayerSettings.MaxScale);
         ViewTree.Label(scale.Transform, "TextValue", new Vector2(0f, 52f), new Vector2(200f, 44f), 32f);
-        Switch(popup.Transform, "ButtonReducedMotion", new Vector2(0f, 90f), ReducedMotionString);
-        Switch(popup.Transform, "ButtonGradeShapes", new Vector2(0f, -40f), GradeShapesString);
-        Switch(popup.Transform, "ButtonCompact", new Vector2(0f, -170f), CompactString);
+        Switch(popup.Transform, "ButtonReducedMotion", new Vector2(0f, 280f), ReducedMotionString);
+        Switch(popup.Transform, "ButtonGradeShapes", new Vector2(0f, 180f), GradeShapesString);
+        Switch(popup.Transform, "ButtonCompact", new Vector2(0f, -450f), CompactString);
 
-        var export = ViewTree.Button(popup.Transform, "ButtonExport", new Vector2(-200f, -300f), new Vector2(380f, 110f));
+        var export = ViewTree.Button(popup.Transform, "ButtonExport", new Vector2(-200f, -580f), new Vector2(380f, 110f));
         TextLanguageSet.Set(ViewTree.Label(export.Transform, "TextExport", Vector2.Zero, new Vector2(360f, 100f), 38f), ExportString);
-        var import = ViewTree.Button(popup.Transform, "ButtonImport", new Vector2(200f, -300f), new Vector2(380f, 110f));
+        var import = ViewTree.Button(popup.Transform, "ButtonImport", new Vector2(200f, -580f), new Vector2(380f, 110f));
         TextLanguageSet.Set(ViewTree.Label(import.Transform, "TextImport", Vector2.Zero, new Vector2(360f, 100f), 38f), ImportString);
 
-        var field = ViewTree.Node(popup.Transform, "InputAccount", new Vector2(0f, -430f), new Vector2(760f, 100f));
+        // The account's field and buttons keep their places of old, under the settings above them.
+        var field = ViewTree.Node(popup.Transform, "InputAccount", new Vector2(0f, 40f), new Vector2(760f, 100f));
         ViewTree.Skin(field, "PanelInner");
         var typed = ViewTree.Label(field.Transform, "Text", Vector2.Zero, new Vector2(720f, 90f), 40f);
         var hint = ViewTree.Label(field.Transform, "Placeholder", Vector2.Zero, new Vector2(720f, 90f), 36f);
@@ -375,11 +376,11 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         input.Placeholder = hint;
         input.CharacterLimit = LocalAccountStore.MaxNameLength;
 
-        var save = ViewTree.Button(popup.Transform, "ButtonCloudSave", new Vector2(0f, -590f), new Vector2(760f, 170f), "ButtonGreen");
+        var save = ViewTree.Button(popup.Transform, "ButtonCloudSave", new Vector2(0f, -120f), new Vector2(760f, 170f), "ButtonGreen");
         TextLanguageSet.Set(ViewTree.Label(save.Transform, "TextCaption", new Vector2(0f, 30f), new Vector2(720f, 70f), 46f), CloudSaveString);
         ViewTree.Label(save.Transform, "TextSave", new Vector2(0f, -40f), new Vector2(720f, 60f), 34f);
 
-        var logout = ViewTree.Button(popup.Transform, "ButtonLogout", new Vector2(0f, -760f), new Vector2(560f, 120f), "ButtonRed");
+        var logout = ViewTree.Button(popup.Transform, "ButtonLogout", new Vector2(0f, -300f), new Vector2(560f, 120f), "ButtonRed");
         TextLanguageSet.Set(ViewTree.Label(logout.Transform, "TextLogout", Vector2.Zero, new Vector2(520f, 100f), 44f), LogoutString);
 
         var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(0f, -960f), new Vector2(400f, 120f));
@@ -403,10 +404,10 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
 
     private static void Switch(Transform parent, string name, Vector2 position, int captionId, float width = 900f)
     {
-        var button = ViewTree.Button(parent, name, position, new Vector2(width, 110f));
-        var caption = ViewTree.Label(button.Transform, "TextLabel", new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.62f, 100f), 40f, TextAnchor.MiddleLeft);
+        var button = ViewTree.Button(parent, name, position, new Vector2(width, 90f));
+        var caption = ViewTree.Label(button.Transform, "TextLabel", new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.62f, 84f), 38f, TextAnchor.MiddleLeft);
         ShrinkToFit.On(TextLanguageSet.Set(caption, captionId));
-        ShrinkToFit.On(ViewTree.Label(button.Transform, "TextOnOff", new Vector2(width * 0.33f, 0f), new Vector2(width * 0.3f, 100f), 40f));
+        ShrinkToFit.On(ViewTree.Label(button.Transform, "TextOnOff", new Vector2(width * 0.33f, 0f), new Vector2(width * 0.3f, 84f), 38f));
     }
 
     // A draggable bar: a trough, a fill and a handle that follow the whole-number value.
