@@ -939,7 +939,7 @@ static class UiTexts
         t.Add(23020, "Max", "최대");
         t.Add(23021, "x{0}", "x{0}");
         t.Add(23030, "Keys", "단축키");
-        t.Add(23031, "1-4  Switch tabs\nEsc  Close the top window, or quit\nEnter / Space  Press the window's main button\nS  Use the skill\nB  Change how many levels a press buys\nF11  Full screen\nF1 / ?  This sheet", "1-4  탭 전환\nEsc  맨 위 창 닫기, 없으면 종료\nEnter / Space  창의 주 버튼 누르기\nS  스킬 사용\nB  한 번에 살 레벨 수 바꾸기\nF11  전체 화면\nF1 / ?  이 안내");
+        t.Add(23031, "1-4  Switch tabs\nEsc  Close the top window, or quit\nEnter / Space  Press the window's main button\nS  Use the skill\nB  Change how many levels a press buys\nF9  Compact window, always on top\nF11  Full screen\nF1 / ?  This sheet", "1-4  탭 전환\nEsc  맨 위 창 닫기, 없으면 종료\nEnter / Space  창의 주 버튼 누르기\nS  스킬 사용\nB  한 번에 살 레벨 수 바꾸기\nF9  작은 창 (항상 위)\nF11  전체 화면\nF1 / ?  이 안내");
 
         t.Add(23050, "\nTime played\nMonsters defeated\nBosses defeated\nChallenges won\nHighest stage\nRebirths\nSummons\nGold earned\n  from kills\n  while away\n  from challenges\n  from achievements\n  from skills and pets\n  ad buff's share of kills\nDamage by hero hits\n  by critical hits\n  by skills\n  by pets", "\n플레이 시간\n처치한 몬스터\n처치한 보스\n도전 성공\n최고 스테이지\n환생\n소환\n획득한 골드\n  처치\n  오프라인\n  도전\n  업적\n  스킬과 펫\n  광고 버프 몫\n영웅 공격 피해\n  치명타 피해\n  스킬 피해\n  펫 피해");
         t.Add(23051, "This rebirth", "이번 환생");

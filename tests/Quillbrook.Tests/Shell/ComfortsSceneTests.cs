@@ -195,4 +195,29 @@ public sealed class ComfortsSceneTests : IDisposable
         Assert.Equal(level + 10, StatDataRepository.Instance.GetLevel(stat.Stat));
         Assert.Equal(0, _scene.Currency.GetGold());
     }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 1f)]
+    public void LosingFocusMutesEverythingUnlessThePlayerTurnedItOff(bool muteOnBlur, float volumeUnfocused)
+    {
+        PlayerSettings.MuteOnBlur = muteOnBlur;
+
+        _scene.Host.Focus(false);
+        _scene.Host.Step();
+        Assert.Equal(volumeUnfocused, Quillbrook.Engine.Audio.AudioMixer.MasterVolume);
+
+        _scene.Host.Focus(true);
+        _scene.Host.Step();
+        Assert.Equal(1f, Quillbrook.Engine.Audio.AudioMixer.MasterVolume);
+    }
+
+    [Fact]
+    public void F9SwitchesTheCompactWindowAndBackAndIsRemembered()
+    {
+        Press(Key.F9);
+        Assert.True(PlayerSettings.Compact);
+        Press(Key.F9);
+        Assert.False(PlayerSettings.Compact);
+    }
 }
