@@ -20,7 +20,6 @@ public static class PlayerSettings
     public const string ReducedMotionKey = "ReducedMotion";
     public const string GradeShapesKey = "GradeShapes";
     public const string CompactKey = "Compact";
-    public const string BulkSizeKey = "BulkSize";
 
     public const int DefaultVolume = 100;
     public const int MinScale = 80;
