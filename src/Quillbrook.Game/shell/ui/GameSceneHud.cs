@@ -133,8 +133,8 @@ public static class GameSceneHud
         var quit = QuitView.Create(root.Transform);
         var settings = SettingView.Create(root.Transform);
         var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(440f, 105f), new Vector2(170f, 72f));
-        ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(160f, 64f), 30f).Value =
-            StringMetaRepository.Instance.Get(SettingView.TitleString);
+        Data.TextLanguageSet.Set(ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(160f, 64f), 30f),
+            SettingView.TitleString);
         settingButton.OnClick.AddListener(() => settings.GetComponent<SettingView>()!.Open());
         var pages = PageDirectory.Instance ?? root.AddComponent<PageDirectory>();
         pages.Register(PageNames.Settings, () => settingButton.OnClick.Invoke());
