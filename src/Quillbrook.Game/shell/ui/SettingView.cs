@@ -201,6 +201,12 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
             return;
         }
 
+        if (!LocalSaveStore.TryReadDocument(source, out _, out _))
+        {
+            ToastMng.Instance?.ShowToast(SaveTransfer.RefusedToast, Path.GetFileName(source));
+            return;
+        }
+
         // The running game goes to disk first, so the backup the import keeps holds the latest play.
         SaveDataRepository.Instance.Save(false);
         if (!SaveTransfer.Import(new LocalSaveStore(folder), source, out _, out _))
