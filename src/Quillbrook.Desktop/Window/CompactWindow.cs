@@ -1,3 +1,4 @@
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Raylib_cs;

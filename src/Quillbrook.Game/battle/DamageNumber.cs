@@ -82,7 +82,7 @@ public sealed class DamageNumber : Component
             g.Transform.LocalPosition = new Vector3(left + i * advance, 0f, 0f);
             g.Color = Color.White;
         }
-        _calm = Shell.PlayerSettings.ReducedMotion;
+        _calm = Data.PlayerSettings.ReducedMotion;
         var scale = _calm ? template.Scale * CalmScale : template.Scale;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         _start = position;

@@ -11,10 +11,10 @@ using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
 using Input = Quillbrook.Engine.Input.Input;
 using Time = Quillbrook.Engine.Timing.Time;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Battle;
 
@@ -22,7 +22,7 @@ namespace Quillbrook.Game.Battle;
 /// Drives play on the game scene: the start-up order, the intro screen and its start button, the black fades
 /// around every switch, the rebirth transition, pause, resume and quit, the back key and the tap spark.
 /// </summary>
-public sealed class GameMng : MonoSingleton<GameMng>
+public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
 {
     public const float FadeSeconds = 1f;
     public const float IntroSlideSeconds = 0.8f;
@@ -37,7 +37,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     private static readonly SessionSlot<Action> _moveToLoginPage = new(static () => static () =>
     {
         if (LoginMng.Instance is { } login) GameObject.Destroy(login.GameObject);
-        SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex);
+        SceneManager.LoadScene(SceneManager.IsRegistered(SceneIndex.SignIn) ? SceneIndex.SignIn : SceneIndex.Game);
     });
 
     public static Action MoveToLoginPage
@@ -109,6 +109,18 @@ public sealed class GameMng : MonoSingleton<GameMng>
 
     public OfflineRewardsView? OfflineRewards => _offlineRewardsView is { IsAlive: true } ? _offlineRewardsView : null;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsRegisteredInstance) PlayModes.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        PlayModes.Release(this);
+        base.OnDestroy();
+    }
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
@@ -133,7 +145,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
         _afterSlide = AfterIntroSlide;
         _gameStartBtn.OnClick.AddListener(_introFinished);
 
-        SoundMng.Instance?.PlayBg(BgSound.Normal);
+        Sounds.PlayBg(BgSound.Normal);
     }
 
     /// <summary>The start button: the intro screen slides up while the camera zooms into play.</summary>

@@ -14,7 +14,7 @@ public static class BigNumber
 {
     private static readonly string[] _suffixes = ["", "K", "M", "B", "T"];
 
-    /// <summary>Longest text <see cref="TryFormat"/> writes (a full 21-digit number with its separators and sign).</summary>
+    /// <summary>Longest text the format writes (a full 21-digit number with its separators and sign).</summary>
     public const int MaxLength = 32;
 
     // Past this, even the full notation switches to scientific: the digits would no longer be exact.

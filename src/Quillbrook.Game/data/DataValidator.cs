@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Data;
 

@@ -1,8 +1,9 @@
 using Quillbrook.Game.Progression.Statistics;
-using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Collections;
+using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 

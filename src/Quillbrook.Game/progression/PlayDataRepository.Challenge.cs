@@ -2,6 +2,7 @@ using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -117,4 +118,22 @@ public sealed partial class PlayDataRepository
         var price = Math.Min((long)BaseDataMetaRepository.Instance.GetChallengeCrystal(used), Math.Max(0L, currency.GetCrystal()));
         if (price > 0) currency.AddCrystal(-price);
     }
+
+    public void ConnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddLevelEvent(challenge, handler);
+
+    public void DisconnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractLevelEvent(challenge, handler);
+
+    public void ConnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCountEvent(challenge, handler);
+
+    public void DisconnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCountEvent(challenge, handler);
+
+    public void ConnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCrystalEvent(challenge, handler);
+
+    public void DisconnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCrystalEvent(challenge, handler);
 }

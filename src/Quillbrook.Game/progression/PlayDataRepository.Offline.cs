@@ -1,4 +1,5 @@
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Progression;
 
@@ -10,10 +11,10 @@ public sealed partial class PlayDataRepository
     /// the current kill gold (without the ad buff). A clock set back before the last save pays nothing, and
     /// a clock pushed far ahead pays no more than the longest absence.
     /// </summary>
-    public long AccessReward() => AccessReward(DateTime.UtcNow);
+    public long AccessReward() => AccessReward(SessionState.UtcNow);
 
     /// <summary>Whole seconds since the last save (none when the clock was set back), as the offline dialog shows them.</summary>
-    public long GetSecondsAway() => Math.Max(0L, (long)(DateTime.UtcNow - _play.GetLastAccess()).TotalSeconds);
+    public long GetSecondsAway() => Math.Max(0L, (long)(SessionState.UtcNow - _play.GetLastAccess()).TotalSeconds);
 
     internal long AccessReward(DateTime nowUtc) => GetOfflineReport(nowUtc).Gold;
 

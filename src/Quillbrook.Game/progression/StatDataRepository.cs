@@ -1,7 +1,8 @@
-using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Collections;
+using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using System.Globalization;
 using System.Text;
 
@@ -27,7 +28,7 @@ public static class SaveTransfer
     {
         path = string.Empty;
         if (!SaveDocument.TryDecode(cipherText, out _, out reason)) return false;
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = SessionState.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         path = Path.Combine(folder, "quillbrook-" + stamp + Extension);
         for (var n = 2; File.Exists(path); n++)
             path = Path.Combine(folder, "quillbrook-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + Extension);

@@ -4,6 +4,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 
@@ -22,7 +24,8 @@ public sealed class AdButtonView : Component, IRelabel
     private EventHandler? _onBuffTime;
     private Action? _showAd;
     private Action? _doBuff;
-    private bool _listening;
+    // Bound for the button's whole life: the buff's flag follows the time left even while the HUD is hidden.
+    private readonly Subscriptions _subscriptions = new();
 
     /// <summary>The buff of this button: MoveSpeed or DoubleGold. Set before the button starts.</summary>
     public AdType AdBuffType
@@ -57,27 +60,21 @@ public sealed class AdButtonView : Component, IRelabel
         // Resumes the countdown from the seconds left that were loaded from the save.
         play.InitAdBuffTimer(_adBuffType);
         _buffBtn!.OnClick.AddListener(() => _buffAdView?.Open(_adBuffType, _showAd!));
-        _buffText!.Value = StringMaker.GetBuffName(_adBuffType);
-        play.ConnectAdBuffTime(_adBuffType, _onBuffTime!);
-        _listening = true;
+        _buffText!.Value = BuffTexts.GetBuffName(_adBuffType);
+        var type = _adBuffType;
+        _subscriptions.Bind(h => play.ConnectAdBuffTime(type, h), h => play.DisconnectAdBuffTime(type, h), _onBuffTime!, callNow: false);
         SetBuffTime();
         if (play.GetAdBuffTime(_adBuffType) > 0) SetGameObserverByIdx(true);
     }
 
-    protected override void OnDestroy()
-    {
-        if (!_listening) return;
-        _listening = false;
-        // The play repository may already be gone with the game scene.
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectAdBuffTime(_adBuffType, _onBuffTime!);
-    }
+    protected override void OnDestroy() => _subscriptions.Clear();
 
     /// <summary>The watched ad's reward: the full duration on top, the flag on, and the buff's toast.</summary>
     public void DoBuff()
     {
         PlayDataRepository.Instance.SetAdBuff(_adBuffType);
         SetGameObserverByIdx(true);
-        ToastMng.Instance?.ShowToast(StringMaker.GetBuffInfo(_adBuffType));
+        ToastMng.Instance?.ShowToast(BuffTexts.GetBuffInfo(_adBuffType));
     }
 
     /// <summary>
@@ -120,11 +117,11 @@ public sealed class AdButtonView : Component, IRelabel
         var left = PlayDataRepository.Instance.GetAdBuffTime(_adBuffType);
         if (left > 0)
         {
-            _buffText!.Value = StringMaker.NumberToTimeText(left);
+            _buffText!.Value = GameTexts.NumberToTimeText(left);
             return;
         }
 
-        _buffText!.Value = StringMaker.GetBuffName(_adBuffType);
+        _buffText!.Value = BuffTexts.GetBuffName(_adBuffType);
         SetGameObserverByIdx(false);
     }
 

@@ -12,6 +12,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 
@@ -22,8 +23,8 @@ namespace Quillbrook.Game.Shell;
 /// </summary>
 public static class GameScene
 {
-    public const int BuildIndex = 2;
-    public const int SignInSceneIndex = 1;
+    public const int BuildIndex = SceneIndex.Game;
+    public const int SignInSceneIndex = SceneIndex.SignIn;
     public const string SceneName = "Game";
 
     public const int StartTextId = 15001;

@@ -10,6 +10,7 @@ using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 

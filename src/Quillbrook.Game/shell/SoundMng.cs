@@ -1,3 +1,4 @@
+using Quillbrook.Game.Data;
 using Quillbrook.Engine.Audio;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
@@ -11,7 +12,7 @@ namespace Quillbrook.Game.Shell;
 /// effect players are created when every existing one is busy and kept. Clips load from "Sounds/" plus the
 /// enumerator's name; a clip that is missing plays nothing.
 /// </summary>
-public sealed class SoundMng : MonoSingleton<SoundMng>
+public sealed class SoundMng : MonoSingleton<SoundMng>, ISoundSink
 {
     public const string BgmKey = "Bgm";
     public const string SfxKey = "Sfx";
@@ -38,6 +39,8 @@ public sealed class SoundMng : MonoSingleton<SoundMng>
             return;
         }
 
+        Sounds.Register(this);
+
         _bgPlayer = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         if (!Preferences.HasKey(BgmKey)) Preferences.SetInt(BgmKey, 1);
         if (!Preferences.HasKey(SfxKey)) Preferences.SetInt(SfxKey, 1);
@@ -50,6 +53,12 @@ public sealed class SoundMng : MonoSingleton<SoundMng>
     {
         SetBgmSound();
         SetSfxSound();
+    }
+
+    protected override void OnDestroy()
+    {
+        Sounds.Release(this);
+        base.OnDestroy();
     }
 
     public void PlayBg(BgSound sound)

@@ -1,3 +1,5 @@
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Engine.Input;
 using Input = Quillbrook.Engine.Input.Input;
 using Key = Quillbrook.Engine.Input.Key;

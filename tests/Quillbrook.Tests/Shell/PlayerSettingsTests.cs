@@ -1,3 +1,4 @@
+using Quillbrook.Game.Data;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Shell;

@@ -8,7 +8,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Battle;
 
@@ -57,6 +58,8 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private EventHandler? _onInteractive;
     private EventHandler? _onCharacter;
     private EventHandler? _onLoop;
+    // The holder's cells, the main character and the loop, bound while a holder is set.
+    private readonly Subscriptions _subscriptions = new();
     private readonly char[] _chars = new char[96];
     private readonly Dictionary<int, string> _usingTexts = [];
     private string _usingPrefix = string.Empty;
@@ -103,10 +106,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private void Release()
     {
         if (_heroSkill is null) return;
-        _isSkillCoolFinished.SubtractEvent(_onInteractive!);
-        _isSkillCondition.SubtractEvent(_onInteractive!);
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectCharacter(_onCharacter!);
-        if (GameObserver.HasInstance) GameObserver.Instance.DisconnectEvent(ObserverType.LoopChanged, _onLoop!);
+        _subscriptions.Clear();
         _heroSkill = null;
     }
 
@@ -115,11 +115,12 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     {
         Release();
         _heroSkill = heroSkill;
-        _isSkillCoolFinished.AddEvent(_onInteractive!);
-        _isSkillCondition.AddEvent(_onInteractive!);
+        _subscriptions.Bind(_isSkillCoolFinished, _onInteractive!, callNow: false);
+        _subscriptions.Bind(_isSkillCondition, _onInteractive!, callNow: false);
         SetSkill();
-        PlayDataRepository.Instance.ConnectCharacter(_onCharacter!);
-        GameObserver.Instance.ConnectEvent(ObserverType.LoopChanged, _onLoop!);
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectCharacter, play.DisconnectCharacter, _onCharacter!, callNow: false);
+        _subscriptions.Bind(ObserverType.LoopChanged, _onLoop!);
         _skillBtn.OnClick.RemoveAllListeners();
         _skillBtn.OnClick.AddListener(_onClick!);
         heroSkill.Current?.Notify(this);
@@ -262,7 +263,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void PlayUseFlash()
     {
-        _skillUseEffectGroup.GameObject.SetActive(!Shell.PlayerSettings.ReducedMotion);
+        _skillUseEffectGroup.GameObject.SetActive(!Data.PlayerSettings.ReducedMotion);
         _skillUseEffectGroup.Alpha = 1f;
         _skillBtn.Transform.LocalScale = _normalScale;
         _flashElapsed = 0f;

@@ -3,11 +3,10 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
-using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -44,7 +43,7 @@ public sealed class CharacterUpgradeView : Component
     public void Show()
     {
         GameObject.SetActive(true);
-        SoundMng.Instance?.PlayEffect(EffectSound.CharacterUpgrade);
+        Sounds.PlayEffect(EffectSound.CharacterUpgrade);
         Tweens.KillAll(Transform);
         Transform.LocalScale = Vector3.One;
         Transform.TweenScale(1.3f, 0.2f).OnComplete(_onSwollen);

@@ -5,11 +5,10 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -97,21 +96,21 @@ public sealed class SummonView : Component
     // Colour is not the only sign of a grade: a badge of its own shape and its letter, unless the player turned them off.
     private void SetGradeMark(SummonGrade grade)
     {
-        var shown = Shell.PlayerSettings.GradeShapes;
+        var shown = Data.PlayerSettings.GradeShapes;
         _gradeMark.GameObject.SetActive(shown);
         if (!shown) return;
         var g = Math.Clamp((int)grade, 0, GradeLetters.Length - 1);
-        _gradeMark.Sprite = Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(ViewTree.SkinPath + GradeSkins[g]);
+        _gradeMark.Sprite = Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(ViewTree.SkinPath + _gradeSkins[g]);
         _gradeMark.Color = _color;
-        _gradeMark.GameObject.Transform.LocalScale = new Vector3(GradeSizes[g], GradeSizes[g], 1f);
+        _gradeMark.GameObject.Transform.LocalScale = new Vector3(_gradeSizes[g], _gradeSizes[g], 1f);
         _gradeLetter.Value = GradeLetters[g];
     }
 
     /// <summary>The letter of each grade, Normal to Epic.</summary>
     public static readonly string[] GradeLetters = ["N", "R", "B", "L", "E"];
 
-    private static readonly string[] GradeSkins = ["Slot", "PanelInner", "Badge", "Toast", "ButtonRed"];
-    private static readonly float[] GradeSizes = [0.8f, 0.9f, 1f, 1.1f, 1.2f];
+    private static readonly string[] _gradeSkins = ["Slot", "PanelInner", "Badge", "Toast", "ButtonRed"];
+    private static readonly float[] _gradeSizes = [0.8f, 0.9f, 1f, 1.1f, 1.2f];
 
     public string GradeLetter => _gradeMark.GameObject.ActiveSelf ? _gradeLetter.Value : string.Empty;
 
@@ -125,7 +124,7 @@ public sealed class SummonView : Component
         _view.TweenScale(MiddleScale, 0.2f).SetEase(Ease.OutQuart).OnComplete(_onScaledUp);
         _shouldClose?.SetActive(false);
         if (_isHigh) ShakeList();
-        SoundMng.Instance?.PlayEffect(EffectSound.Summon);
+        Sounds.PlayEffect(EffectSound.Summon);
     }
 
     private void ScaledUp()

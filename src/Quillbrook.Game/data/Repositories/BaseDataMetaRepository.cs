@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Data.Repositories;
 

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using System.Globalization;
 using System.Text.Json;
 using Quillbrook.Engine.Platform;
@@ -46,7 +47,7 @@ public static class PlayStatistics
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var aside = path + ".unreadable-" + SessionState.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             try
             {
                 File.Move(path, aside, overwrite: true);

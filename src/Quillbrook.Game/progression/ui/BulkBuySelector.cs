@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core.UI;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
@@ -5,7 +6,6 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 

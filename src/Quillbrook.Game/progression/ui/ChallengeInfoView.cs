@@ -3,12 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -145,7 +143,7 @@ public sealed class ChallengeInfoView : BoundView
 
     private void Enter()
     {
-        var game = GameMng.Instance;
+        var game = PlayModes.Current;
         if (game is null || game.IsAwayFromIdleFight) return;
         Hide();
         game.IdleFightToChallenge(_selectedLevel, _challengeType);
@@ -156,10 +154,10 @@ public sealed class ChallengeInfoView : BoundView
     {
         var type = _challengeType;
         if (PlayDataRepository.Instance.GetChallengeAd(type) <= 0) return;
-        var ads = AdMng.Instance;
+        var ads = AdWatch.Watcher;
         if (ads is null)
         {
-            ToastMng.Instance?.ShowToast(AdMng.AdNotReadyToast);
+            Toasts.Show(AdWatch.NotReadyToast);
             return;
         }
         ads.WatchAd(AdType.Challenge, () =>

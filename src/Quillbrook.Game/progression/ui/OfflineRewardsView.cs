@@ -6,8 +6,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -71,15 +70,15 @@ public sealed class OfflineRewardsView : Component
             afterRewards?.Invoke();
         };
 
-        var report = PlayDataRepository.Instance.GetOfflineReport(DateTime.UtcNow);
+        var report = PlayDataRepository.Instance.GetOfflineReport(SessionState.UtcNow);
         _report = report;
         _reward = report.Gold;
         _rewardText!.Value = FormatGold(_reward);
         var strings = StringMetaRepository.Instance;
-        _awayText!.Value = strings.Get(AwayString, StringMaker.NumberToTimeText(report.SecondsAway));
+        _awayText!.Value = strings.Get(AwayString, GameTexts.NumberToTimeText(report.SecondsAway));
         _detailText!.Value = report.ClockWentBack
             ? strings.Get(ClockBackString)
-            : strings.Get(report.CapHit ? CountedCapString : CountedString, StringMaker.NumberToTimeText(report.CountedSeconds))
+            : strings.Get(report.CapHit ? CountedCapString : CountedString, GameTexts.NumberToTimeText(report.CountedSeconds))
               + "\n" + strings.Get(KillsString, report.Kills.ToString("N0", CultureInfo.CurrentCulture));
 
         _get!.OnClick.RemoveAllListeners();
@@ -108,10 +107,10 @@ public sealed class OfflineRewardsView : Component
     public void SetAdReward(long reward)
     {
         if (_closed) return;
-        var ads = AdMng.Instance;
+        var ads = AdWatch.Watcher;
         if (ads is null)
         {
-            ToastMng.Instance?.ShowToast(AdMng.AdNotReadyToast);
+            Toasts.Show(AdWatch.NotReadyToast);
             return;
         }
 

@@ -3,12 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -53,9 +51,9 @@ public sealed class RebirthInfoView : BoundView
     {
         Parts();
         // A rebirth in the second a fade into a challenge runs would stop that fade, and the challenge with it.
-        if (!GameObserver.Instance.IsIdleFight() || GameMng.Instance is { IsSwitching: true })
+        if (!GameObserver.Instance.IsIdleFight() || PlayModes.Current is { IsSwitching: true })
         {
-            ToastMng.Instance?.ShowToast(NotIdleFightToast);
+            Toasts.Show(NotIdleFightToast);
             return;
         }
 
@@ -86,11 +84,11 @@ public sealed class RebirthInfoView : BoundView
     {
         if (!PlayDataRepository.Instance.Rebirth(needCrystal))
         {
-            ToastMng.Instance?.ShowToast(NotEnoughCrystalToast);
+            Toasts.Show(NotEnoughCrystalToast);
             return;
         }
 
-        GameMng.Instance?.StartRebirth();
+        PlayModes.Current?.StartRebirth();
         Close();
     }
 

@@ -5,8 +5,8 @@ using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -52,7 +52,7 @@ public sealed class RelicSummonView : Component
         _view.LocalScale = _startScale;
         _effectImage.Color = Color.White;
         _view.TweenScale(_middleScale, GrowSeconds).SetEase(Ease.InOutBack).OnComplete(_settle!);
-        SoundMng.Instance?.PlayEffect(EffectSound.Summon);
+        Sounds.PlayEffect(EffectSound.Summon);
     }
 
     public void Close() => GameObject.SetActive(false);

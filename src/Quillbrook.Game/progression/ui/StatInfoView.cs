@@ -1,12 +1,12 @@
+using Quillbrook.Game.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Collections;
-using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 

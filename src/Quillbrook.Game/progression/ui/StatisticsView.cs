@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core.UI;
 using System.Numerics;
 using System.Text;
 using Quillbrook.Engine.Scene;
@@ -6,7 +7,6 @@ using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression.Statistics;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -57,7 +57,7 @@ public sealed class StatisticsView : BoundView
     {
         var sb = _text.Clear();
         sb.Append(StringMetaRepository.Instance.Get(header)).Append('\n');
-        sb.Append(StringMaker.NumberToTimeText(r.PlaySeconds)).Append('\n');
+        sb.Append(GameTexts.NumberToTimeText(r.PlaySeconds)).Append('\n');
         Count(sb, r.Kills);
         Count(sb, r.Bosses);
         Count(sb, r.ChallengeWins);

@@ -7,6 +7,8 @@ using Quillbrook.Game.Battle;
 using Quillbrook.Game.Collections.UI;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 

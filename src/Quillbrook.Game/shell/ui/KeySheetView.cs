@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core.UI;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;

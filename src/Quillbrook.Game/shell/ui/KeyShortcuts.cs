@@ -1,3 +1,5 @@
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Engine.Input;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;

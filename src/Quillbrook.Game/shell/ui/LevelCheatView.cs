@@ -8,6 +8,7 @@ using Quillbrook.Game.Battle;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 

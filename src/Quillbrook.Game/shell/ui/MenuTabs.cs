@@ -6,6 +6,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 

@@ -5,6 +5,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Save;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 

@@ -1,9 +1,0 @@
-namespace Quillbrook.Game.Shell;
-
-/// <summary>The language the player chose in the settings; the stored value of the "Language" preference.</summary>
-public enum GameLanguage
-{
-    System,
-    English,
-    Korean,
-}
