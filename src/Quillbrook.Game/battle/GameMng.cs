@@ -62,7 +62,6 @@ public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
     private bool _isGameStarted = true;
     private bool _isFirst = true;
     private bool _isGameOn;
-    private bool _needQuit = true;
     private bool _isSliding;
     private bool _challengeRequested;
     private Action? _introFinished;
@@ -320,10 +319,14 @@ public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
     protected override void Update()
     {
         // One toggle per press: a desktop key stays down for many frames.
+        // Escape closes the dialog on top; with none open it asks whether to quit.
         if (Input.GetKeyDown(Key.Escape))
         {
-            _quitView?.SetActive(_needQuit);
-            _needQuit = !_needQuit;
+            if (_quitView is null) return;
+            var root = _quitView.Transform.Parent;
+            var top = DialogKeys.Top(root);
+            if (top is not null && top != _quitView) DialogKeys.CloseTop(root);
+            else _quitView.SetActive(!_quitView.ActiveSelf);
             return;
         }
         var down = Input.GetMouseButtonDown(0);

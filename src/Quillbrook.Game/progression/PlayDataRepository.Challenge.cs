@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
@@ -29,6 +30,7 @@ public sealed partial class PlayDataRepository
         if (!isWin) return 0;
         var meta = PlayedChallengeMeta();
         GameObserver.Instance.Trigger(ObserverType.ChallengeDungeon);
+        PlayStatistics.AddChallengeWin();
 
         var currency = CurrencyDataRepository.Instance;
         switch (meta.RewardType)
@@ -40,7 +42,7 @@ public sealed partial class PlayDataRepository
                 currency.AddCrystal(meta.RewardCounts);
                 break;
             case _rewardGold:
-                currency.AddGold(meta.RewardCounts);
+                using (PlayStatistics.From(GoldSource.Challenges)) currency.AddGold(meta.RewardCounts);
                 break;
         }
 
@@ -59,6 +61,7 @@ public sealed partial class PlayDataRepository
         var summons = CurrencyDataRepository.Instance.Summon(PlayedChallengeMeta().RewardCounts);
         // Every win is a challenge won, also one that pays in characters.
         GameObserver.Instance.Trigger(ObserverType.ChallengeDungeon);
+        PlayStatistics.AddChallengeWin();
         ChargeEntry();
         return summons;
     }

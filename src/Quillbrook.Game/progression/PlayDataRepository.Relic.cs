@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Data;
 
@@ -74,6 +75,7 @@ public sealed partial class PlayDataRepository
         stat.ResetStat();
         _play.ResetStage();
         _apocalypse.ResetLevel(stat.GetRelicBonus(RelicBonusType.APPointBonus));
+        PlayStatistics.Rebirth();
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
@@ -99,6 +100,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     {
         _play.LevelUP();
         _apocalypse.LevelUP();
+        PlayStatistics.ReachStage(GetShowStage());
         GameObserver.Instance.Trigger(ObserverType.ApocalypseLevelAttainment);
         _links.ShowApocalypseLevelToast();
         var showStage = GetShowStage();
@@ -112,7 +114,12 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     public void TestSetChapter(int chapter) => _play.SetChapter(chapter);
 
     /// <summary>One more second of play (the one-second clock).</summary>
-    public void AddSecond() => _play.AddPlaySeconds(1);
+    public void AddSecond()
+    {
+        _play.AddPlaySeconds(1);
+        PlayStatistics.AddSecond();
+        PlayStatistics.ReachStage(GetShowStage());
+    }
 
     public int GetPlaySeconds() => _play.GetPlaySeconds();
 

@@ -32,6 +32,8 @@ public sealed class SaveEconomyLinks : IEconomyLinks
         SaveDataRepository.LastAccessStamp = static now =>
         {
             if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.Get().SetLastAccess(now);
+            // Every save also writes the statistics, in their own file.
+            Statistics.PlayStatistics.Save();
         };
 
         // Only live repositories copy: a record whose owner was never built keeps what it was loaded with.

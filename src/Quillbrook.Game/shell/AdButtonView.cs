@@ -13,7 +13,7 @@ namespace Quillbrook.Game.Shell;
 /// A HUD buff button: shows the buff's name, or the time left while it runs, and opens the confirmation
 /// dialog whose ad grants the buff. It also keeps the game's buff flag in step with the time left.
 /// </summary>
-public sealed class AdButtonView : Component
+public sealed class AdButtonView : Component, IRelabel
 {
     public const string LabelName = "TextName";
 
@@ -105,6 +105,11 @@ public sealed class AdButtonView : Component
 
         // The request's type only names it; the reward is what makes it this button's buff.
         ads.WatchAd(AdType.MoveSpeed, _doBuff!);
+    }
+
+    public void Relabel()
+    {
+        if (_buffText is not null) SetBuffTime();
     }
 
     private void SetBuffTime()

@@ -62,6 +62,7 @@ public static class GameScene
 
     public static void Build()
     {
+        Progression.Statistics.PlayStatistics.EnsureLoaded(Engine.Platform.Application.PersistentDataPath);
         // Boss kills, stat-level signals and the upgrade counters read the live repositories.
         GameObserver.Links = EconomyObserverLinks.Instance;
         BattleLayers.Define();
@@ -149,6 +150,7 @@ public static class GameScene
     /// <summary>The sound and scene managers that live through every scene, made by the first scene that runs.</summary>
     public static void EnsurePersistentManagers()
     {
+        PlayerSettings.Apply(); // notation and language as the preferences file has them
         if (SoundMng.Instance is null) new GameObject("SoundMng").AddComponent<SoundMng>();
         if (SceneMng.Instance is null) new GameObject("SceneMng").AddComponent<SceneMng>();
     }

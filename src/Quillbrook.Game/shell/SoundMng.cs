@@ -1,3 +1,4 @@
+using Quillbrook.Game.Data;
 using Quillbrook.Engine.Audio;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
@@ -88,25 +89,33 @@ public sealed class SoundMng : MonoSingleton<SoundMng>, ISoundSink
         {
             var channel = new GameObject("EffectPlayer", Transform);
             player = channel.AddComponent<AudioSource>();
-            player.Volume = Preferences.GetInt(SfxKey);
+            player.Volume = EffectVolume;
             _effectPlayers.Add(player);
         }
 
         Play(player, clip, false, 0f);
     }
 
-    /// <summary>Music at 0.473 when "Bgm" is 1, else silent; the track keeps playing either way.</summary>
+    /// <summary>Music at 0.473 times the music volume when "Bgm" is 1, else silent; the track keeps playing either way.</summary>
     public void SetBgmSound()
     {
-        if (_bgPlayer is not null) _bgPlayer.Volume = Preferences.GetInt(BgmKey) == 1 ? _bgSoundVolume : 0f;
+        if (_bgPlayer is not null)
+            _bgPlayer.Volume = Preferences.GetInt(BgmKey) == 1 ? _bgSoundVolume * PlayerSettings.BgmVolume / 100f : 0f;
     }
 
-    /// <summary>Every effect player's volume is the "Sfx" switch, 1 or 0.</summary>
+    /// <summary>Every effect player's volume: the effect volume while the "Sfx" switch is 1, else 0.</summary>
     public void SetSfxSound()
     {
-        var volume = Preferences.GetInt(SfxKey);
+        var volume = EffectVolume;
         for (var i = 0; i < _effectPlayers.Count; i++) _effectPlayers[i].Volume = volume;
     }
+
+    /// <summary>The loudness effects play at now, 0..1.</summary>
+    public static float EffectVolume => Preferences.GetInt(SfxKey) == 1 ? PlayerSettings.SfxVolume / 100f : 0f;
+
+    /// <summary>The window losing focus silences everything when the player asked for it; coming back restores it.</summary>
+    protected override void OnApplicationFocus(bool focused) =>
+        AudioMixer.MasterVolume = focused || !PlayerSettings.MuteOnBlur ? 1f : 0f;
 
     public void Play(AudioSource source, AudioClip? clip, bool isLoop, float time)
     {

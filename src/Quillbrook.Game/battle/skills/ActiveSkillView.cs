@@ -18,7 +18,7 @@ namespace Quillbrook.Game.Battle;
 /// countdown, the flash and pulse of a use and the time the effect still runs. The skill fires by itself as soon
 /// as the button is ready; a press fires it the same way.
 /// </summary>
-public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<bool>
+public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<bool>, IRelabel
 {
     public const string ViewName = "ActiveSkillView";
     public const int UsingStringId = 12001;
@@ -127,6 +127,15 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     }
 
     public void Notified(bool value) => _isSkillCondition.Set(value);
+
+    /// <summary>The skill's name and the texts made from the string table, in the language now shown.</summary>
+    public void Relabel()
+    {
+        if (_skillNameText is null || !PlayDataRepository.HasInstance) return;
+        var skill = SkillMetaRepository.Instance.Get(PlayDataRepository.Instance.GetSummonMeta().Skill);
+        if (skill is not null) _skillNameText.Value = StringMetaRepository.Instance.Get(skill.SkillName);
+        _usingPrefix = StringMetaRepository.Instance.Get(UsingStringId);
+    }
 
     private void SetSkill()
     {
@@ -254,7 +263,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void PlayUseFlash()
     {
-        _skillUseEffectGroup.GameObject.SetActive(true);
+        _skillUseEffectGroup.GameObject.SetActive(!Data.PlayerSettings.ReducedMotion);
         _skillUseEffectGroup.Alpha = 1f;
         _skillBtn.Transform.LocalScale = _normalScale;
         _flashElapsed = 0f;

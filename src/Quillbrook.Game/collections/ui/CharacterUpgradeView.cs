@@ -74,7 +74,7 @@ public sealed class CharacterUpgradeView : Component
         ViewTree.Icon(view.Transform, "ImageCharacter", new Vector2(0f, 40f), new Vector2(300f, 300f)).RaycastTarget = false;
         var text = ViewTree.Label(view.Transform, "TextUpgraded", new Vector2(0f, -200f), new Vector2(560f, 80f), 56f);
         text.Color = new Color(1f, 0.85f, 0.3f);
-        text.Value = StringMetaRepository.Instance.Get(UpgradedString);
+        TextLanguageSet.Set(text, UpgradedString);
         var button = root.AddComponent<Button>();
         button.Transition = ButtonTransition.None;
         var upgrade = root.AddComponent<CharacterUpgradeView>();

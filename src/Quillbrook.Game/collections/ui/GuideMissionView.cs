@@ -1,10 +1,10 @@
+using Quillbrook.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Core.UI;
 
@@ -14,7 +14,7 @@ namespace Quillbrook.Game.Collections.UI;
 /// The guide panel: the current mission's text, its progress "(count/goal)" and reward, and the claim button
 /// once the goal is reached. It hides itself for good when the chain is finished.
 /// </summary>
-public sealed class GuideMissionView : Component
+public sealed class GuideMissionView : Component, IRelabel
 {
     public const string ViewName = "GuideMissionView";
     public const string CurrencySpritePath = "Sprites/Currency/";
@@ -92,6 +92,11 @@ public sealed class GuideMissionView : Component
     }
 
     /// <summary>Draws the current mission; with the chain finished, hides the panel and stops listening.</summary>
+    public void Relabel()
+    {
+        if (_nameText is not null && GameObject.ActiveSelf) DrawId();
+    }
+
     private bool DrawId()
     {
         var meta = QuestRepository.Instance.GetGuideMeta();

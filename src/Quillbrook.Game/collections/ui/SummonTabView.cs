@@ -5,8 +5,8 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
-using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Data;
+using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
 
@@ -88,7 +88,7 @@ public sealed class SummonTabView : BoundView
         art.RaycastTarget = false;
         var description = ViewTree.Label(view.Transform, "TextDescription", new Vector2(150f, 110f), new Vector2(600f, 200f), 34f, TextAnchor.UpperLeft);
         description.Wrap = true;
-        description.Value = StringMetaRepository.Instance.Get(DescriptionString);
+        TextLanguageSet.Set(description, DescriptionString);
         var button = ViewTree.Button(view.Transform, "ButtonCreate", new Vector2(150f, -130f), new Vector2(520f, 170f), "ButtonGreen");
         button.GameObject.AddComponent<ClickButton>();
         ViewTree.Label(button.Transform, "TextCreate", new Vector2(0f, 30f), new Vector2(500f, 70f), 46f).Value =

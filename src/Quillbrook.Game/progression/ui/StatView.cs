@@ -15,7 +15,7 @@ namespace Quillbrook.Game.Progression.UI;
 /// One entry of the stat tab: icon, name, level, the value now and after the next level, and the price on a
 /// level-up button that buys level after level while it is held.
 /// </summary>
-public sealed class StatView : BoundView
+public sealed class StatView : BoundView, IRelabel
 {
     public const string ViewName = "StatView";
     public const int LevelString = 210;
@@ -40,6 +40,7 @@ public sealed class StatView : BoundView
     private Color _defaultEffectColor;
     private EventHandler? _onLevel;
     private EventHandler? _onCanUpgrade;
+    private EventHandler? _onSize;
     private Action? _flashOut;
     private bool _isFlashing;
     // The balance SetCanUpgrade listens to while shown (it follows the next level's price): 0 none, else the code.
@@ -68,7 +69,13 @@ public sealed class StatView : BoundView
         var c = _effectImage.Color;
         _defaultEffectColor = new Color(c.R, c.G, c.B, 0f);
         _onLevel = (_, _) => SetLevel();
-        _onCanUpgrade = (_, _) => SetCanUpgrade();
+        _onCanUpgrade = (_, _) =>
+        {
+            // Max buys what the balance covers, so its count and price follow the balance.
+            if (BulkBuy.Size.Get() == BulkBuy.Max) SetLevel();
+            else SetCanUpgrade();
+        };
+        _onSize = (_, _) => SetLevel();
         _flashOut = FlashOut;
     }
 
@@ -82,6 +89,13 @@ public sealed class StatView : BoundView
         SetLevel();
         _levelUpButton!.AddListener(LevelUp, CannotAffordToast);
         GameObject.SetActive(true);
+    }
+
+    public void Relabel()
+    {
+        if (!_isInitialized) return;
+        SetInfo();
+        SetLevel();
     }
 
     public void SetInfo()
@@ -103,8 +117,12 @@ public sealed class StatView : BoundView
         {
             _currencyImage!.GameObject.SetActive(true);
             _currencyImage.Sprite = SpritePool.GetCurrency(next.SpendType);
-            _priceText!.Value = FormatPrice(next.SpendCounts);
-            _descriptionText!.Value = nowText + _changeStr + GameTexts.GetStatString(_stat, next.Stat);
+            var plan = StatDataRepository.Instance.PlanLevelUp(_stat, BulkBuy.Size.Get());
+            var result = metas.Get(_stat, plan.ResultLevel) ?? next;
+            _priceText!.Value = FormatPrice(plan.Price);
+            _descriptionText!.Value = nowText + _changeStr + GameTexts.GetStatString(_stat, result.Stat);
+            if (plan.Levels > 1)
+                _levelText.Value += " +" + plan.Levels.ToString(CultureInfo.CurrentCulture);
         }
         else
         {
@@ -118,7 +136,8 @@ public sealed class StatView : BoundView
             ? CurrencyDataRepository.CrystalCode : CurrencyDataRepository.GoldCode);
     }
 
-    public void SetCanUpgrade() => _levelUpButton!.SetInteractable(CurrencyDataRepository.Instance.CanBuyStat(_stat));
+    public void SetCanUpgrade() =>
+        _levelUpButton!.SetInteractable(StatDataRepository.Instance.PlanLevelUp(_stat, BulkBuy.Size.Get()) is { Levels: > 0, Affordable: true });
 
     /// <summary>Buys one level when affordable; runs on the press and again while the button is held.</summary>
     public void LevelUp()
@@ -129,7 +148,7 @@ public sealed class StatView : BoundView
             return;
         }
 
-        StatDataRepository.Instance.SetLevelUp(_stat);
+        StatDataRepository.Instance.SetLevelUp(_stat, BulkBuy.Size.Get());
         SetUpgradeEffect();
         Sounds.PlayEffect(EffectSound.StatUpgrade);
     }
@@ -163,6 +182,8 @@ public sealed class StatView : BoundView
         var stats = StatDataRepository.Instance;
         var stat = _stat;
         Bind(h => stats.ConnectStatLevel(stat, h), h => stats.DisconnectStatLevel(stat, h), _onLevel!, callNow: false);
+        Bind(BulkBuy.Size, _onSize!, callNow: false);
+        SetLevel();
         var next = StatMetaRepository.Instance.Get(_stat, stats.GetLevel(_stat) + 1);
         Watch(next is null ? 0 : next.SpendType == CurrencyDataRepository.CrystalCode
             ? CurrencyDataRepository.CrystalCode : CurrencyDataRepository.GoldCode);
@@ -187,9 +208,9 @@ public sealed class StatView : BoundView
     public static GameObject Create(Transform? parent)
     {
         var root = GameObject.CreateUI(ViewName, parent);
-        root.RectTransform!.SizeDelta = new Vector2(1000f, 150f);
+        root.RectTransform!.SizeDelta = new Vector2(1000f, 136f);
         ViewTree.Skin(root, "Panel").RaycastTarget = false;
-        var effect = ViewTree.Node(root.Transform, "ImageEffect", Vector2.Zero, new Vector2(1000f, 150f));
+        var effect = ViewTree.Node(root.Transform, "ImageEffect", Vector2.Zero, new Vector2(1000f, 136f));
         var flash = ViewTree.Skin(effect, "PanelInner");
         flash.Color = new Color(1f, 0.92f, 0.55f, 0f);
         flash.RaycastTarget = false;

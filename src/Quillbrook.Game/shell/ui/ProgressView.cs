@@ -15,7 +15,7 @@ namespace Quillbrook.Game.Shell.UI;
 /// The fight's header: the stage, the chapter's name, and either the kills in the chapter or, on the boss
 /// loop, the boss's time left. In a challenge it shows the challenge's name instead.
 /// </summary>
-public sealed class ProgressView : Component
+public sealed class ProgressView : Component, IRelabel
 {
     public const string ViewName = "ProgressView";
     public const int StageString = 18;
@@ -72,6 +72,13 @@ public sealed class ProgressView : Component
     {
         _subscriptions.Clear();
         _timeLimit.Clear();
+    }
+
+    public void Relabel()
+    {
+        if (_chapterNameText is null || !GameObserver.Instance.IsIdleFight()) return;
+        SetChapterName();
+        _stageText!.Value = StringMetaRepository.Instance.Get(StageString, PlayDataRepository.Instance.GetShowStage().ToString(CultureInfo.CurrentCulture));
     }
 
     public void SetIdleFightInfo()
