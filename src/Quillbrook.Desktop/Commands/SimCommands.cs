@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
 using Quillbrook.Desktop.Sim;
-using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Desktop.Commands;
@@ -9,18 +8,11 @@ namespace Quillbrook.Desktop.Commands;
 /// <summary>sim: the real game scene on the headless host, played by the autoplay driver as fast as it goes.</summary>
 public sealed class SimCommands : ICommandGroup
 {
-    public void Register(RootCommand root, GlobalOptions options)
+    public void Register(RootCommand root, GlobalOptions options, Dictionary<Command, string[]> examples)
     {
-        var hours = new Option<double>("--hours")
-        {
-            Description = "Hours of play to simulate",
-            Required = true,
-        };
-        hours.Validators.Add(r =>
-        {
-            var v = r.GetValueOrDefault<double>();
-            if (!(v > 0 && v <= 1000)) r.AddError(string.Create(CultureInfo.InvariantCulture, $"--hours must be above 0 and at most 1000 (got {v})."));
-        });
+        var hours = NumberOption.Create("--hours", "HOURS", "Hours of play to simulate", 0.0, 1000.0,
+            "a number of hours above 0 and at most 1000", minExclusive: true);
+        hours.Required = true;
         var buyStats = new Option<bool>("--buy-stats") { Description = "Same as --policy stats" };
         var policy = new Option<string>("--policy")
         {
@@ -51,13 +43,11 @@ public sealed class SimCommands : ICommandGroup
         });
         var ads = new Option<bool>("--ads") { Description = "Take challenge entries from the sponsor break once the free ones are used" };
         var seed = new Option<int>("--seed") { Description = "Random seed of the run (0: the usual one)", Hidden = true };
-        var frame = new Option<float>("--frame-seconds")
-        {
-            Description = "Game time of one frame (default one sixtieth)",
-            DefaultValueFactory = _ => 1f / 60f,
-            Hidden = true,
-        };
-        var sim = new Command("sim", "Play the game without a window as fast as possible and print how far it gets (saves go to the data folder).");
+        var frame = NumberOption.Create("--frame-seconds", "SECONDS", "Game time of one frame", 0.001f, 1f,
+            "a number of seconds from 0.001 to 1", defaultValue: 1f / 60f);
+        frame.Hidden = true;
+        var sim = new Command("sim",
+            "Play the game without a window as fast as possible and print how far it gets (saves go to the data folder; exit 1 when they could not be written).");
         sim.Options.Add(hours);
         sim.Options.Add(buyStats);
         sim.Options.Add(policy);
@@ -68,10 +58,10 @@ public sealed class SimCommands : ICommandGroup
         sim.Options.Add(ads);
         sim.Options.Add(seed);
         sim.Options.Add(frame);
+        options.AddTo(sim, verbose: true);
         sim.SetAction(result =>
         {
-            var dir = options.Apply(result);
-            Application.PersistentDataPath = dir;
+            var dir = options.Apply(result, DataUse.Write);
             var chosen = result.GetValue(buyStats) || result.GetValue(policy) == "stats" ? AutoplayPolicy.Stats : AutoplayPolicy.Full;
             var run = new SimRun(dir, result.GetValue(hours), chosen, result.GetValue(frame))
             {
@@ -81,10 +71,19 @@ public sealed class SimCommands : ICommandGroup
             };
             var plotPath = result.GetValue(plot);
             if (result.GetValue(runs) > 1) return SimBatch.Run(run, result.GetValue(runs), result.GetValue(jobs), plotPath, Console.Out, Console.Error);
-            var code = GameSimulator.RunVerb(run, Console.Out, out var samples);
-            if (code == 0 && plotPath is not null) SimPlot.Write(plotPath, [samples]);
-            return code;
+            return DataFolderSession.Run(dir, () =>
+            {
+                var code = GameSimulator.RunVerb(run, Console.Out, out var samples);
+                if (code == 0 && plotPath is not null) SimPlot.Write(plotPath, [samples]);
+                return code;
+            });
         });
         root.Subcommands.Add(sim);
+        examples[sim] =
+        [
+            "quillbrook sim --hours 2 --data-dir /tmp/qb-sim",
+            "quillbrook sim --hours 0.5 --policy stats --data-dir \"$(mktemp -d)\"",
+            "quillbrook sim --hours 24 --runs 16 --plot p.png --csv p.csv --data-dir \"$(mktemp -d)\"",
+        ];
     }
 }

@@ -179,6 +179,7 @@ public sealed class GameSimulator
         };
         try
         {
+            var failuresBefore = WriteHealth.Failures;
             var sim = new GameSimulator(run.DataDir, run.Policy, run.FrameSeconds, run.Seed, run.Hours, run.WatchAds);
             sim.Run(run.Hours * 3600, s => output.WriteLine("sim: " + s.Describe() + Extra(s)));
             sim.Quit();
@@ -191,7 +192,11 @@ public sealed class GameSimulator
 
             if (run.CsvPath is not null) WriteCsv(run.CsvPath, sim.Recorder.Samples);
             samples = sim.Recorder.Samples;
-            return 0;
+            var failed = WriteHealth.Failures - failuresBefore;
+            if (failed == 0) return 0;
+            // A run whose progress did not reach the disk is no success, whatever it played.
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sim: {failed} write(s) failed in {run.DataDir}; the save on disk is not this run's."));
+            return 1;
         }
         finally
         {
