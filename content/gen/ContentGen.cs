@@ -917,6 +917,13 @@ static class UiTexts
         t.Add(16402, "OK", "확인");
         t.Add(16403, "Challenge", "도전");
         t.Add(16404, "Enter", "입장");
+        t.Add(16501, "Auto", "자동");
+        t.Add(16502, "Auto-summon", "자동 소환");
+        t.Add(16503, "Keep {0}", "{0} 남김");
+        t.Add(16504, "Auto-rebirth", "자동 환생");
+        t.Add(16505, "When reward/h falls", "시간당 보상 감소 시");
+        t.Add(16506, "At stage {0}", "{0} 스테이지");
+        t.Add(16507, "Off", "끔");
 
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");

@@ -48,12 +48,19 @@ public sealed class AutoplayDriver : Component
         set
         {
             _policy = value;
-            if (value == AutoplayPolicy.Full) Player ??= new FullPlayer(AutomationRules.Everything(FullSummonReserve));
+            if (value != AutoplayPolicy.Full) return;
+            Player ??= new FullPlayer(AutomationRules.Everything(FullSummonReserve));
+            _full = this;
         }
     }
 
     /// <summary>Crystal the full player keeps when it summons, for the stats' Crystal milestones.</summary>
     public const long FullSummonReserve = 100;
+
+    private static AutoplayDriver? _full;
+
+    /// <summary>Whether a full player is playing, so the player's own automation stands aside.</summary>
+    public static bool PlaysEverything => _full is { IsAlive: true } full && full._policy == AutoplayPolicy.Full;
 
     /// <summary>The full player, with <see cref="AutoplayPolicy.Full"/>.</summary>
     public FullPlayer? Player { get; private set; }

@@ -23,6 +23,7 @@ public sealed class StatView : Component
     public const int MaxString = 310;
     public const int CannotAffordToast = 10016;
     public const int MaxLevelToast = 10017;
+    public const int AutoString = 16501;
     public const float FlashInSeconds = 0.1f;
     public const float FlashOutSeconds = 0.5f;
 
@@ -71,6 +72,44 @@ public sealed class StatView : Component
         _onLevel = (_, _) => SetLevel();
         _onCanUpgrade = (_, _) => SetCanUpgrade();
         _flashOut = FlashOut;
+        _autoButton = Transform.Find("ButtonAuto")?.GetComponent<Button>();
+        _autoButton?.OnClick.AddListener(ToggleAuto);
+        _onSwitches = ShowAuto;
+    }
+
+    private Button? _autoButton;
+    private Action? _onSwitches;
+
+    /// <summary>The row's auto-buy switch, shown once the first rebirth has opened the automation.</summary>
+    public Button? AutoButton => _autoButton;
+
+    public bool AutoOn => PlayerAutomation.Instance?.Rules.GetAutoBuy(_stat) ?? false;
+
+    private void ToggleAuto()
+    {
+        if (PlayerAutomation.Instance is not { } automation || !AutomationRules.IsUnlocked()) return;
+        automation.Rules.SetAutoBuy(_stat, !automation.Rules.GetAutoBuy(_stat));
+        automation.Changed();
+    }
+
+    private void ShowAuto()
+    {
+        if (_autoButton is null) return;
+        var unlocked = AutomationRules.IsUnlocked();
+        _autoButton.GameObject.SetActive(unlocked);
+        if (!unlocked || _autoButton.TargetGraphic is not Image image) return;
+        image.Color = AutoOn ? new Color(0.45f, 1f, 0.45f) : new Color(0.6f, 0.6f, 0.6f);
+    }
+
+    private void BindAuto()
+    {
+        if (PlayerAutomation.Instance is { } automation && _onSwitches is not null)
+        {
+            automation.ChangedSwitches -= _onSwitches;
+            automation.ChangedSwitches += _onSwitches;
+        }
+
+        ShowAuto();
     }
 
     /// <summary>Shows the entry for a stat and wires its button.</summary>
@@ -156,6 +195,7 @@ public sealed class StatView : Component
 
     protected override void OnEnable()
     {
+        BindAuto();
         if (!_isInitialized) return;
         Tweens.KillAll(_effectImage!);
         _isFlashing = false;
@@ -170,6 +210,7 @@ public sealed class StatView : Component
 
     protected override void OnDisable()
     {
+        if (PlayerAutomation.Instance is { } automation && _onSwitches is not null) automation.ChangedSwitches -= _onSwitches;
         if (!_isInitialized || !_listening) return;
         _listening = false;
         if (StatDataRepository.HasInstance) StatDataRepository.Instance.DisconnectStatLevel(_stat, _onLevel!);
@@ -202,7 +243,7 @@ public sealed class StatView : Component
         level.Color = new Color(0.55f, 0.85f, 1f);
         ShrinkToFit.On(level);
         // Late stats run to long numbers on both sides of the arrow; they shrink rather than wrap.
-        ShrinkToFit.On(ViewTree.Label(root.Transform, "TextDescription", new Vector2(-110f, -32f), new Vector2(460f, 50f), 32f,
+        ShrinkToFit.On(ViewTree.Label(root.Transform, "TextDescription", new Vector2(-120f, -32f), new Vector2(440f, 50f), 32f,
             TextAnchor.MiddleLeft));
 
         var button = ViewTree.Button(root.Transform, "ButtonLevelUp", new Vector2(340f, 0f), new Vector2(280f, 116f));
@@ -210,6 +251,13 @@ public sealed class StatView : Component
         var currency = ViewTree.Node(button.Transform, "Currency", Vector2.Zero, new Vector2(260f, 100f));
         ShrinkToFit.On(ViewTree.Label(currency.Transform, "TextPrice", new Vector2(26f, 0f), new Vector2(190f, 80f), 36f));
         ViewTree.Icon(currency.Transform, "ImageCurrency", new Vector2(-96f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
+
+        // The auto-buy switch sits between the description and the button.
+        var auto = ViewTree.Button(root.Transform, "ButtonAuto", new Vector2(155f, -32f), new Vector2(84f, 60f));
+        var autoText = ViewTree.Label(auto.Transform, "TextAuto", Vector2.Zero, new Vector2(76f, 52f), 24f);
+        autoText.Value = StringMetaRepository.Instance.Get(AutoString);
+        ShrinkToFit.On(autoText);
+        auto.GameObject.SetActive(false);
 
         root.AddComponent<StatView>();
         return root;

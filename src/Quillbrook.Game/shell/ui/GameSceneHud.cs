@@ -83,6 +83,7 @@ public static class GameSceneHud
         ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
         root.AddComponent<PageDirectory>();
+        root.AddComponent<PlayerAutomation>();
         var menu = BuildMenu(root.Transform, out var statList, out var tabs);
         UIBlocker.Create(menu.Transform);
 
