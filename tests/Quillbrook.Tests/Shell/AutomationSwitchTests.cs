@@ -2,6 +2,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
 
 namespace Quillbrook.Tests.Shell;
@@ -63,5 +64,38 @@ public sealed class AutomationSwitchTests
         var after = levels.GetLevel(StatType.Attack);
         scene.RunFor(2);
         Assert.Equal(after, levels.GetLevel(StatType.Attack));
+    }
+
+    [Fact]
+    public void TheSummonPagesSwitchSummonsAboveItsReserveAndOffSummonsNothing()
+    {
+        using var scene = new BattleScene(save =>
+        {
+            save.Currency.Crystal = 1_000;
+            save.Relic.RebirthExp = 1000;
+        });
+        scene.PressStart();
+        scene.RunFor(1);
+        var summons = 0;
+        scene.Observer.ConnectEvent(Game.Core.ObserverType.Summon, (_, _) => summons++);
+        var auto = SceneSearch.FindObject(AutomationSwitchView.ViewName + AutomationSwitchView.Kind.AutoSummon).GetComponent<AutomationSwitchView>();
+        var reserve = SceneSearch.FindObject(AutomationSwitchView.ViewName + AutomationSwitchView.Kind.SummonReserve).GetComponent<AutomationSwitchView>();
+
+        scene.RunFor(1);
+        Assert.Equal(0, summons);
+
+        reserve!.Button.OnClick.Invoke();
+        Assert.Equal(AutomationSwitchView.Reserves[1], PlayerAutomation.Instance!.Rules.SummonReserve);
+        auto!.Button.OnClick.Invoke();
+        scene.RunFor(2);
+
+        // 1,000 Crystal, 300 a summon, 300 kept: two summons, and the Crystal left is at least the reserve.
+        Assert.Equal(2, summons);
+        Assert.True(scene.Currency.GetCrystal() >= 300);
+
+        auto.Button.OnClick.Invoke();
+        scene.Currency.AddCrystal(3_000);
+        scene.RunFor(2);
+        Assert.Equal(2, summons);
     }
 }

@@ -98,6 +98,9 @@ public sealed class SummonTabView : BoundView
         icon.Sprite = Battle.SpritePool.GetCurrency(CurrencyDataRepository.CrystalCode);
         icon.RaycastTarget = false;
         ViewTree.Label(paid.Transform, "TextCost", new Vector2(30f, 0f), new Vector2(180f, 50f), 38f, TextAnchor.MiddleLeft);
+        // The player's automation, under the art once the first rebirth has opened it.
+        AutomationSwitchView.Create(view.Transform, AutomationSwitchView.Kind.AutoSummon, new Vector2(-300f, -140f), new Vector2(300f, 70f));
+        AutomationSwitchView.Create(view.Transform, AutomationSwitchView.Kind.SummonReserve, new Vector2(-300f, -215f), new Vector2(300f, 60f), 26f);
         return root.AddComponent<SummonTabView>();
     }
 }

@@ -163,6 +163,8 @@ public sealed class RebirthInfoView : BoundView
         ViewTree.Icon(crystal.Transform, "ImageCrystal", new Vector2(-60f, 0f), new Vector2(44f, 44f), "Sprites/Currency/2").RaycastTarget = false;
         ViewTree.Label(crystal.Transform, "TextCost", new Vector2(30f, 0f), new Vector2(160f, 50f), 34f);
 
+        AutomationSwitchView.Create(content.Transform, AutomationSwitchView.Kind.AutoRebirth, new Vector2(0f, -380f), new Vector2(680f, 80f));
+
         var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(380f, 430f), new Vector2(100f, 100f), "ButtonRed");
         ViewTree.Label(close.Transform, "TextX", Vector2.Zero, new Vector2(80f, 80f), 48f).Value = "X";
 
