@@ -112,7 +112,7 @@ public sealed class AutomationSwitchView : Component
         if (!unlocked || PlayerAutomation.Instance is not { } automation) return;
         var rules = automation.Rules;
         var strings = StringMetaRepository.Instance;
-        var on = true;
+        var on = false;
         switch (_kind)
         {
             case Kind.AutoSummon:
@@ -131,7 +131,9 @@ public sealed class AutomationSwitchView : Component
                 break;
         }
 
-        if (_button.TargetGraphic is Image image) image.Color = on ? new Color(0.45f, 1f, 0.45f) : new Color(0.6f, 0.6f, 0.6f);
+        // The reserve is an amount, not a switch: it keeps the button's own colour.
+        if (_kind != Kind.SummonReserve && _button.TargetGraphic is Image image)
+            image.Color = on ? new Color(0.45f, 1f, 0.45f) : new Color(0.6f, 0.6f, 0.6f);
     }
 
     public static AutomationSwitchView Create(Transform parent, Kind kind, Vector2 position, Vector2 size, float fontSize = 30f)
