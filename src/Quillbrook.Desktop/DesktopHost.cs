@@ -92,6 +92,7 @@ public static class DesktopHost
         audio.Open();
         var input = new InputPump { Watcher = watcher };
         var frame = new FrameTarget();
+        using var compact = new CompactWindow(size, f => frame.VisibleFraction = f);
         frame.Update();
         ApplicationHooks.Install();
 
@@ -213,7 +214,7 @@ public static class DesktopHost
             exitCode = 1;
         }
         if (!screenshot && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
-            new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(options.DataDir);
+            compact.NormalSize.Save(options.DataDir);
         frame.Dispose();
         audio.Dispose();
         renderer.Dispose();
@@ -259,13 +260,19 @@ public static class DesktopHost
         /// <summary>Drawable pixels per raylib screen unit (above 1 on HiDPI displays).</summary>
         public float ToDrawable { get; private set; } = 1f;
 
+        /// <summary>The share of the frame's height the window shows, from the top (below 1 in the compact window).</summary>
+        public float VisibleFraction { get; set; } = 1f;
+
         public void Update()
         {
             var rw = Raylib.GetRenderWidth();
             var rh = Raylib.GetRenderHeight();
             var sw = Math.Max(1, Raylib.GetScreenWidth());
             ToDrawable = rw > 0 ? (float)rw / sw : 1f;
-            var box = Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+            // The compact window shows the frame's top part: the frame is laid out as if the window ran on below.
+            var box = VisibleFraction < 1f
+                ? Letterbox.Fit(rw, (int)(rh / VisibleFraction), WindowSettings.DefaultWidth, WindowSettings.DefaultHeight) with { Y = 0 }
+                : Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
             if (box.Width != _target.Texture.Width || box.Height != _target.Texture.Height || _target.Id == 0)
             {
                 if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
@@ -297,6 +304,7 @@ public static class DesktopHost
         {
             var image = Raylib.LoadImageFromTexture(_target.Texture);
             Raylib.ImageFlipVertical(ref image);
+            if (VisibleFraction < 1f) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, (int)(image.Height * VisibleFraction)));
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var ok = Raylib.ExportImage(image, path);

@@ -4,6 +4,7 @@ using Quillbrook.Game.Battle;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Collections.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
@@ -38,6 +39,35 @@ public sealed class FullPlayer
     private double _nextRateSample;
 
     public FullPlayer(AutomationRules rules) => _rules = rules;
+
+    private StatListView? _pressList;
+    private Action<StatType>? _press;
+
+    /// <summary>A tap on the stat page's level button of a row, pressed and let go in the same frame.</summary>
+    public static void PressLevelUp(StatListView list, StatType stat)
+    {
+        var rows = list.Stats;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].Stat != stat) continue;
+            var button = rows[i].LevelUpButton;
+            button.PointerDown();
+            button.PointerUp();
+            return;
+        }
+    }
+
+    /// <summary>The press for <see cref="AutomationRules.BuyStats"/> on this list, made once.</summary>
+    public Action<StatType> Press(StatListView list)
+    {
+        if (!ReferenceEquals(list, _pressList) || _press is null)
+        {
+            _pressList = list;
+            _press = stat => PressLevelUp(list, stat);
+        }
+
+        return _press;
+    }
 
     public AutomationRules Rules => _rules;
 
@@ -96,7 +126,7 @@ public sealed class FullPlayer
         }
 
         var reserve = CrystalReserve();
-        if (stats is not null && _rules.BuyStats(stats, reserve) is var bought and > 0)
+        if (stats is not null && _rules.BuyStats(Press(stats), reserve) is var bought and > 0)
         {
             StatLevels += bought;
             Mark(PlayerSystem.Stats, now);
@@ -245,7 +275,7 @@ public sealed class FullPlayer
         {
             var type = APBonusType.Attack;
             var lowest = int.MaxValue;
-            for (var t = 0; t < ApocalypseTypeCount; t++)
+            for (var t = 0; t < _apocalypseTypeCount; t++)
             {
                 var level = play.GetAPLevel((APBonusType)t);
                 if (level >= lowest) continue;
@@ -261,7 +291,7 @@ public sealed class FullPlayer
         }
     }
 
-    private static readonly int ApocalypseTypeCount = Enum.GetValues<APBonusType>().Length;
+    private static readonly int _apocalypseTypeCount = Enum.GetValues<APBonusType>().Length;
 
     private void BuyRelics(double now)
     {

@@ -2,6 +2,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 
 namespace Quillbrook.Game.Shell;
@@ -18,24 +19,16 @@ public sealed class PlayerAutomation : MonoSingleton<PlayerAutomation>
     private StatListView? _stats;
     private RebirthInfoView? _rebirth;
 
-    public AutomationRules Rules { get; private set; } = new();
+    private Action<Data.StatType>? _press;
+
+    public static AutomationRules Rules => AutomationRules.Player;
 
     protected override void Awake()
     {
         base.Awake();
-        Rules = AutomationRules.FromPreferences();
         // The player took the first rebirth by hand: the automation starts at the second.
         Rules.TakeFirstOffer = false;
     }
-
-    /// <summary>Keeps a changed switch and tells the pages that show it.</summary>
-    public void Changed()
-    {
-        Rules.Save();
-        ChangedSwitches?.Invoke();
-    }
-
-    public event Action? ChangedSwitches;
 
     protected override void Update()
     {
@@ -60,7 +53,7 @@ public sealed class PlayerAutomation : MonoSingleton<PlayerAutomation>
         }
 
         var reserve = FullPlayer.CrystalReserve();
-        if (_stats is not null && Rules.AnyAutoBuy()) Rules.BuyStats(_stats, reserve);
+        if (_stats is { } stats && Rules.AnyAutoBuy()) Rules.BuyStats(_press ??= stat => FullPlayer.PressLevelUp(stats, stat), reserve);
         Rules.AutoSummonNow(reserve);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quillbrook.Game.Collections;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 
@@ -17,7 +18,7 @@ public sealed class SimRecorder
     /// <summary>The dark knight's chapter, the last of every level.</summary>
     public const int DarkKnightChapter = 11;
 
-    private static readonly int StatCount = Enum.GetValues<StatType>().Length;
+    private static readonly int _statCount = Enum.GetValues<StatType>().Length;
 
     private readonly AutoplayDriver _driver;
     private readonly List<SimSample> _samples;
@@ -130,7 +131,7 @@ public sealed class SimRecorder
         var metas = StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
         var cheapest = long.MaxValue;
-        for (var i = 0; i < StatCount; i++)
+        for (var i = 0; i < _statCount; i++)
         {
             var stat = (StatType)i;
             var next = levels.GetLevel(stat) + 1;

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
@@ -85,7 +86,7 @@ public sealed class AutomationSwitchTests
         Assert.Equal(0, summons);
 
         reserve!.Button.OnClick.Invoke();
-        Assert.Equal(AutomationSwitchView.Reserves[1], PlayerAutomation.Instance!.Rules.SummonReserve);
+        Assert.Equal(AutomationSwitchView.Reserves[1], AutomationRules.Player.SummonReserve);
         auto!.Button.OnClick.Invoke();
         scene.RunFor(2);
 

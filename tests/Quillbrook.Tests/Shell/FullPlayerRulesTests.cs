@@ -1,4 +1,5 @@
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
@@ -20,7 +21,8 @@ public sealed class FullPlayerRulesTests
         more?.Invoke(save);
     };
 
-    private static StatListView Stats() => SceneSearch.Find<StatListView>();
+    // A press of the stat page's level button of the row, as the automation presses it.
+    private static void Press(StatType stat) => FullPlayer.PressLevelUp(SceneSearch.Find<StatListView>(), stat);
 
     // The tables load with a scene; a save made before it reads them from a scene of its own.
     private static T FromTables<T>(Func<T> read)
@@ -37,12 +39,12 @@ public sealed class FullPlayerRulesTests
         var levels = StatDataRepository.Instance;
         var rules = new AutomationRules();
 
-        Assert.Equal(0, rules.BuyStats(Stats(), 0));
+        Assert.Equal(0, rules.BuyStats(Press, 0));
         Assert.Equal(1_000_000, scene.Currency.GetGold());
 
         rules.SetAutoBuy(StatType.Defence, true);
         var attack = levels.GetLevel(StatType.Attack);
-        var bought = rules.BuyStats(Stats(), 0, most: 10);
+        var bought = rules.BuyStats(Press, 0, most: 10);
 
         Assert.Equal(10, bought);
         Assert.Equal(attack, levels.GetLevel(StatType.Attack));
@@ -60,7 +62,7 @@ public sealed class FullPlayerRulesTests
         rules.SetAutoBuy(StatType.Critical, true);
         var crystal = scene.Currency.GetCrystal();
 
-        Assert.Equal(0, rules.BuyStats(Stats(), 0));
+        Assert.Equal(0, rules.BuyStats(Press, 0));
         Assert.Equal(last, StatDataRepository.Instance.GetLevel(StatType.Critical));
         Assert.Equal(crystal, scene.Currency.GetCrystal());
     }
@@ -80,7 +82,7 @@ public sealed class FullPlayerRulesTests
         scene.RunFor(0.5);
         var rules = AutomationRules.Everything(0);
 
-        rules.BuyStats(Stats(), FullPlayer.CrystalReserve(), most: 1);
+        rules.BuyStats(Press, FullPlayer.CrystalReserve(), most: 1);
 
         Assert.Equal(kept, StatDataRepository.Instance.GetLevel(StatType.Attack) == 99);
         Assert.Equal(kept ? crystal : crystal - price, scene.Currency.GetCrystal());

@@ -6,8 +6,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -152,7 +151,7 @@ public sealed class PetInfoView : BoundView
 
     public void Change()
     {
-        SoundMng.Instance?.PlayEffect(EffectSound.Change);
+        Sounds.PlayEffect(EffectSound.Change);
         PetDataRepository.Instance.ToggleEquip(_id);
     }
 

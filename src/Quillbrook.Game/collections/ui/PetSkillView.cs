@@ -6,8 +6,9 @@ using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 

@@ -4,8 +4,8 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -63,7 +63,7 @@ public sealed class PetSummonView : Component
         _effectImg.Color = Color.White;
         _view.LocalScale = new Vector3(StartScale, StartScale, 1f);
         _view.TweenScale(MiddleScale, StepSeconds).SetEase(Ease.InOutBack).OnComplete(_grown);
-        SoundMng.Instance?.PlayEffect(EffectSound.Summon);
+        Sounds.PlayEffect(EffectSound.Summon);
     }
 
     private void Grown()

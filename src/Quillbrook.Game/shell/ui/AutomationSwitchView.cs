@@ -3,7 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -53,25 +56,22 @@ public sealed class AutomationSwitchView : Component
 
     protected override void OnEnable()
     {
-        if (PlayerAutomation.Instance is { } automation)
-        {
-            automation.ChangedSwitches -= _redraw;
-            automation.ChangedSwitches += _redraw;
-        }
+        AutomationRules.Player.Changed -= _redraw;
+        AutomationRules.Player.Changed += _redraw;
 
         Redraw();
     }
 
     protected override void OnDisable()
     {
-        if (PlayerAutomation.Instance is { } automation) automation.ChangedSwitches -= _redraw;
+        if (SessionState.IsRunning) AutomationRules.Player.Changed -= _redraw;
     }
 
     /// <summary>The press: the next setting of this switch.</summary>
     public void Step()
     {
-        if (PlayerAutomation.Instance is not { } automation || !AutomationRules.IsUnlocked()) return;
-        var rules = automation.Rules;
+        if (!AutomationRules.IsUnlocked()) return;
+        var rules = AutomationRules.Player;
         switch (_kind)
         {
             case Kind.AutoSummon:
@@ -85,7 +85,7 @@ public sealed class AutomationSwitchView : Component
                 break;
         }
 
-        automation.Changed();
+        rules.SaveAndNotify();
     }
 
     // Off, then when the reward per hour falls, then at the rebirth stage and a few beyond it, then off again.
@@ -109,8 +109,8 @@ public sealed class AutomationSwitchView : Component
         if (_label is null) return;
         var unlocked = AutomationRules.IsUnlocked();
         _button.GameObject.SetActive(unlocked);
-        if (!unlocked || PlayerAutomation.Instance is not { } automation) return;
-        var rules = automation.Rules;
+        if (!unlocked) return;
+        var rules = AutomationRules.Player;
         var strings = StringMetaRepository.Instance;
         var on = false;
         switch (_kind)
