@@ -129,6 +129,8 @@ public sealed class AutomationRules
     public int BuyStats(Action<StatType> press, long crystalReserve, int most = 64)
     {
         var bought = 0;
+        // A row whose press bought nothing is left out for the rest of this call.
+        var refused = 0;
         var currency = CurrencyDataRepository.Instance;
         var metas = StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
@@ -139,7 +141,7 @@ public sealed class AutomationRules
             var pickCrystal = false;
             for (var i = 0; i < _statCount; i++)
             {
-                if (!_autoBuy[i]) continue;
+                if (!_autoBuy[i] || (refused & (1 << i)) != 0) continue;
                 var stat = (StatType)i;
                 var next = levels.GetLevel(stat) + 1;
                 if (!metas.CanLevelUp(stat, next) || !currency.CanBuyStat(stat)) continue;
@@ -156,7 +158,12 @@ public sealed class AutomationRules
             var picked = (StatType)pick;
             var before = levels.GetLevel(picked);
             press(picked);
-            if (levels.GetLevel(picked) == before) break;
+            if (levels.GetLevel(picked) == before)
+            {
+                refused |= 1 << pick;
+                continue;
+            }
+
             bought++;
             if (pickCrystal) CrystalOnStats += pickPrice;
         }
