@@ -83,6 +83,9 @@ public static class DesktopHost
         _ = TableResources.WarmUp();
 
         renderer.AddPass(new InterfacePass());
+        var overlay = new FrameOverlayPass();
+        renderer.AddPass(overlay);
+        var report = new FrameReport();
         RegisterScenes(renderer);
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
@@ -90,6 +93,7 @@ public static class DesktopHost
         SceneManager.LoadSceneNow(FirstScene());
 
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(clock);
         var last = clock.Elapsed.TotalSeconds;
         var lastDraw = double.NegativeInfinity;
         double played = 0;
@@ -120,6 +124,8 @@ public static class DesktopHost
                 (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 Raylib.ToggleBorderlessWindowed();
 
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Shown = !overlay.Shown;
+
             frame.Update();
             input.Pump(frame.Box, frame.ToDrawable);
             EngineLoop.Step(dt);
@@ -137,6 +143,9 @@ public static class DesktopHost
             {
                 lastDraw = now;
                 frame.Draw(renderer);
+                var ms = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+                overlay.AddFrame(ms);
+                if (played >= options.OpenAfter) report.Add(ms, renderer.Stats);
                 if (shotDue)
                 {
                     exitCode = frame.Save(options.ScreenshotPath!) ? 0 : 1;
@@ -148,9 +157,8 @@ public static class DesktopHost
                 Raylib.PollInputEvents();
             }
 
-            var budget = Application.TargetFrameRate > 0 ? 1.0 / Application.TargetFrameRate : 0;
-            var spare = budget - (clock.Elapsed.TotalSeconds - now);
-            if (spare > 0.0005) Raylib.WaitTime(spare);
+            if (options.Frames is { } frames && report.Frames >= frames) break;
+            pacer.WaitUntil(now, options.Uncapped || Application.TargetFrameRate <= 0 ? 0 : 1.0 / Application.TargetFrameRate);
         }
 
         EngineLoop.NotifyQuit();
@@ -162,6 +170,7 @@ public static class DesktopHost
         TextMetrics.Measurer = estimate; // later runs in the same process (tests) lay out as they began
         font.Dispose(); // GPU objects go before the window that owns them
         Raylib.CloseWindow();
+        if (options.Report) Console.WriteLine(report.Line());
         return exitCode;
     }
 

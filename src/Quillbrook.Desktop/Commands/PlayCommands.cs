@@ -47,6 +47,20 @@ public sealed class PlayCommands : ICommandGroup
             var v = r.GetValueOrDefault<double?>();
             if (v is { } s && !(s >= 0 && s <= 3600)) r.AddError(string.Create(CultureInfo.InvariantCulture, $"--open-after must be between 0 and 3600 seconds (got {s})."));
         });
+        var uncapped = new Option<bool>("--uncapped") { Description = "Draw frames back to back, without the frame cap (for measuring)" };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Close after this many drawn frames (counted from --after seconds of play)",
+            HelpName = "N",
+        };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } n && n <= 0) r.AddError($"--frames must be above 0 (got {n}).");
+        });
+        var report = new Option<bool>("--report")
+        {
+            Description = "Print a last line: frame-report: frames, median ms per frame, and quads, draw calls and covered pixels per frame",
+        };
         root.Options.Add(autoplay);
         root.Options.Add(dev);
         root.Options.Add(skipIntro);
@@ -59,6 +73,9 @@ public sealed class PlayCommands : ICommandGroup
             SkipIntro = result.GetValue(skipIntro),
             OpenPage = result.GetValue(open),
             OpenAfter = result.GetValue(openAfter),
+            Uncapped = result.GetValue(uncapped),
+            Frames = result.GetValue(frames),
+            Report = result.GetValue(report),
         };
         int Play(ParseResult result) => CheckPage(result.GetValue(open)) ?? DesktopHost.Run(Host(result, playAfter));
 
@@ -70,6 +87,9 @@ public sealed class PlayCommands : ICommandGroup
         play.Options.Add(skipIntro);
         play.Options.Add(open);
         play.Options.Add(playAfter);
+        play.Options.Add(uncapped);
+        play.Options.Add(frames);
+        play.Options.Add(report);
         play.SetAction(Play);
         root.Subcommands.Add(play);
 

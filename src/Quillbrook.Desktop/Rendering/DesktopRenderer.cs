@@ -28,7 +28,13 @@ public sealed class DesktopRenderer : IDisposable
     {
         Font = font;
         _flash = FlashShader.Load();
+        font.Stats = Stats;
+        // The pixel font's glyphs join the sprites' atlas, so a label between two images needs no texture switch.
+        font.MoveInto(Textures);
     }
+
+    /// <summary>What the last frame drew (the frame report and the developer overlay).</summary>
+    public FrameStats Stats { get; } = new();
 
     public TextureCache Textures { get; } = new();
 
@@ -56,6 +62,7 @@ public sealed class DesktopRenderer : IDisposable
         Width = width;
         Height = height;
         SpritesDrawn = 0;
+        Stats.Begin();
         Raylib.ClearBackground(RayColor.Black);
         _cameras.Clear();
         if (RenderRegistry.Cameras is HashSet<Camera> cameras)
@@ -145,7 +152,7 @@ public sealed class DesktopRenderer : IDisposable
             {
                 // No sprite: a square of the particle's colour, snapped to whole pixels.
                 var half = MathF.Max(0.5f, size * 0.5f);
-                Raylib.DrawRectangleRec(new Rectangle(MathF.Round(sx - half), MathF.Round(sy - half), MathF.Max(1f, MathF.Round(size)), MathF.Max(1f, MathF.Round(size))), ToRay(color));
+                DrawRectangle(new Rectangle(MathF.Round(sx - half), MathF.Round(sy - half), MathF.Max(1f, MathF.Round(size)), MathF.Max(1f, MathF.Round(size))), color);
             }
         }
     }
@@ -255,9 +262,14 @@ public sealed class DesktopRenderer : IDisposable
             DrawSprite(sprite, dest, Vector2.Zero, 0f, color);
             return;
         }
-        var tex = Textures.Get(sprite.Texture);
+        var region = Textures.Get(sprite.Texture);
+        var tex = region.Texture;
         var r = sprite.Rect;
+        var ox = region.X;
+        var oy = region.Y;
         var c = ToRay(color);
+        Stats.Quad(tex.Id, dest.Width * dest.Height * amount);
+        Stats.Break();
         const int segments = 48;
         var steps = Math.Max(1, (int)MathF.Ceiling(segments * amount));
         // Begin first: switching the batch to triangles resets its texture to the default one.
@@ -288,7 +300,7 @@ public sealed class DesktopRenderer : IDisposable
 
         void Vertex(float u, float v)
         {
-            Rlgl.TexCoord2f((r.X + u * r.Width) / tex.Width, (r.Y + v * r.Height) / tex.Height);
+            Rlgl.TexCoord2f((ox + r.X + u * r.Width) / tex.Width, (oy + r.Y + v * r.Height) / tex.Height);
             Rlgl.Vertex2f(dest.X + u * dest.Width, dest.Y + v * dest.Height);
         }
     }
@@ -309,18 +321,34 @@ public sealed class DesktopRenderer : IDisposable
             var tint = ToRay(new EngineColor(flash.R, flash.G, flash.B, flash.A * color.A));
             if (_flash is { } shader && !UseSilhouetteCopies)
             {
+                var region = Textures.Get(texture);
+                Stats.Break();
                 Raylib.BeginShaderMode(shader);
-                Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, tint);
+                Stats.Quad(region.Texture.Id, dest.Width * dest.Height);
+                Raylib.DrawTexturePro(region.Texture, Offset(source, region), dest, origin, rotation, tint);
                 Raylib.EndShaderMode();
+                Stats.Break();
                 return;
             }
-            Raylib.DrawTexturePro(Textures.GetSilhouette(texture), source, dest, origin, rotation, tint);
+            var white = Textures.GetSilhouette(texture);
+            Stats.Quad(white.Id, dest.Width * dest.Height);
+            Raylib.DrawTexturePro(white, source, dest, origin, rotation, tint);
             return;
         }
-        Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, ToRay(color));
+        var at = Textures.Get(texture);
+        Stats.Quad(at.Texture.Id, dest.Width * dest.Height);
+        Raylib.DrawTexturePro(at.Texture, Offset(source, at), dest, origin, rotation, ToRay(color));
     }
 
-    public void DrawRectangle(Rectangle rect, EngineColor color) => Raylib.DrawRectangleRec(rect, ToRay(color));
+    // A source rectangle of the engine texture, moved to where the texture sits in its atlas page.
+    private static Rectangle Offset(Rectangle source, TextureRegion region) =>
+        new(source.X + region.X, source.Y + region.Y, source.Width, source.Height);
+
+    public void DrawRectangle(Rectangle rect, EngineColor color)
+    {
+        Stats.Quad(Rlgl.GetTextureIdDefault(), rect.Width * rect.Height);
+        Raylib.DrawRectangleRec(rect, ToRay(color));
+    }
 
     /// <summary>One line of text with its top-left at <paramref name="position"/>, in the game's font.</summary>
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
@@ -341,6 +369,7 @@ public sealed class DesktopRenderer : IDisposable
             rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
         _clips.Push(rect);
+        Stats.Break();
         ApplyClip(rect);
     }
 
@@ -348,6 +377,7 @@ public sealed class DesktopRenderer : IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
+        Stats.Break();
         Raylib.EndScissorMode();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
     }
