@@ -20,8 +20,8 @@ using Raylib_cs;
 namespace Quillbrook.Desktop;
 
 /// <summary>
-/// The game in a native window: the engine loop in real time, drawn into a render texture of the game's portrait
-/// frame and letterboxed into the window. Hidden or unfocused, the game keeps its full logic rate but draws a
+/// The game in a native window: the engine loop in real time, its portrait frame drawn letterboxed straight into
+/// the window. Hidden or unfocused, the game keeps its full logic rate but draws a
 /// few frames a second.
 /// </summary>
 public static class DesktopHost
@@ -142,13 +142,13 @@ public static class DesktopHost
             if (shotDue || (!paused && focused) || now - lastDraw >= BackgroundDrawInterval)
             {
                 lastDraw = now;
-                frame.Draw(renderer);
+                frame.Draw(renderer, shotDue ? options.ScreenshotPath : null);
                 var ms = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 overlay.AddFrame(ms);
                 if (played >= options.OpenAfter) report.Add(ms, renderer.Stats);
                 if (shotDue)
                 {
-                    exitCode = frame.Save(options.ScreenshotPath!) ? 0 : 1;
+                    exitCode = frame.Saved ? 0 : 1;
                     break;
                 }
             }
@@ -174,15 +174,19 @@ public static class DesktopHost
         return exitCode;
     }
 
-    /// <summary>The render texture of the game's frame, kept the size of the letterboxed area of the window.</summary>
-    private sealed unsafe class FrameTarget : IDisposable
+    /// <summary>
+    /// The game's frame in the window: drawn straight into the letterboxed area (a camera transform and the
+    /// renderer's outer clip place it), so no full-frame copy follows each frame.
+    /// </summary>
+    private sealed class FrameTarget : IDisposable
     {
-        private RenderTexture2D _target;
-
         public Letterbox Box { get; private set; }
 
         /// <summary>Drawable pixels per raylib screen unit (above 1 on HiDPI displays).</summary>
         public float ToDrawable { get; private set; } = 1f;
+
+        /// <summary>Whether the last <see cref="Draw"/> that was asked for a picture wrote it.</summary>
+        public bool Saved { get; private set; }
 
         public void Update()
         {
@@ -190,38 +194,32 @@ public static class DesktopHost
             var rh = Raylib.GetRenderHeight();
             var sw = Math.Max(1, Raylib.GetScreenWidth());
             ToDrawable = rw > 0 ? (float)rw / sw : 1f;
-            var box = Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
-            if (box.Width != _target.Texture.Width || box.Height != _target.Texture.Height || _target.Id == 0)
-            {
-                if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-                _target = Raylib.LoadRenderTexture(box.Width, box.Height);
-                Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-            }
-            Box = box;
-            Screen.Width = box.Width;
-            Screen.Height = box.Height;
+            Box = Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+            Screen.Width = Box.Width;
+            Screen.Height = Box.Height;
         }
 
-        public void Draw(DesktopRenderer renderer)
+        /// <summary>Draws one frame; with <paramref name="shotPath"/> also writes it as a PNG before it is shown.</summary>
+        public void Draw(DesktopRenderer renderer, string? shotPath = null)
         {
-            Raylib.BeginTextureMode(_target);
-            renderer.DrawFrame(_target.Texture.Width, _target.Texture.Height);
-            Raylib.EndTextureMode();
-
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            var w = _target.Texture.Width;
-            var h = _target.Texture.Height;
-            // Render textures are stored upside down; a negative source height flips them back.
-            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h),
-                new Rectangle(Box.X / ToDrawable, Box.Y / ToDrawable, w / ToDrawable, h / ToDrawable), Vector2.Zero, 0f, Color.White);
+            var k = 1f / ToDrawable;
+            renderer.FrameOrigin = new Vector2(Box.X, Box.Y);
+            renderer.ScreenUnitsPerPixel = k;
+            Raylib.BeginMode2D(new Camera2D(new Vector2(Box.X * k, Box.Y * k), Vector2.Zero, 0f, k));
+            renderer.DrawFrame(Box.Width, Box.Height);
+            Raylib.EndMode2D();
+            if (shotPath is not null) Saved = Save(shotPath);
             Raylib.EndDrawing();
         }
 
-        public bool Save(string path)
+        private bool Save(string path)
         {
-            var image = Raylib.LoadImageFromTexture(_target.Texture);
-            Raylib.ImageFlipVertical(ref image);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            // The screen image is in screen units scaled back to drawable pixels; the frame is its letterboxed part.
+            Raylib.ImageCrop(ref image, new Rectangle(Box.X, Box.Y, Box.Width, Box.Height));
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var ok = Raylib.ExportImage(image, path);
@@ -233,8 +231,6 @@ public static class DesktopHost
 
         public void Dispose()
         {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = default;
         }
     }
 }

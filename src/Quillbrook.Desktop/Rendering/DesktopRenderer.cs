@@ -57,12 +57,21 @@ public sealed class DesktopRenderer : IDisposable
 
     public void RemovePass(IRenderPass pass) => _passes.Remove(pass);
 
+    /// <summary>
+    /// Where the frame sits in the current target, in drawable pixels, and screen units per drawable pixel: clips
+    /// (and so every clear) are placed there when the frame is drawn straight into a letterboxed window.
+    /// </summary>
+    public Vector2 FrameOrigin { get; set; }
+    public float ScreenUnitsPerPixel { get; set; } = 1f;
+
     public void DrawFrame(int width, int height)
     {
         Width = width;
         Height = height;
         SpritesDrawn = 0;
         Stats.Begin();
+        // The frame's own rectangle is the outermost clip, so clears stay inside the letterbox.
+        PushClip(new Rectangle(0, 0, width, height));
         Raylib.ClearBackground(RayColor.Black);
         _cameras.Clear();
         if (RenderRegistry.Cameras is HashSet<Camera> cameras)
@@ -382,8 +391,12 @@ public sealed class DesktopRenderer : IDisposable
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
     }
 
-    private static void ApplyClip(Rectangle r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    private void ApplyClip(Rectangle r)
+    {
+        var k = ScreenUnitsPerPixel;
+        Raylib.BeginScissorMode((int)MathF.Floor((FrameOrigin.X + r.X) * k), (int)MathF.Floor((FrameOrigin.Y + r.Y) * k),
+            (int)MathF.Ceiling(r.Width * k), (int)MathF.Ceiling(r.Height * k));
+    }
 
     public static RayColor ToRay(EngineColor c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
