@@ -85,7 +85,14 @@ public sealed class DesktopRenderer : IDisposable
                 if (c.IsActiveAndEnabled) _cameras.Add(c);
         }
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        // The world is drawn only where no opaque panel will hide it.
+        var worldBottom = (float)height;
+        foreach (var pass in _passes)
+            if (pass is InterfacePass ui) worldBottom = MathF.Min(worldBottom, ui.WorldCoveredFrom(width, height));
+        var clipWorld = worldBottom < height;
+        if (clipWorld) PushClip(new Rectangle(0, 0, width, MathF.Max(0f, worldBottom)));
         foreach (var camera in _cameras) DrawCamera(camera);
+        if (clipWorld) PopClip();
         foreach (var pass in _passes)
             if (!pass.IsWorldPass) pass.Draw(this, null);
         while (_clips.Count > 0) PopClip();
@@ -277,7 +284,7 @@ public sealed class DesktopRenderer : IDisposable
         var ox = region.X;
         var oy = region.Y;
         var c = ToRay(color);
-        Stats.Quad(tex.Id, dest.Width * dest.Height * amount);
+        Stats.Quad(tex.Id, dest.X, dest.Y, dest.Width, dest.Height * amount);
         Stats.Break();
         const int segments = 48;
         var steps = Math.Max(1, (int)MathF.Ceiling(segments * amount));
@@ -333,19 +340,19 @@ public sealed class DesktopRenderer : IDisposable
                 var region = Textures.Get(texture);
                 Stats.Break();
                 Raylib.BeginShaderMode(shader);
-                Stats.Quad(region.Texture.Id, dest.Width * dest.Height);
+                Stats.Quad(region.Texture.Id, dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
                 Raylib.DrawTexturePro(region.Texture, Offset(source, region), dest, origin, rotation, tint);
                 Raylib.EndShaderMode();
                 Stats.Break();
                 return;
             }
             var white = Textures.GetSilhouette(texture);
-            Stats.Quad(white.Id, dest.Width * dest.Height);
+            Stats.Quad(white.Id, dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
             Raylib.DrawTexturePro(white, source, dest, origin, rotation, tint);
             return;
         }
         var at = Textures.Get(texture);
-        Stats.Quad(at.Texture.Id, dest.Width * dest.Height);
+        Stats.Quad(at.Texture.Id, dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
         Raylib.DrawTexturePro(at.Texture, Offset(source, at), dest, origin, rotation, ToRay(color));
     }
 
@@ -355,7 +362,7 @@ public sealed class DesktopRenderer : IDisposable
 
     public void DrawRectangle(Rectangle rect, EngineColor color)
     {
-        Stats.Quad(Rlgl.GetTextureIdDefault(), rect.Width * rect.Height);
+        Stats.Quad(Rlgl.GetTextureIdDefault(), rect.X, rect.Y, rect.Width, rect.Height);
         Raylib.DrawRectangleRec(rect, ToRay(color));
     }
 
@@ -389,10 +396,12 @@ public sealed class DesktopRenderer : IDisposable
         Stats.Break();
         Raylib.EndScissorMode();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else Stats.SetClip(0, 0, float.MaxValue, float.MaxValue);
     }
 
     private void ApplyClip(Rectangle r)
     {
+        Stats.SetClip(r.X, r.Y, r.Width, r.Height);
         var k = ScreenUnitsPerPixel;
         Raylib.BeginScissorMode((int)MathF.Floor((FrameOrigin.X + r.X) * k), (int)MathF.Floor((FrameOrigin.Y + r.Y) * k),
             (int)MathF.Ceiling(r.Width * k), (int)MathF.Ceiling(r.Height * k));

@@ -214,7 +214,7 @@ public sealed unsafe class FontAtlas : IDisposable
                 var top = y + MathF.Round(g.OffsetY * scale);
                 var right = x + MathF.Round((pen + g.OffsetX + rec.Width) * scale);
                 var bottom = y + MathF.Round((g.OffsetY + rec.Height) * scale);
-                Stats?.Quad(texture.Id, (right - left) * (bottom - top));
+                Stats?.Quad(texture.Id, left, top, right - left, bottom - top);
                 Raylib.DrawTexturePro(texture, new Rectangle(rec.X + ox, rec.Y + oy, rec.Width, rec.Height), new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, color);
             }
             pen += g.AdvanceX != 0 ? g.AdvanceX : rec.Width;
@@ -230,7 +230,7 @@ public sealed unsafe class FontAtlas : IDisposable
             _buffer[n++] = rune.Value;
         }
         if (n == 0) return;
-        Stats?.Quad(Font.Texture.Id, 0);
+        Stats?.Quad(Font.Texture.Id, 0, 0, 0, 0);
         Stats?.Break();
         fixed (int* cps = _buffer)
             Raylib.DrawTextCodepoints(Font, cps, n, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, 0f, color);
