@@ -94,6 +94,7 @@ public static class DesktopHost
 
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(clock);
+        var burst = new DamageBurst(options.DamageBurst);
         var last = clock.Elapsed.TotalSeconds;
         var lastDraw = double.NegativeInfinity;
         double played = 0;
@@ -128,6 +129,7 @@ public static class DesktopHost
 
             frame.Update();
             input.Pump(frame.Box, frame.ToDrawable);
+            burst.Spawn();
             EngineLoop.Step(dt);
             audio.Pump();
             played += dt;

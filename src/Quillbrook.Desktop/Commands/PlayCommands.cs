@@ -61,6 +61,7 @@ public sealed class PlayCommands : ICommandGroup
         {
             Description = "Print a last line: frame-report: frames, median ms per frame, and quads, draw calls and covered pixels per frame",
         };
+        var burst = new Option<int>("--damage-burst") { Description = "Spawn this many damage numbers every frame (measuring)", Hidden = true };
         root.Options.Add(autoplay);
         root.Options.Add(dev);
         root.Options.Add(skipIntro);
@@ -76,6 +77,7 @@ public sealed class PlayCommands : ICommandGroup
             Uncapped = result.GetValue(uncapped),
             Frames = result.GetValue(frames),
             Report = result.GetValue(report),
+            DamageBurst = result.GetValue(burst),
         };
         int Play(ParseResult result) => CheckPage(result.GetValue(open)) ?? DesktopHost.Run(Host(result, playAfter));
 
@@ -90,6 +92,7 @@ public sealed class PlayCommands : ICommandGroup
         play.Options.Add(uncapped);
         play.Options.Add(frames);
         play.Options.Add(report);
+        play.Options.Add(burst);
         play.SetAction(Play);
         root.Subcommands.Add(play);
 
