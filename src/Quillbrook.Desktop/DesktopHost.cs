@@ -140,7 +140,8 @@ public static class DesktopHost
             }
 
             // With a page to open, the picture waits for it and a few frames more, so it shows the page drawn.
-            var shotDue = screenshot && played >= options.ScreenshotAfter && openedAt is { } opened && played >= opened + OpenSettleSeconds;
+            var shotDue = screenshot && played >= options.ScreenshotAfter && openedAt is { } opened
+                && (options.OpenPage is null || played >= opened + OpenSettleSeconds);
             if (shotDue || (!paused && focused) || now - lastDraw >= BackgroundDrawInterval)
             {
                 lastDraw = now;
