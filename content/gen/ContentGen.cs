@@ -738,6 +738,7 @@ static class UiTexts
 {
     // Ids that the desktop build adds: the save-safety toast and the sponsor-break overlay.
     public const int SaveMovedAside = 10025, SaveRestoredFromBackup = 10031;
+    public const int WriteFailed = 17001, WriteRecovered = 17002, SaveProtected = 17003;
     public const int SponsorTitle = 10026, SponsorCountdown = 10027, SponsorClaim = 10028, SponsorClose = 10029, SponsorThanks = 10030;
     public const int Language = 14001, LanguageEnglish = 14002, LanguageKorean = 14003;
     // The offline-rewards dialog and the currencies' names on the gain pop-ups.
@@ -823,6 +824,9 @@ static class UiTexts
 
         t.Add(SaveMovedAside, "Your save couldn't be read, so it was set aside safely: {0}", "저장 데이터를 읽을 수 없어 안전하게 따로 보관했습니다: {0}");
         t.Add(SaveRestoredFromBackup, "Your save couldn't be read, so the last backup was loaded. The unreadable copy is kept at: {0}", "저장 데이터를 읽을 수 없어 마지막 백업을 불러왔습니다. 읽지 못한 파일은 여기에 보관했습니다: {0}");
+        t.Add(WriteFailed, "Couldn't save ({0}). Your progress is kept in memory; the game keeps trying.", "저장하지 못했습니다({0}). 진행 상황은 메모리에 남아 있으며 계속 다시 시도합니다.");
+        t.Add(WriteRecovered, "Saving works again ({0}).", "다시 저장할 수 있습니다({0}).");
+        t.Add(SaveProtected, "Your save couldn't be read or set aside, so it is left untouched at: {0}", "저장 데이터를 읽거나 옮길 수 없어 그대로 두었습니다: {0}");
         t.Add(SponsorTitle, "Sponsor Break", "잠깐 쉬어 가기");
         t.Add(SponsorCountdown, "Your reward arrives in {0}s", "{0}초 후 보상이 도착합니다");
         t.Add(SponsorClaim, "Claim reward", "보상 받기");
@@ -1162,7 +1166,7 @@ static partial class Tables
         7, 8, 10, 18, 19, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, 212, 302, 303, 309, 310, 311, 313,
         403, 404, 405, 406, 510, 511, 513, 514, 701, 702, 703, 704, 705, 712, 905, 1006,
         10001, 10006, 10007, 10008, 10009, 10010, 10011, 10012, 10013, 10014, 10015, 10016, 10017, 10020,
-        10022, 10023, 10024, 10025, 10031, 12001, 12002, 13000, 13001,
+        10022, 10023, 10024, 10025, 10031, 17001, 17002, 17003, 12001, 12002, 13000, 13001,
     };
 
     // Refuses to write data that breaks a rule the game relies on.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Quillbrook.Desktop.Audio;
 using Quillbrook.Desktop.Rendering;
 using Quillbrook.Desktop.Text;
@@ -13,6 +14,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
+using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Raylib_cs;
@@ -28,6 +30,8 @@ public static class DesktopHost
 {
     private const string Title = "Quillbrook";
     private const double BackgroundDrawInterval = 0.2;
+    private const double InputPollInterval = 0.002;
+    private const double MinimisedStepInterval = 0.1;
 
     /// <summary>Builders of the scenes the window starts with: the story, sign-in and game (the title scene for some window tests).</summary>
     public static Action<DesktopRenderer> RegisterScenes { get; set; } = static _ => LaunchScenes.Register();
@@ -49,29 +53,44 @@ public static class DesktopHost
         using var session = Quillbrook.Game.Core.SessionState.IsRunning ? null : GameSession.Start();
         Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
+        WriteHealth.Reset();
+        WriteFailureToasts.Install();
         Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults
         var screenshot = options.ScreenshotPath is not null;
         var size = screenshot ? WindowSettings.Default : WindowSettings.Load(options.DataDir);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // Always-run keeps the loop going while minimised; the window opens hidden so that its size can be fitted
+        // to the monitor before the window manager sees it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("The window could not be opened. Is there a display (DISPLAY or WAYLAND_DISPLAY)?");
+            Console.Error.WriteLine("quillbrook: the window could not be opened on this display.");
             return 1;
         }
+        FitToMonitor(size);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Watching from the first moment, a click made while the game still loads is not lost either.
+        using var watcher = PointerWatcher.ForWindow();
+        WatchWindow(watcher, active: true);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetTargetFPS(0); // the loop paces itself, so it can draw less while keeping the logic rate
 
         var font = FontAtlas.Load(GameCodepoints.Collect());
+        if (Application.SystemLanguage == "ko" && !font.HasGlyph('한'))
+        {
+            // Question marks for every text would be worse than the other language.
+            Console.Error.WriteLine($"quillbrook: the font in use ({font.Source}) has no Korean letters; the game is shown in English.");
+            Application.SystemLanguage = "en";
+        }
         var renderer = new DesktopRenderer(font);
         var estimate = TextMetrics.Measurer;
         TextMetrics.Measurer = new FontTextMeasurer(font);
         var audio = new AudioOutput();
         audio.Open();
-        var input = new InputPump();
+        var input = new InputPump { Watcher = watcher };
         var frame = new FrameTarget();
         frame.Update();
         ApplicationHooks.Install();
@@ -92,6 +111,28 @@ public static class DesktopHost
         if (options.Autoplay) AutoplayDriver.Install();
         SceneManager.LoadSceneNow(FirstScene());
 
+        // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.
+        var signalled = 0;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Interlocked.Exchange(ref signalled, 1);
+        }
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Stop);
+
+        // Raylib's pressed flags and typed characters last until its next poll, so each poll is read at once,
+        // exactly once.
+        void AfterPoll()
+        {
+            input.Pump(frame.Box, frame.ToDrawable);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Shown = !overlay.Shown;
+        }
+
         var clock = Stopwatch.StartNew();
         var pacer = new FramePacer(clock);
         var burst = new DamageBurst(options.DamageBurst);
@@ -102,7 +143,7 @@ public static class DesktopHost
         var focused = true;
         var exitCode = 0;
         double? openedAt = options.OpenPage is null ? 0 : null;
-        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested && Volatile.Read(ref signalled) == 0)
         {
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
@@ -121,14 +162,8 @@ public static class DesktopHost
                 EngineLoop.NotifyFocus(focused);
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                Raylib.ToggleBorderlessWindowed();
-
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Shown = !overlay.Shown;
-
             frame.Update();
-            input.Pump(frame.Box, frame.ToDrawable);
+            WatchWindow(watcher, focused && !paused);
             burst.Spawn();
             EngineLoop.Step(dt);
             audio.Pump();
@@ -142,13 +177,15 @@ public static class DesktopHost
             // With a page to open, the picture waits for it and a few frames more, so it shows the page drawn.
             var shotDue = screenshot && played >= options.ScreenshotAfter && openedAt is { } opened
                 && (options.OpenPage is null || played >= opened + OpenSettleSeconds);
-            if (shotDue || (!paused && focused) || now - lastDraw >= BackgroundDrawInterval)
+            // Minimised: nothing to see, so nothing is drawn; unfocused: a few frames a second.
+            if (shotDue || (!paused && focused) || (!paused && now - lastDraw >= BackgroundDrawInterval))
             {
                 lastDraw = now;
-                frame.Draw(renderer, shotDue ? options.ScreenshotPath : null);
+                frame.Draw(renderer, shotDue ? options.ScreenshotPath : null); // ends with raylib's poll of the input
                 var ms = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 overlay.AddFrame(ms);
                 if (played >= options.OpenAfter) report.Add(ms, renderer.Stats);
+                AfterPoll();
                 if (shotDue)
                 {
                     exitCode = frame.Saved ? 0 : 1;
@@ -158,13 +195,36 @@ public static class DesktopHost
             else
             {
                 Raylib.PollInputEvents();
+                AfterPoll();
             }
 
             if (options.Frames is { } frames && report.Frames >= frames) break;
-            pacer.WaitUntil(now, options.Uncapped || Application.TargetFrameRate <= 0 ? 0 : 1.0 / Application.TargetFrameRate);
+            var budget = Application.TargetFrameRate > 0 && !options.Uncapped ? 1.0 / Application.TargetFrameRate : 0;
+            if (paused)
+            {
+                // Minimised, the game steps a few times a second with longer frames: it plays on, at little cost.
+                var spare = MinimisedStepInterval - (clock.Elapsed.TotalSeconds - now);
+                if (spare > 0.0005) Sleep(spare);
+                continue;
+            }
+
+            // The wait is spent polling, so a press and release shorter than a frame arrive in different polls and
+            // the press still reaches the game.
+            while (budget - (clock.Elapsed.TotalSeconds - now) > InputPollInterval)
+            {
+                Sleep(InputPollInterval);
+                Raylib.PollInputEvents();
+                AfterPoll();
+            }
+            pacer.WaitUntil(now, budget); // the last stretch, shorter than a poll interval
         }
 
         EngineLoop.NotifyQuit();
+        if (WriteHealth.IsFailing(SaveDataRepository.SaveFileName))
+        {
+            Console.Error.WriteLine($"quillbrook: the game could not be saved on exit in {options.DataDir}; the save on disk is an older one.");
+            exitCode = 1;
+        }
         if (!screenshot && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
             new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(options.DataDir);
         frame.Dispose();
@@ -175,6 +235,32 @@ public static class DesktopHost
         Raylib.CloseWindow();
         if (options.Report) Console.WriteLine(report.Line());
         return exitCode;
+    }
+
+    private static void WatchWindow(PointerWatcher? watcher, bool active)
+    {
+        if (watcher is null) return;
+        var at = Raylib.GetWindowPosition();
+        watcher.Update(active, (int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    // Raylib's own wait spins through the last part of every wait, a cost that shows when minimised; this one sleeps.
+    private static readonly ManualResetEventSlim _neverSet = new(false);
+
+    private static void Sleep(double seconds) => _neverSet.Wait(TimeSpan.FromSeconds(seconds));
+
+    // The saved or default size, shrunk to the monitor (less room for panels and the title bar) so the window
+    // manager never squeezes it: a whole-number multiple of the design size where one fits, else the largest
+    // portrait size that does.
+    private static void FitToMonitor(WindowSettings wanted)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var roomW = Raylib.GetMonitorWidth(monitor) - 16;
+        var roomH = Raylib.GetMonitorHeight(monitor) - 48;
+        if (roomW <= 0 || roomH <= 0 || (wanted.Width <= roomW && wanted.Height <= roomH)) return;
+        var fit = WindowSettings.FitTo(roomW, roomH);
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(Math.Max(0, (roomW + 16 - fit.Width) / 2), Math.Max(0, (roomH + 48 - fit.Height) / 2));
     }
 
     /// <summary>

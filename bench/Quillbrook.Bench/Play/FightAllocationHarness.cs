@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Quillbrook.Engine.Hosting;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
@@ -31,6 +33,23 @@ public static class FightAllocationHarness
         try
         {
             var sim = new GameSimulator(dir, buyStats: false);
+            sim.Run(1);
+            // "--pet RESOURCE" measures with that pet collected and equipped from the start, fighting its skill beside
+            // the hero (the warm-up then also meets the lands the stronger party reaches, and paints their art).
+            var petArg = Array.IndexOf(args, "--pet");
+            if (petArg >= 0 && petArg + 1 < args.Length)
+            {
+                if (PetMetaRepository.Instance.Get(args[petArg + 1]) is not { } row)
+                {
+                    Console.Error.WriteLine($"No pet \"{args[petArg + 1]}\".");
+                    return 2;
+                }
+                var pets = PetDataRepository.Instance;
+                pets.AddPet(row.Id, row.LvLoop);
+                pets.SetLevelUp(row.Id);
+                pets.ToggleEquip(row.Id);
+                Console.WriteLine("pet: " + row.Resource);
+            }
             sim.Run(WarmUpSeconds);
             // "--open PAGE" measures with a menu page showing (the hero tab's stats page shows otherwise).
             var open = Array.IndexOf(args, "--open");

@@ -9,23 +9,23 @@ namespace Quillbrook.Desktop.Commands;
 /// <summary>art-sheet --out FILE.png: one picture of every generated look, to judge the art without playing.</summary>
 public sealed class ArtCommands : ICommandGroup
 {
-    public void Register(RootCommand root, GlobalOptions options)
+    public void Register(RootCommand root, GlobalOptions options, Dictionary<Command, string[]> examples)
     {
         var output = new Option<string>("--out")
         {
+            HelpName = "FILE.png",
             Description = "Where to write the PNG",
             Required = true,
         };
         output.Validators.Add(r =>
         {
-            var v = r.GetValueOrDefault<string>();
-            if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError("--out must name a .png file.");
+            var v = r.Tokens.Count == 0 ? null : r.Tokens[0].Value;
+            if (string.IsNullOrWhiteSpace(v) || !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--out must name a .png file (got '{v}').");
         });
         var sheet = new Command("art-sheet", "Write a contact sheet of every character, pet, icon, background, effect and the interface skin.");
         sheet.Options.Add(output);
         sheet.SetAction(result =>
         {
-            options.Apply(result);
             var path = Path.GetFullPath(result.GetValue(output)!);
             try
             {
@@ -40,6 +40,7 @@ public sealed class ArtCommands : ICommandGroup
             return 0;
         });
         root.Subcommands.Add(sheet);
+        examples[sheet] = ["quillbrook art-sheet --out sheet.png"];
     }
 
     // Skill names label the skill effects; without the string table the sheet shows ids only.

@@ -8,7 +8,8 @@ namespace Quillbrook.Desktop.Commands;
 /// </summary>
 public interface ICommandGroup
 {
-    /// <summary>Adds the group's verbs to the root. <paramref name="options"/> holds --data-dir and --lang; call
-    /// <see cref="GlobalOptions.Apply"/> at the start of every action. An action returns the process exit code.</summary>
-    void Register(RootCommand root, GlobalOptions options);
+    /// <summary>Adds the group's verbs to the root, with their examples for the help. <paramref name="options"/>
+    /// holds --data-dir, --lang and --verbose: add those that act on a verb (<see cref="GlobalOptions.AddTo"/>) and
+    /// call <see cref="GlobalOptions.Apply"/> at the start of its action. An action returns the process exit code.</summary>
+    void Register(RootCommand root, GlobalOptions options, Dictionary<Command, string[]> examples);
 }

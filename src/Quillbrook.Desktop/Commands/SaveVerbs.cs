@@ -6,37 +6,54 @@ namespace Quillbrook.Desktop.Commands;
 /// <summary>save decode | verify | backup list | restore N: the guest's local save in the data folder.</summary>
 public sealed class SaveVerbs : ICommandGroup
 {
-    public void Register(RootCommand root, GlobalOptions options)
+    public void Register(RootCommand root, GlobalOptions options, Dictionary<Command, string[]> examples)
     {
         var save = new Command("save", "Read, check and restore the local save in the data folder.");
+        examples[save] = ["quillbrook save verify", "quillbrook save backup list --data-dir /tmp/qb", "quillbrook save restore 1"];
 
+        // Reading verbs work beside a running game: they take no lock and write nothing.
         var decode = new Command("decode", "Print the plain JSON of the current save.");
-        decode.SetAction(result => SaveCommands.Decode(options.Apply(result), Console.Out));
+        options.AddTo(decode);
+        decode.SetAction(result => SaveCommands.Decode(options.Apply(result, DataUse.Read), Console.Out));
         save.Subcommands.Add(decode);
 
         var verify = new Command("verify", "Exit 0 when the save loads as a document, else 1 with a one-line reason.");
-        verify.SetAction(result => SaveCommands.Verify(options.Apply(result), Console.Out));
+        options.AddTo(verify);
+        verify.SetAction(result => SaveCommands.Verify(options.Apply(result, DataUse.Read), Console.Out));
         save.Subcommands.Add(verify);
 
         var backup = new Command("backup", "The save's backups (the saves it replaced, newest first).");
         var list = new Command("list", "List the backups, newest first, with whether each loads.");
-        list.SetAction(result => SaveCommands.BackupList(options.Apply(result), Console.Out));
+        options.AddTo(list);
+        list.SetAction(result => SaveCommands.BackupList(options.Apply(result, DataUse.Read), Console.Out));
         backup.Subcommands.Add(list);
         save.Subcommands.Add(backup);
 
-        var generation = new Argument<int>("N") { Description = "The backup to restore (1 is the newest)" };
+        var generation = NumberOption.Argument("N", "The backup to restore, 1 the newest", 1, LocalSaveStore.BackupGenerations,
+            $"a whole number from 1 to {LocalSaveStore.BackupGenerations}");
         var restore = new Command("restore", "Make backup N the save again; the current save is kept as backup 1.");
         restore.Arguments.Add(generation);
-        restore.SetAction(result => SaveCommands.Restore(options.Apply(result), result.GetValue(generation), Console.Out));
+        options.AddTo(restore);
+        restore.SetAction(result =>
+        {
+            var dir = options.Apply(result, DataUse.Write);
+            return DataFolderSession.Run(dir, () => SaveCommands.Restore(dir, result.GetValue(generation), Console.Out));
+        });
         save.Subcommands.Add(restore);
+        examples[restore] = ["quillbrook save restore 1", "quillbrook save restore 2 --data-dir /tmp/qb"];
 
-        var count = new Option<int>("--count") { Description = "Saves to make (0: until killed)" };
+        var count = NumberOption.Create("--count", "N", "Saves to make", 0, int.MaxValue, "a whole number, 0 for until killed", defaultValue: 0);
         var loop = new Command("write-loop", "Development: save again and again, printing each play-seconds count once it is on disk.")
         {
             Hidden = true,
         };
         loop.Options.Add(count);
-        loop.SetAction(result => SaveCommands.WriteLoop(options.Apply(result), result.GetValue(count), Console.Out));
+        options.AddTo(loop);
+        loop.SetAction(result =>
+        {
+            var dir = options.Apply(result, DataUse.Write);
+            return DataFolderSession.Run(dir, () => SaveCommands.WriteLoop(dir, result.GetValue(count), Console.Out));
+        });
         save.Subcommands.Add(loop);
 
         root.Subcommands.Add(save);

@@ -15,6 +15,11 @@ public sealed class InputPump
     private readonly bool[] _down = new bool[_keys.Length];
     private readonly bool[] _mouseDown = new bool[3];
     private static readonly MouseButton[] _buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly TimeSpan _sameTap = TimeSpan.FromMilliseconds(60);
+    private long _leftPressedAt;
+
+    /// <summary>Counts left presses too short for raylib to see; null where there is none (not X11, tests).</summary>
+    public PointerWatcher? Watcher { get; set; }
 
     private static (Key, KeyboardKey)[] BuildKeyTable()
     {
@@ -51,9 +56,11 @@ public sealed class InputPump
         }
 
         Input.SetMousePosition(box.ToFrame(Raylib.GetMousePosition() * toDrawable));
+        var leftPressed = false;
         for (var b = 0; b < _buttons.Length; b++)
         {
             var down = Raylib.IsMouseButtonDown(_buttons[b]);
+            if (b == 0 && (Raylib.IsMouseButtonPressed(_buttons[b]) || (down && !_mouseDown[b]))) leftPressed = true;
             if (!down && Raylib.IsMouseButtonPressed(_buttons[b]) && !_mouseDown[b])
             {
                 Input.QueueMouseButton(b, true);
@@ -63,6 +70,16 @@ public sealed class InputPump
             if (down == _mouseDown[b]) continue;
             _mouseDown[b] = down;
             Input.QueueMouseButton(b, down);
+        }
+
+        // A press the watcher saw, once raylib has had its chance to see it: if raylib saw no press from just before
+        // it until now (however long its frames took), the press and release fell in one poll and it is a tap.
+        if (leftPressed) _leftPressedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (Watcher?.TakePress(_sameTap) is > 0 and var tapAt && !_mouseDown[0] &&
+            (_leftPressedAt == 0 || System.Diagnostics.Stopwatch.GetElapsedTime(_leftPressedAt, tapAt) > _sameTap))
+        {
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
         }
 
         var wheel = Raylib.GetMouseWheelMove();

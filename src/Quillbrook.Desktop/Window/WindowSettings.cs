@@ -14,6 +14,15 @@ public sealed record WindowSettings(int Width, int Height)
 
     public static WindowSettings Default { get; } = new(DefaultWidth, DefaultHeight);
 
+    /// <summary>The largest portrait size within the room: a whole multiple of the design size, else its shape scaled down.</summary>
+    public static WindowSettings FitTo(int roomWidth, int roomHeight)
+    {
+        var scale = Math.Min(roomWidth / DefaultWidth, roomHeight / DefaultHeight);
+        if (scale >= 1) return new WindowSettings(DefaultWidth * scale, DefaultHeight * scale);
+        var factor = Math.Min((double)roomWidth / DefaultWidth, (double)roomHeight / DefaultHeight);
+        return new WindowSettings(Math.Max(MinimumSize, (int)(DefaultWidth * factor)), Math.Max(MinimumSize, (int)(DefaultHeight * factor)));
+    }
+
     public static WindowSettings Load(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
@@ -38,21 +47,20 @@ public sealed record WindowSettings(int Width, int Height)
         var path = Path.Combine(dataDir, FileName);
         try
         {
-            Directory.CreateDirectory(dataDir);
-            var tmp = path + ".tmp";
-            using (var stream = File.Create(tmp))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
             {
                 writer.WriteStartObject();
                 writer.WriteNumber("width", Width);
                 writer.WriteNumber("height", Height);
                 writer.WriteEndObject();
             }
-            File.Move(tmp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, buffer.WrittenSpan);
+            WriteHealth.Succeeded(FileName);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            Log.Warning($"Could not keep the window size in {path}: {e.Message}");
+            WriteHealth.Failed(FileName, e);
         }
     }
 }

@@ -21,11 +21,16 @@ public static class AppPaths
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Quillbrook");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(home)) home = Environment.GetEnvironmentVariable("HOME") ?? string.Empty;
+        var xdgHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // Without a home folder the path would be relative to wherever the game was started.
+        if (!Path.IsPathRooted(home) && !(OperatingSystem.IsLinux() && Path.IsPathRooted(xdgHome)))
+            throw new InvalidOperationException($"there is no home folder to keep the game's data in (HOME is '{home}'); pass --data-dir DIR or set {DataDirEnvironmentVariable}.");
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Application Support", "Quillbrook");
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+        // A relative XDG_DATA_HOME is invalid by its own rules and is ignored.
+        var root = Path.IsPathRooted(xdgHome) ? xdgHome : Path.Combine(home, ".local", "share");
         return Path.Combine(root, "quillbrook");
     }
 }

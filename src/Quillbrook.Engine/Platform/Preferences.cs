@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Quillbrook.Engine.Platform;
@@ -21,7 +20,6 @@ public static class Preferences
     public static bool Load(string folder)
     {
         _values.Clear();
-        Directory.CreateDirectory(folder);
         _path = Path.Combine(folder, FileName);
         if (!File.Exists(_path)) return true;
         try
@@ -32,17 +30,19 @@ public static class Preferences
             foreach (var (key, value) in parsed) _values[key] = value;
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException || AtomicFile.IsWriteFailure(e))
         {
-            var copy = _path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var copy = AtomicFile.AsideName(_path, "corrupt");
             try
             {
-                File.Move(_path, copy, overwrite: true);
+                File.Move(_path, copy);
                 Log.Warning($"The preferences file could not be read ({e.Message}); it was kept as {copy} and defaults are used.");
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (AtomicFile.IsWriteFailure(moveError))
             {
-                Log.Warning($"The preferences file could not be read ({e.Message}) nor moved aside ({moveError.Message}); defaults are used.");
+                // The damaged file stays as it is: preferences then live in memory only, so it is never overwritten.
+                Log.Warning($"The preferences file could not be read ({e.Message}) nor moved aside ({moveError.Message}); defaults are used and {_path} is left untouched.");
+                _path = null;
             }
             return false;
         }
@@ -74,15 +74,14 @@ public static class Preferences
     {
         if (_path is null) return;
         var text = JsonSerializer.Serialize(_values, EngineJsonContext.Default.DictionaryStringInt32);
-        var temp = _path + ".tmp";
         try
         {
-            File.WriteAllText(temp, text);
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.WriteAllText(_path, text);
+            WriteHealth.Succeeded(FileName);
         }
-        catch (IOException e)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            Log.Warning($"Preferences could not be written: {e.Message}");
+            WriteHealth.Failed(FileName, e);
         }
     }
 }

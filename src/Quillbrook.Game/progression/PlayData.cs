@@ -109,7 +109,8 @@ public sealed class PlayData
 
     public void SetPet(int pet) => _pet.Set(pet);
 
-    public void AddPlaySeconds(int seconds) => _playSeconds.Set(_playSeconds.Get() + seconds);
+    // Years of play saturate at the largest count instead of wrapping to a negative one.
+    public void AddPlaySeconds(int seconds) => _playSeconds.Set((int)Math.Clamp((long)_playSeconds.Get() + seconds, 0, int.MaxValue));
 
     public void SetLastAccess(DateTime nowUtc) => _lastAccess.Set(DateTime.SpecifyKind(nowUtc, DateTimeKind.Utc));
 

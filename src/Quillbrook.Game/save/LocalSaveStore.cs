@@ -8,8 +8,8 @@ namespace Quillbrook.Game.Save;
 /// The guest's save file ("save" in the persistent folder) and its backups. A write never leaves a half file
 /// under the save's name: the text goes to a temporary file in the same folder, is flushed to disk and renamed
 /// over the save, and the folder is flushed. The save it replaces becomes backup 1, older ones move down,
-/// up to <see cref="BackupGenerations"/>. An unreadable save is moved aside under a time-stamped name, never
-/// overwritten.
+/// up to <see cref="BackupGenerations"/>, by renames and a flushed copy under a temporary name. An unreadable
+/// save is moved aside under a time-stamped name; one that cannot be moved is never written over.
 /// </summary>
 public sealed class LocalSaveStore
 {
@@ -43,6 +43,12 @@ public sealed class LocalSaveStore
     public string BackupPath(int generation) => SavePath + ".bak" + generation.ToString(CultureInfo.InvariantCulture);
 
     public bool Exists => File.Exists(SavePath);
+
+    /// <summary>
+    /// Set when the save could not be read nor moved aside: the file stays as it is, and every write is refused
+    /// so that no save and no backup rotation ever replaces it.
+    /// </summary>
+    public string? ProtectedPath { get; private set; }
 
     /// <summary>
     /// Reads the save. An unreadable save is moved aside first, then the backups are tried newest first; a
@@ -86,17 +92,37 @@ public sealed class LocalSaveStore
     public void Write(string cipherText)
     {
         if (string.IsNullOrEmpty(cipherText)) throw new ArgumentException("An empty text is never stored as the save.", nameof(cipherText));
+        if (ProtectedPath is not null)
+            throw new IOException($"the save at {ProtectedPath} could not be read nor set aside, so it is not written over");
         Directory.CreateDirectory(_folder);
 
         var bytes = _utf8.GetBytes(cipherText);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(SavePath)) KeepAsBackup();
+            File.Move(TempPath, SavePath, overwrite: true);
+        }
+        catch
+        {
+            // A full disk leaves a short temporary file; the save on disk is still the old one.
+            try
+            {
+                File.Delete(TempPath);
+            }
+            catch (Exception e) when (AtomicFile.IsWriteFailure(e))
+            {
+                // Removed at the next start.
+            }
+
+            throw;
         }
 
-        if (File.Exists(SavePath)) KeepAsBackup();
-        File.Move(TempPath, SavePath, overwrite: true);
         DirectorySync.Flush(_folder);
     }
 
@@ -168,7 +194,8 @@ public sealed class LocalSaveStore
     }
 
     // The previous generations move down first; the save is copied (not moved) so that a save always exists
-    // under its own name until the rename replaces it.
+    // under its own name until the rename replaces it. The copy is flushed under a temporary name and renamed,
+    // so a kill never leaves an empty or half backup.
     private void KeepAsBackup()
     {
         try
@@ -179,9 +206,9 @@ public sealed class LocalSaveStore
                 if (File.Exists(older)) File.Move(older, BackupPath(generation), overwrite: true);
             }
 
-            File.Copy(SavePath, BackupPath(1), overwrite: true);
+            AtomicFile.Copy(SavePath, BackupPath(1));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
             // A backup that cannot be made must not stop the save itself.
             Log.Warning($"The save's backup could not be made: {e.Message}");
@@ -192,14 +219,7 @@ public sealed class LocalSaveStore
     /// A name in the folder for a copy that could not be read: <paramref name="path"/> + ".unreadable-" and the
     /// UTC time stamp, with "-2", "-3", ... when copies of the same second already exist.
     /// </summary>
-    public static string UnreadableCopyPath(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = path + ".unreadable-" + stamp;
-        for (var n = 2; File.Exists(target); n++)
-            target = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return target;
-    }
+    public static string UnreadableCopyPath(string path) => AtomicFile.AsideName(path, "unreadable");
 
     private string MoveAside()
     {
@@ -213,8 +233,9 @@ public sealed class LocalSaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The file stays where it is; writes go through the backup rotation, so it still survives as backup 1.
-            Log.Warning($"The unreadable save could not be moved aside: {e.Message}");
+            // The file stays where it is, and no write may replace it: the backup rotation would push it out.
+            Log.Warning($"The unreadable save could not be moved aside ({e.Message}); it is left at {SavePath} and not written over.");
+            ProtectedPath = SavePath;
             return SavePath;
         }
     }

@@ -26,6 +26,23 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     /// <summary>The save could not be read and a new game started; {0} is where the unreadable copy is.</summary>
     public const int UnreadableNewGameToastId = 10025;
 
+    /// <summary>A file of the game stopped being written; {0} is the file's name.</summary>
+    public const int WriteFailedToastId = 17001;
+
+    /// <summary>The file is written again; {0} is its name.</summary>
+    public const int WriteRecoveredToastId = 17002;
+
+    /// <summary>The save could not be read nor set aside and is left as it is; {0} is where it is.</summary>
+    public const int SaveProtectedToastId = 17003;
+
+    /// <summary>The name the save goes by in <see cref="WriteHealth"/>.</summary>
+    public const string SaveFileName = "save";
+
+    // The latest time stored, and the session clock's timestamp then: a clock set back must not move the stored
+    // time back, or putting it right again would pay the gap as absence and hand out a new day.
+    private DateTime _latestStamp;
+    private long _latestStampTimestamp;
+
     private readonly LocalSaveStore _store;
     private SaveData? _save;
     private bool _cloudWriteBlocked;
@@ -80,6 +97,8 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         else if (result.Outcome == LocalLoadOutcome.NewAfterUnreadable && result.MovedAsidePath is not null)
             Notify(UnreadableNewGameToastId, result.MovedAsidePath);
         _save.VersionCheck();
+        if (result.Save is not null) KeepLatestStamp(result.Save.Play.LastAccess);
+        if (_store.ProtectedPath is { } kept) Notify(SaveProtectedToastId, kept);
     }
 
     /// <summary>The local store in use, for the save verbs and tests.</summary>
@@ -174,7 +193,7 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
     public void Save(bool needExit)
     {
         LoopSavePending = false;
-        var now = SessionState.UtcNow;
+        var now = StampTime();
         LastAccessStamp?.Invoke(now);
         Document.Play.LastAccess = now;
 
@@ -196,15 +215,48 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         {
             _store.Write(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            // The stored save is still the previous one; the player is not told, the next save tries again.
-            Log.Warning($"The save could not be written: {e.Message}");
+            // The stored save is still the previous one; the player is told once, the next save tries again.
+            LastSaveFailed = true;
+            WriteHealth.Failed(SaveFileName, e);
             return;
         }
 
+        LastSaveFailed = false;
+        WriteHealth.Succeeded(SaveFileName);
         SaveNotices.Raise(new SaveNotice(SavedToastId, null), keepUntilHeard: false);
         if (needExit) Application.Quit();
+    }
+
+    /// <summary>True when the latest save did not reach the disk (the exit code of a quit says so).</summary>
+    public bool LastSaveFailed { get; private set; }
+
+    /// <summary>
+    /// The time a save stores: the session's clock, but never before the latest time stored plus the time that
+    /// really passed since (the clock's timestamps, which a clock set back does not move), so the stored time
+    /// never goes backward.
+    /// </summary>
+    internal DateTime StampTime()
+    {
+        var clock = SessionClock;
+        var now = clock.GetUtcNow().UtcDateTime;
+        if (_latestStampTimestamp != 0)
+        {
+            var floor = _latestStamp + clock.GetElapsedTime(_latestStampTimestamp);
+            if (now < floor) now = floor;
+        }
+
+        KeepLatestStamp(now);
+        return now;
+    }
+
+    private static TimeProvider SessionClock => SessionState.IsRunning ? SessionState.Current.Clock : TimeProvider.System;
+
+    private void KeepLatestStamp(DateTime stamp)
+    {
+        _latestStamp = DateTime.SpecifyKind(stamp, DateTimeKind.Utc);
+        _latestStampTimestamp = SessionClock.GetTimestamp();
     }
 
     /// <summary>Replaces the local file by a new game; the running document is not touched.</summary>
@@ -218,9 +270,9 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         {
             _store.Write(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsWriteFailure(e))
         {
-            Log.Warning($"The local save could not be reset: {e.Message}");
+            WriteHealth.Failed(SaveFileName, e);
         }
     }
 

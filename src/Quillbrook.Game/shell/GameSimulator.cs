@@ -171,11 +171,16 @@ public sealed class GameSimulator
         };
         try
         {
+            var failuresBefore = WriteHealth.Failures;
             var sim = new GameSimulator(dataDir, buyStats, frameSeconds);
             sim.Run(hours * 3600, s => output.WriteLine("sim: " + s.Describe() + Extra(s)));
             sim.Quit();
             output.WriteLine("sim: " + sim.Describe());
-            return 0;
+            var failed = WriteHealth.Failures - failuresBefore;
+            if (failed == 0) return 0;
+            // A run whose progress did not reach the disk is no success, whatever it played.
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"sim: {failed} write(s) failed in {dataDir}; the save on disk is not this run's."));
+            return 1;
         }
         finally
         {

@@ -116,6 +116,23 @@ public sealed class PetSceneTests
         Assert.Equal(0, pet.Animator.GetInteger("Skill"));
     }
 
+    [Fact]
+    public void AStrikeAskedForWhileThePetIsHiddenWaitsReadyInsteadOfRetryingForever()
+    {
+        using var scene = new BattleScene(WithPet(1));
+        scene.PressStart();
+        var pet = Pet.Instance!;
+        var skill = pet.Skill!.Skill!;
+        Assert.True(scene.RunUntil(() => scene.Observer.GetHaveMonster(), 10));
+        pet.Animator.GameObject.SetActive(false);
+        // With a monster in range and the motion unplayable, the skill must neither recurse nor lose its turn.
+        skill.CanTryAgain();
+        Assert.True(skill.IsCoolTimeDone);
+        pet.Animator.GameObject.SetActive(true);
+        skill.CanTryAgain();
+        Assert.Equal(1, pet.Animator.GetInteger("Skill"));
+    }
+
     [Theory]
     [InlineData(100f, 100f, true)]
     [InlineData(0f, 100f, true)]

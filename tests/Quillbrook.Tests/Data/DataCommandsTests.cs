@@ -81,8 +81,10 @@ public sealed class DataCommandsTests : IDisposable
     {
         var plain = Write("plain.json", "{\"gameData\":[]}");
 
-        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "validate", "--data-dir", _folder]));
-        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "encode", plain, "--data-dir", _folder]));
-        Assert.Equal(1, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "decode", plain, "--data-dir", _folder]));
+        // The data verbs read no data folder, so they take no --data-dir.
+        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "validate"]));
+        Assert.Equal(0, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "encode", plain]));
+        Assert.Equal(1, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "decode", plain]));
+        Assert.Equal(2, Quillbrook.Desktop.Commands.CommandTable.Run(["data", "decode", plain, "--data-dir", _folder]));
     }
 }

@@ -25,6 +25,7 @@ internal sealed class SaveFixture : IDisposable
         Application.PersistentDataPath = Folder;
         Log.Sink = (level, message) => Logged.Add((level, message));
         _session = new SessionLease(_clock);
+        WriteHealth.Reset();
     }
 
     /// <summary>The session's clock when this fixture started the session.</summary>
@@ -44,6 +45,7 @@ internal sealed class SaveFixture : IDisposable
     public void Dispose()
     {
         _session.Dispose();
+        WriteHealth.Reset();
         Application.PersistentDataPath = _oldPath;
         Log.Sink = _oldSink;
         try

@@ -17,7 +17,10 @@ public abstract class AutoSkill
     protected int _coolTime;
     protected float _skillBonus;
     protected int _usingTime;
-    protected uint _timer;
+    // The running cooldown: seconds left, counted down by the pet each frame (no routine, so a cooldown that
+    // restarts every few seconds makes no garbage).
+    protected float _timer;
+    private bool _timerRunning;
     protected int _petId;
     protected int _skillId;
 
@@ -52,16 +55,24 @@ public abstract class AutoSkill
     public void WaitCoolTime()
     {
         _coolTimeDone = false;
-        StopTimer();
-        if (TimePool.Instance is { } pool) _timer = pool.WaitAndDo(_coolTime, CoolTimeDone);
+        _timer = _coolTime;
+        _timerRunning = true;
         PetSkillView.Instance?.ResetCoolTime(_coolTime);
     }
 
     public virtual void CoolTimeDone()
     {
-        _timer = 0;
+        _timerRunning = false;
         _coolTimeDone = true;
         TrySkill();
+    }
+
+    /// <summary>Game time passes for the skill's timers (the pet calls it every frame).</summary>
+    public virtual void Tick(float deltaTime)
+    {
+        if (!_timerRunning) return;
+        _timer -= deltaTime;
+        if (_timer <= 0f) CoolTimeDone();
     }
 
     /// <summary>The base behaviour only restarts the cooldown; every kind checks its condition first.</summary>
@@ -101,10 +112,5 @@ public abstract class AutoSkill
 
     protected bool IsReady => _canSkill && _coolTimeDone;
 
-    private void StopTimer()
-    {
-        if (_timer == 0) return;
-        TimePool.Instance?.StopRoutine(_timer);
-        _timer = 0;
-    }
+    private void StopTimer() => _timerRunning = false;
 }

@@ -1,6 +1,5 @@
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Collections.UI;
-using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Battle.Pets;
@@ -11,20 +10,19 @@ public class AutoSkillBuffTime : AutoSkill
     public const int BuffSeconds = 5;
 
     protected readonly SkillBonusType _bonus;
-    protected uint _routineId;
-    private readonly Action _buffEnded;
+    // Seconds the buff still runs; 0 while none runs.
+    protected float _buffLeft;
 
     public AutoSkillBuffTime(int skillId, SkillBonusType bonus) : base(skillId)
     {
         _bonus = bonus;
         _usingTime = BuffSeconds;
-        _buffEnded = BuffEnded;
     }
 
     public SkillBonusType Bonus => _bonus;
 
     /// <summary>True while the buff is on the hero.</summary>
-    public bool IsBuffRunning => _routineId != 0;
+    public bool IsBuffRunning => _buffLeft > 0f;
 
     public override void TrySkill()
     {
@@ -38,13 +36,21 @@ public class AutoSkillBuffTime : AutoSkill
     protected void Apply(float bonus)
     {
         StatDataRepository.Instance.SetPetSkillBonus(_bonus, bonus);
-        _routineId = TimePool.Instance?.WaitAndDo(_usingTime, _buffEnded) ?? 0;
+        _buffLeft = _usingTime;
         PetSkillView.Instance?.Using(_usingTime);
+    }
+
+    public override void Tick(float deltaTime)
+    {
+        base.Tick(deltaTime);
+        if (_buffLeft <= 0f) return;
+        _buffLeft -= deltaTime;
+        if (_buffLeft <= 0f) BuffEnded();
     }
 
     private void BuffEnded()
     {
-        _routineId = 0;
+        _buffLeft = 0f;
         StatDataRepository.Instance.SetPetSkillBonus(_bonus, 0f);
         PetSkillView.Instance?.UseDone();
     }
@@ -53,8 +59,7 @@ public class AutoSkillBuffTime : AutoSkill
     {
         base.OnPetUseDone();
         if (StatDataRepository.HasInstance) StatDataRepository.Instance.SetPetSkillBonus(_bonus, 0f);
-        if (_routineId != 0) TimePool.Instance?.StopRoutine(_routineId);
-        _routineId = 0;
+        _buffLeft = 0f;
         PetSkillView.Instance?.UseDone();
     }
 }

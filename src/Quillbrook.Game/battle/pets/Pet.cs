@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Timing;
 using Quillbrook.Game.Collections.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
@@ -68,6 +69,8 @@ public sealed class Pet : MonoSingleton<Pet>
         _skill = new PetSkill();
     }
 
+    protected override void Update() => _skill?.Tick(Time.DeltaTime);
+
     protected override void OnDestroy()
     {
         _whileShown.Clear();
@@ -106,12 +109,9 @@ public sealed class Pet : MonoSingleton<Pet>
     /// <summary>Plays skill motions; each lands through <see cref="SkillDamageToMonster"/>.</summary>
     public void SkillAttack(int count)
     {
-        if (_animator.Controller is null || !_look.GameObject.ActiveInHierarchy)
-        {
-            // Nothing can play the motion: the skill tries again at its next chance.
-            _skill?.SkillTryFailed();
-            return;
-        }
+        // Hidden, nothing can play the motion: the skill stays ready and tries again at its next chance (asking it
+        // to retry from here would call straight back into this method).
+        if (_animator.Controller is null || !_look.GameObject.ActiveInHierarchy) return;
         _animator.SetInteger("Skill", count);
     }
 

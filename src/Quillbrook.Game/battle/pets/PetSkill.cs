@@ -43,6 +43,8 @@ public sealed class PetSkill
         _ => null,
     };
 
+    public void Tick(float deltaTime) => _skill?.Tick(deltaTime);
+
     public void SkillTrySuccess() => _skill?.SkillTrySuccess();
 
     public void SkillTryFailed() => _skill?.CanTryAgain();

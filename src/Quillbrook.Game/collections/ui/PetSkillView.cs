@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
@@ -25,6 +26,9 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
     public const float UnitsPerWorldUnit = 100f;
 
     private static readonly Vector3 _resultStart = new(-45f, 45f, 0f);
+    private const float _resultInSeconds = 0.2f;
+    private const float _resultStaySeconds = 0.8f;
+    private const float _resultOutSeconds = 0.2f;
 
     private GameObject _using = null!;
     private Text _usingTimeText = null!;
@@ -33,13 +37,15 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
     private Text _resultText = null!;
     private Transform? _anchor;
     private readonly Subscriptions _subscriptions = new();
-    private uint _countdown;
-    private uint _usingRoutine;
+    // Both countdowns run on the frame's game time: a cooldown restarts every few seconds for the whole fight,
+    // and routines or tweens made for each would be garbage every time.
+    private float _coolSeconds;
+    private float _coolLeft;
     private int _shownSeconds;
+    private float _usingLeft;
     private int _usingSeconds;
-    private Action? _tick;
-    private Action? _usingTick;
-    private Action? _hideResult;
+    private bool _isUsing;
+    private float _resultTime = -1f;
 
     public bool IsUsingShown => _using.ActiveSelf;
     public string UsingText => _usingTimeText.Value;
@@ -89,9 +95,6 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
         _timeText = ViewTree.Require<Text>(this, "Timer/TextTime");
         _coolDownImage = ViewTree.Require<Image>(this, "Timer/ImageCooldown");
         _resultText = ViewTree.Require<Text>(this, "TextResult");
-        _tick = Tick;
-        _usingTick = UsingTick;
-        _hideResult = () => _resultText.GameObject.SetActive(false);
     }
 
     /// <summary>Follows the anchor and shows itself exactly while a pet is equipped.</summary>
@@ -105,6 +108,35 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
 
     private void ShowForPet() => GameObject.SetActive(PlayDataRepository.Instance.GetPet() != 0);
 
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        AnimateResult(dt);
+        if (_coolLeft > 0f)
+        {
+            _coolLeft = MathF.Max(0f, _coolLeft - dt);
+            _coolDownImage.FillAmount = _coolSeconds <= 0f ? 0f : _coolLeft / _coolSeconds;
+            // The number drops by one each whole second since the reset, down to 0 (a hair of slack keeps a
+            // frame's rounding from showing a second late).
+            var shown = Math.Max(0, (int)_coolSeconds - (int)MathF.Floor(_coolSeconds - _coolLeft + 0.001f));
+            if (shown != _shownSeconds)
+            {
+                _shownSeconds = shown;
+                _timeText.Value = Seconds(shown);
+            }
+        }
+        if (_isUsing && _usingSeconds > 1)
+        {
+            _usingLeft -= dt;
+            if (_usingLeft <= 0.001f)
+            {
+                _usingLeft += 1f;
+                _usingSeconds--;
+                ShowUsing();
+            }
+        }
+    }
+
     protected override void LateUpdate()
     {
         // The world canvas is laid out in world units, so the badge sits on the anchor itself.
@@ -114,74 +146,83 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
     /// <summary>The ring fills and drains over the cooldown; the number counts down to 0.</summary>
     public void ResetCoolTime(int seconds)
     {
-        Tweens.KillAll(_coolDownImage);
-        _coolDownImage.FillAmount = 1f;
-        _coolDownImage.TweenFill(0f, seconds).SetEase(Ease.Linear).SetTarget(_coolDownImage);
-        StopRoutine(ref _countdown);
+        _coolSeconds = seconds;
+        _coolLeft = seconds;
+        _coolDownImage.FillAmount = seconds > 0 ? 1f : 0f;
         _shownSeconds = seconds;
         _timeText.Value = Seconds(seconds);
-        if (seconds > 0 && TimePool.Instance is { } pool) _countdown = pool.WaitAndDoLooping(seconds, 1f, _tick!);
-    }
-
-    private void Tick()
-    {
-        _shownSeconds = Math.Max(0, _shownSeconds - 1);
-        _timeText.Value = Seconds(_shownSeconds);
     }
 
     /// <summary>Shows how long a buff still runs, a second at a time.</summary>
     public void Using(int seconds)
     {
-        StopRoutine(ref _usingRoutine);
         _using.SetActive(true);
+        _isUsing = true;
         _usingSeconds = seconds;
-        ShowUsing();
-        if (seconds > 1 && TimePool.Instance is { } pool) _usingRoutine = pool.WaitAndDoLooping(seconds - 1, 1f, _usingTick!);
-    }
-
-    private void UsingTick()
-    {
-        _usingSeconds--;
+        _usingLeft = 1f;
         ShowUsing();
     }
 
     private void ShowUsing()
     {
+        var seconds = _usingSeconds;
+        if ((uint)seconds < (uint)_usingTexts.Length && _usingTexts[seconds] is { } cached)
+        {
+            _usingTimeText.Value = cached;
+            return;
+        }
         var strings = StringMetaRepository.Instance;
-        _usingTimeText.Value = strings.Get(UsingString) + " <color=#FF2400>" +
-            strings.Get(UsingTimeString, Seconds(_usingSeconds)) + "</color>";
+        var text = strings.Get(UsingString) + " <color=#FF2400>" + strings.Get(UsingTimeString, Seconds(seconds)) + "</color>";
+        if ((uint)seconds < (uint)_usingTexts.Length) _usingTexts[seconds] = text;
+        _usingTimeText.Value = text;
     }
 
     public void UseDone()
     {
-        StopRoutine(ref _usingRoutine);
+        _isUsing = false;
         _using.SetActive(false);
     }
 
     /// <summary>Slides the success or failure word in and out beside the badge.</summary>
     public void SetResult(bool success)
     {
-        var t = _resultText.Transform;
-        Tweens.KillAll(t);
         _resultText.Color = Colors.Result(success);
         _resultText.Value = StringMetaRepository.Instance.Get(success ? SuccessString : FailureString);
-        t.LocalPosition = _resultStart;
+        _resultText.Transform.LocalPosition = _resultStart;
         _resultText.GameObject.SetActive(true);
-        var sequence = Tween.NewSequence().SetTarget(t);
-        sequence.Append(t.TweenLocalMoveX(0f, 0.2f).SetEase(Ease.OutQuart));
-        sequence.AppendInterval(0.8f);
-        sequence.Append(t.TweenLocalMoveX(45f, 0.2f).SetEase(Ease.InQuart));
-        sequence.AppendCallback(_hideResult!);
+        _resultTime = 0f;
     }
 
-    private static string Seconds(int seconds) => seconds.ToString(CultureInfo.CurrentCulture);
-
-    private static void StopRoutine(ref uint id)
+    // In from the left in 0.2 s, a 0.8 s stay, out to the right in 0.2 s; played on the frame's time like the
+    // countdowns, since a chance skill shows its result at every use.
+    private void AnimateResult(float deltaTime)
     {
-        if (id == 0) return;
-        TimePool.Instance?.StopRoutine(id);
-        id = 0;
+        if (_resultTime < 0f) return;
+        _resultTime += deltaTime;
+        float x;
+        if (_resultTime < _resultInSeconds) x = _resultStart.X * (1f - Easing.Evaluate(Ease.OutQuart, _resultTime / _resultInSeconds));
+        else if (_resultTime < _resultInSeconds + _resultStaySeconds) x = 0f;
+        else if (_resultTime < _resultInSeconds + _resultStaySeconds + _resultOutSeconds)
+            x = -_resultStart.X * Easing.Evaluate(Ease.InQuart, (_resultTime - _resultInSeconds - _resultStaySeconds) / _resultOutSeconds);
+        else
+        {
+            _resultTime = -1f;
+            _resultText.GameObject.SetActive(false);
+            return;
+        }
+        _resultText.Transform.LocalPosition = new Vector3(x, _resultStart.Y, 0f);
     }
+
+    // The badge counts every second of every cooldown: the few texts it shows are made once, not each tick.
+    private readonly string?[] _secondsTexts = new string?[100];
+    private readonly string?[] _usingTexts = new string?[100];
+
+    private string Seconds(int seconds)
+    {
+        if ((uint)seconds >= (uint)_secondsTexts.Length) return seconds.ToString(CultureInfo.CurrentCulture);
+        return _secondsTexts[seconds] ??= seconds.ToString(CultureInfo.CurrentCulture);
+    }
+
 
     protected override void OnDestroy()
     {

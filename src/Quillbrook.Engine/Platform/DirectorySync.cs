@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Quillbrook.Game.Save;
+namespace Quillbrook.Engine.Platform;
 
 /// <summary>
 /// Flushes a folder's entries (a rename) to disk. Unix needs an fsync of the folder itself; Windows journals
 /// the rename with the file, so there is nothing to do.
 /// </summary>
-internal static class DirectorySync
+public static class DirectorySync
 {
     private const int ReadOnly = 0;
 
