@@ -98,7 +98,7 @@ public static class DesktopHost
         // Painted art and synthesised sound are kept on disk between launches; the warm-ups fill the caches on
         // worker threads while the first frames draw, so the scene's own loads find their results ready.
         ContentLibrary.UseDiskCache(Application.PersistentDataPath);
-        _ = ContentLibrary.WarmUp(keepAll: false);
+        _ = ContentLibrary.WarmUp();
         _ = TableResources.WarmUp();
 
         renderer.AddPass(new InterfacePass());

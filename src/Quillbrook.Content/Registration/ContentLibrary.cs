@@ -48,17 +48,7 @@ public static class ContentLibrary
 
     public static T? Load<T>(string path) where T : class => Get(path) as T;
 
-    public static object? Get(string path)
-    {
-        if (!_warming) _wanted.TryAdd(path, 0);
-        return _cache.GetOrAdd(path, p => new Lazy<object?>(() => Create(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-    }
-
-    // Paths the game itself asked for (not only the warm-up), kept when the warm-up lets go of the rest.
-    private static readonly ConcurrentDictionary<string, byte> _wanted = new(StringComparer.Ordinal);
-
-    [ThreadStatic]
-    private static bool _warming;
+    public static object? Get(string path) => _cache.GetOrAdd(path, p => new Lazy<object?>(() => Create(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     public static CharacterLook Character(string name) => (CharacterLook)Get("Prefabs/Characters/" + name)!;
     public static PetLook Pet(string name) => (PetLook)Get("Prefabs/Pets/" + name)!;
@@ -164,31 +154,8 @@ public static class ContentLibrary
         Resources.AddResolver(Get);
     }
 
-    /// <summary>
-    /// Generates everything known on the thread pool; loads of a path being made wait for it. Unless
-    /// <paramref name="keepAll"/>, what the game has not asked for by the end is let go again (it stays in the
-    /// disk cache, from which a later load reads it in milliseconds), so play does not hold every look and clip.
-    /// </summary>
-    public static Task WarmUp(bool keepAll = true) => Task.Run(() =>
-    {
-        Parallel.ForEach(OneAtATime(), p =>
-        {
-            _warming = true;
-            try
-            {
-                Get(p);
-            }
-            finally
-            {
-                _warming = false;
-            }
-        });
-        if (keepAll) return;
-        foreach (var path in _cache.Keys)
-            if (!_wanted.ContainsKey(path)) _cache.TryRemove(path, out _);
-        // Hands the let-go memory back in the background rather than at the next full collection.
-        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
-    });
+    /// <summary>Generates everything known on the thread pool; loads of a path being made wait for it.</summary>
+    public static Task WarmUp() => Task.Run(() => Parallel.ForEach(OneAtATime(), p => Get(p)));
 
     // Workers take one path at a time: the default partitioner hands out growing chunks, so one worker could
     // take several of the long ones and finish last.
@@ -230,9 +197,5 @@ public static class ContentLibrary
     public static void StopDiskCache() => ArtDiskCache.Current = null;
 
     /// <summary>Forgets every generated item (tests measuring a fresh generation).</summary>
-    public static void ClearCache()
-    {
-        _cache.Clear();
-        _wanted.Clear();
-    }
+    public static void ClearCache() => _cache.Clear();
 }
