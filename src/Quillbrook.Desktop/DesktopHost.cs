@@ -29,8 +29,14 @@ namespace Quillbrook.Desktop;
 public static class DesktopHost
 {
     private const string Title = "Quillbrook";
-    private const double BackgroundDrawInterval = 0.2;
+    // Unfocused, the window draws once a second (with software GL every frame wakes all its render threads) and
+    // steps the game in twentieths of a second, as minimised play does in longer steps.
+    private const double BackgroundDrawInterval = 1.0;
+    private const double UnfocusedStepInterval = 0.05;
     private const double InputPollInterval = 0.002;
+
+    // Unfocused, the window polls less often and does not spin for an exact frame: it draws a few frames a second.
+    private const double UnfocusedPollInterval = 0.008;
     private const double MinimisedStepInterval = 0.1;
 
     /// <summary>Builders of the scenes the window starts with: the story, sign-in and game (the title scene for some window tests).</summary>
@@ -210,13 +216,15 @@ public static class DesktopHost
 
             // The wait is spent polling, so a press and release shorter than a frame arrive in different polls and
             // the press still reaches the game.
-            while (budget - (clock.Elapsed.TotalSeconds - now) > InputPollInterval)
+            if (!focused && !options.Uncapped) budget = Math.Max(budget, UnfocusedStepInterval);
+            var poll = focused ? InputPollInterval : UnfocusedPollInterval;
+            while (budget - (clock.Elapsed.TotalSeconds - now) > poll)
             {
-                Sleep(InputPollInterval);
+                Sleep(poll);
                 Raylib.PollInputEvents();
                 AfterPoll();
             }
-            pacer.WaitUntil(now, budget); // the last stretch, shorter than a poll interval
+            if (focused) pacer.WaitUntil(now, budget); // the last stretch, shorter than a poll interval
         }
 
         EngineLoop.NotifyQuit();

@@ -14,7 +14,7 @@ public readonly record struct TextureRegion(Texture2D Texture, int X, int Y);
 public sealed unsafe class TextureCache : IDisposable
 {
     /// <summary>Side of an atlas page in texels.</summary>
-    public const int PageSize = 2048;
+    public const int PageSize = 1024;
 
     /// <summary>Textures wider or taller than this get their own GPU texture.</summary>
     public const int MaxAtlasSide = 512;
