@@ -6,6 +6,7 @@ using Quillbrook.Content.Art;
 using Quillbrook.Content.Registration;
 using Quillbrook.Content.Sound;
 using Quillbrook.Engine.Audio;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Bench;
 

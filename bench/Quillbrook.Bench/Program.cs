@@ -8,11 +8,11 @@ namespace Quillbrook.Bench;
 /// <summary>
 /// The first argument picks what runs: `frame` (and other harnesses) run a timed loop and print one summary
 /// line; `tables` runs the table benchmarks; `save` the save benchmark; anything else goes to BenchmarkDotNet's switcher
-/// (e.g. `-- --filter '*Mix*'`). Add a new harness or benchmark group as one line in <see cref="Verbs"/>.
+/// (e.g. `-- --filter '*Mix*'`). Add a new harness or benchmark group as one line in <see cref="_verbs"/>.
 /// </summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Func<string[], int>> Verbs = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<string[], int>> _verbs = new(StringComparer.Ordinal)
     {
         ["frame"] = FrameHarness.Run,
         ["art"] = ArtHarness.Run,
@@ -42,10 +42,10 @@ public static class Program
     {
         // The harnesses play the game inside one session; the BenchmarkDotNet classes start their own.
         using var session = Game.Shell.GameSession.Start();
-        if (args.Length > 0 && Verbs.TryGetValue(args[0], out var verb)) return verb(args[1..]);
+        if (args.Length > 0 && _verbs.TryGetValue(args[0], out var verb)) return verb(args[1..]);
         if (args.Length == 0)
         {
-            Console.Error.WriteLine($"usage: Quillbrook.Bench {string.Join('|', Verbs.Keys)} | [BenchmarkDotNet options]");
+            Console.Error.WriteLine($"usage: Quillbrook.Bench {string.Join('|', _verbs.Keys)} | [BenchmarkDotNet options]");
             return 2;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -918,6 +918,36 @@ static class UiTexts
         t.Add(16403, "Challenge", "도전");
         t.Add(16404, "Enter", "입장");
 
+        // The comforts: the settings beyond the switches, the carried save, bulk buying and the key sheet.
+        t.Add(23001, "Mute in background", "백그라운드 음소거");
+        t.Add(23002, "Numbers", "숫자 표기");
+        t.Add(23003, "Short 1.23M", "짧게 1.23M");
+        t.Add(23004, "Scientific 1.23e6", "과학 1.23e6");
+        t.Add(23005, "Engineering", "공학 표기");
+        t.Add(23006, "Full 1,230,000", "전체 1,230,000");
+        t.Add(23007, "Interface size", "화면 크기");
+        t.Add(23008, "Reduced motion", "움직임 줄이기");
+        t.Add(23009, "Grade shapes", "등급 모양 표시");
+        t.Add(23010, "Export save", "저장 내보내기");
+        t.Add(23011, "Import save", "저장 가져오기");
+        t.Add(23012, "Save exported: {0}", "저장을 내보냈습니다: {0}");
+        t.Add(23013, "The save could not be exported.", "저장을 내보낼 수 없습니다.");
+        t.Add(23014, "{0} is not a save that loads. Nothing was changed.", "{0}은(는) 불러올 수 있는 저장이 아닙니다. 아무것도 바뀌지 않았습니다.");
+        t.Add(23015, "Put a save file in the data folder's {0} folder first.", "먼저 데이터 폴더의 {0} 폴더에 저장 파일을 넣어 주세요.");
+        t.Add(23016, "Compact window (F9)", "작은 창 (F9)");
+        t.Add(23017, "Records", "기록");
+        t.Add(23020, "Max", "최대");
+        t.Add(23021, "x{0}", "x{0}");
+        t.Add(23030, "Keys", "단축키");
+        t.Add(23031, "1-4  Switch tabs\nEsc  Close the top window, or quit\nEnter / Space  Press the window's main button\nS  Use the skill\nB  Change how many levels a press buys\nF9  Compact window, always on top\nF11  Full screen\nF1 / ?  This sheet", "1-4  탭 전환\nEsc  맨 위 창 닫기, 없으면 종료\nEnter / Space  창의 주 버튼 누르기\nS  스킬 사용\nB  한 번에 살 레벨 수 바꾸기\nF9  작은 창 (항상 위)\nF11  전체 화면\nF1 / ?  이 안내");
+
+        t.Add(23050, "\nTime played\nMonsters defeated\nBosses defeated\nChallenges won\nHighest stage\nRebirths\nSummons\nGold earned\n  from kills\n  while away\n  from challenges\n  from achievements\n  from skills and pets\n  ad buff's share of kills\nDamage by hero hits\n  by critical hits\n  by skills\n  by pets", "\n플레이 시간\n처치한 몬스터\n처치한 보스\n도전 성공\n최고 스테이지\n환생\n소환\n획득한 골드\n  처치\n  오프라인\n  도전\n  업적\n  스킬과 펫\n  광고 버프 몫\n영웅 공격 피해\n  치명타 피해\n  스킬 피해\n  펫 피해");
+        t.Add(23051, "This rebirth", "이번 환생");
+        t.Add(23052, "All time", "전체");
+        t.Add(23040, "Counted: {0}", "인정된 시간: {0}");
+        t.Add(23041, "Counted: {0}, the most an absence pays", "인정된 시간: {0} (최대치)");
+        t.Add(23042, "Monsters defeated: {0}", "처치한 몬스터: {0}");
+        t.Add(23043, "The computer's clock went back since the last save, so nothing was paid.", "마지막 저장 이후 컴퓨터 시계가 뒤로 돌아가 보상이 없습니다.");
         t.Add(Language, "Language", "언어");
         t.Add(LanguageEnglish, "English", "English");
         t.Add(LanguageKorean, "한국어", "한국어");

@@ -98,6 +98,7 @@ public static class DesktopHost
         audio.Open();
         var input = new InputPump { Watcher = watcher };
         var frame = new FrameTarget();
+        using var compact = new CompactWindow(size, f => frame.VisibleFraction = f);
         frame.Update();
         ApplicationHooks.Install();
 
@@ -234,7 +235,7 @@ public static class DesktopHost
             exitCode = 1;
         }
         if (!screenshot && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
-            new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Save(options.DataDir);
+            compact.NormalSize.Save(options.DataDir);
         frame.Dispose();
         audio.Dispose();
         renderer.Dispose();
@@ -285,13 +286,19 @@ public static class DesktopHost
         /// <summary>Whether the last <see cref="Draw"/> that was asked for a picture wrote it.</summary>
         public bool Saved { get; private set; }
 
+        /// <summary>The share of the frame's height the window shows, from the top (below 1 in the compact window).</summary>
+        public float VisibleFraction { get; set; } = 1f;
+
         public void Update()
         {
             var rw = Raylib.GetRenderWidth();
             var rh = Raylib.GetRenderHeight();
             var sw = Math.Max(1, Raylib.GetScreenWidth());
             ToDrawable = rw > 0 ? (float)rw / sw : 1f;
-            Box = Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+            // The compact window shows the frame's top part: the frame is laid out as if the window ran on below.
+            Box = VisibleFraction < 1f
+                ? Letterbox.Fit(rw, (int)(rh / VisibleFraction), WindowSettings.DefaultWidth, WindowSettings.DefaultHeight) with { Y = 0 }
+                : Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
             Screen.Width = Box.Width;
             Screen.Height = Box.Height;
         }
@@ -315,8 +322,10 @@ public static class DesktopHost
         {
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            // The screen image is in screen units scaled back to drawable pixels; the frame is its letterboxed part.
-            Raylib.ImageCrop(ref image, new Rectangle(Box.X, Box.Y, Box.Width, Box.Height));
+            // The screen image is in screen units scaled back to drawable pixels; the frame is its letterboxed part
+            // (in the compact window, the part the window shows).
+            var shown = VisibleFraction < 1f ? Math.Min((int)(Box.Height * VisibleFraction), image.Height - Box.Y) : Box.Height;
+            Raylib.ImageCrop(ref image, new Rectangle(Box.X, Box.Y, Box.Width, shown));
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var ok = Raylib.ExportImage(image, path);

@@ -13,8 +13,8 @@ internal sealed class TitleTextPass : IRenderPass
     public int Order => 1000;
     public bool IsWorldPass => false;
 
-    private static readonly Color Gold = Color.FromBytes(0xff, 0xcc, 0x33);
-    private static readonly Color Soft = Color.FromBytes(0xc2, 0xc3, 0xc7);
+    private static readonly Color _gold = Color.FromBytes(0xff, 0xcc, 0x33);
+    private static readonly Color _soft = Color.FromBytes(0xc2, 0xc3, 0xc7);
 
     public void Draw(DesktopRenderer renderer, Camera? camera)
     {
@@ -22,13 +22,13 @@ internal sealed class TitleTextPass : IRenderPass
         var w = renderer.Width;
         var h = renderer.Height;
         var unit = Math.Max(1, w / 450) * 12f;
-        Centered(renderer, TitleScene.GameName, h * 0.14f, unit * 4, Gold);
+        Centered(renderer, TitleScene.GameName, h * 0.14f, unit * 4, _gold);
         var korean = Application.SystemLanguage == "ko";
         Centered(renderer, korean ? TitleScene.KoreanLine : TitleScene.EnglishLine, h * 0.27f, unit * 2, Color.White);
-        Centered(renderer, korean ? TitleScene.EnglishLine : TitleScene.KoreanLine, h * 0.31f, unit * 2, Soft);
-        Centered(renderer, TitleScene.ClickHint, h * 0.80f, unit * 2, Soft);
+        Centered(renderer, korean ? TitleScene.EnglishLine : TitleScene.KoreanLine, h * 0.31f, unit * 2, _soft);
+        Centered(renderer, TitleScene.ClickHint, h * 0.80f, unit * 2, _soft);
         var n = FormatClicks(banner.Clicks);
-        Centered(renderer, _counter.AsSpan(0, n), h * 0.85f, unit * 2, Gold);
+        Centered(renderer, _counter.AsSpan(0, n), h * 0.85f, unit * 2, _gold);
     }
 
     private int FormatClicks(int clicks)

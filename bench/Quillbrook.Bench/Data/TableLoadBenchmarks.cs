@@ -64,7 +64,7 @@ public class TableLoadBenchmarks
         TableResources.RegisterAll();
         Game.Core.SessionState.Current.DropTables();
 
-        var rows = StatMetaRepository.Instance.GetAll(Game.Progression.StatType.Attack).Count;
+        var rows = StatMetaRepository.Instance.GetAll(Game.Data.StatType.Attack).Count;
         rows += BaseDataMetaRepository.Instance.GetAll().Count;
         rows += StringMetaRepository.Instance.GetAll().Count;
         rows += ChapterMetaRepository.Instance.GetAll().Count;

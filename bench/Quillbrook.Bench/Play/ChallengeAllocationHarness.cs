@@ -4,6 +4,7 @@ using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Bench.Play;
 

@@ -13,6 +13,7 @@ public static class SkinGenerator
     [
         "Panel", "PanelInner", "Popup", "Toast", "Button", "ButtonPressed", "ButtonDisabled", "ButtonGreen", "ButtonGreenPressed",
         "ButtonRed", "ButtonRedPressed", "Tab", "TabSelected", "Badge", "BarBack", "BarFill", "BarFillHp", "BarFillExp", "Slot", "Tooltip",
+        "Disc", "Glow",
     ];
 
     // A deeper amber than the first gold: white captions and prices stand out on it, and it still reads as gold.
@@ -34,6 +35,8 @@ public static class SkinGenerator
         "Tab" => TabSprite(name, false),
         "TabSelected" => TabSprite(name, true),
         "Badge" => BadgeSprite(name),
+        "Disc" => DiscSprite(name),
+        "Glow" => GlowSprite(name),
         "BarBack" => Frame(name, 10, Rgba.Hex(0x0E0B16), Rgba.Hex(0x2A2238), Rgba.Hex(0x2A2238), Rgba.Hex(0x1C1628), 3, true),
         "BarFill" => Bar(name, Rgba.Hex(0xF2C040)),
         "BarFillHp" => Bar(name, Rgba.Hex(0xE04848)),
@@ -121,6 +124,40 @@ public static class SkinGenerator
         img.Set(5, 4, new Rgba(255, 255, 255));
         img.Set(5, 5, new Rgba(255, 255, 255));
         img.Set(5, 7, new Rgba(255, 255, 255));
+        return img.ToSprite("Skin_" + name, new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>A plain white disc, tinted by whoever draws it: dials and round faces.</summary>
+    private static Sprite DiscSprite(string name)
+    {
+        const int size = 16;
+        var img = new PixelImage(size, size);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - size / 2f;
+                var dy = y + 0.5f - size / 2f;
+                if (dx * dx + dy * dy <= (size / 2f) * (size / 2f)) img.Set(x, y, new Rgba(255, 255, 255));
+            }
+        return img.ToSprite("Skin_" + name, new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>A white glow fading to nothing at its rim, in four stepped rings: flashes and bursts.</summary>
+    private static Sprite GlowSprite(string name)
+    {
+        const int size = 24;
+        var img = new PixelImage(size, size);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - size / 2f;
+                var dy = y + 0.5f - size / 2f;
+                var r = MathF.Sqrt(dx * dx + dy * dy) / (size / 2f);
+                if (r > 1f) continue;
+                // Stepped, not smooth: the glow stays pixel art when it is drawn large.
+                var alpha = r < 0.4f ? 255 : r < 0.6f ? 190 : r < 0.8f ? 120 : 55;
+                img.Set(x, y, new Rgba(255, 255, 255, (byte)alpha));
+            }
         return img.ToSprite("Skin_" + name, new Vector2(0.5f, 0.5f));
     }
 

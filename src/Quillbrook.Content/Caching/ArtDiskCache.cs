@@ -26,7 +26,7 @@ public sealed class ArtDiskCache
     private const int MaxSide = 1 << 14;
     private const long MaxBlobBytes = 1L << 28;
     private const int MaxBlobs = 64;
-    private static readonly TimeSpan StaleTemporary = TimeSpan.FromMinutes(10);
+    private static readonly TimeSpan _staleTemporary = TimeSpan.FromMinutes(10);
 
     public ArtDiskCache(string folder) => Folder = folder;
 
@@ -275,7 +275,7 @@ public sealed class ArtDiskCache
                         Directory.Delete(old, recursive: true);
             if (Directory.Exists(Folder))
                 foreach (var temporary in Directory.EnumerateFiles(Folder, "*.tmp"))
-                    if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temporary) > StaleTemporary)
+                    if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temporary) > _staleTemporary)
                         TryDelete(temporary);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

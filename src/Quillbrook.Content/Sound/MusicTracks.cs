@@ -3,13 +3,13 @@ namespace Quillbrook.Content.Sound;
 /// <summary>The three music loops, written as sequencer parts.</summary>
 public static class MusicTracks
 {
-    private static readonly Instrument Bass = new(Waveform.Triangle, new(0.005f, 0.1f, 0.7f, 0.05f), 0.55f);
-    private static readonly Instrument PadSquare = new(Waveform.Square, Envelope.Pad, 0.08f, 0.25f, 1400f);
-    private static readonly Instrument Arp = new(Waveform.Triangle, Envelope.Pluck, 0.18f);
-    private static readonly Instrument Lead = new(Waveform.Square, new(0.01f, 0.08f, 0.55f, 0.08f), 0.16f, 0.25f, 4000f, 0.006f);
-    private static readonly Instrument Kick = new(Waveform.Sine, new(0.001f, 0.12f, 0f, 0.04f), 0.7f, Slide: -24f);
-    private static readonly Instrument Snare = new(Waveform.Noise, new(0.001f, 0.1f, 0f, 0.05f), 0.25f, Cutoff: 7000f, HighPass: 800f);
-    private static readonly Instrument Hat = new(Waveform.Noise, new(0.001f, 0.03f, 0f, 0.02f), 0.1f, HighPass: 6000f);
+    private static readonly Instrument _bass = new(Waveform.Triangle, new(0.005f, 0.1f, 0.7f, 0.05f), 0.55f);
+    private static readonly Instrument _padSquare = new(Waveform.Square, Envelope.Pad, 0.08f, 0.25f, 1400f);
+    private static readonly Instrument _arp = new(Waveform.Triangle, Envelope.Pluck, 0.18f);
+    private static readonly Instrument _lead = new(Waveform.Square, new(0.01f, 0.08f, 0.55f, 0.08f), 0.16f, 0.25f, 4000f, 0.006f);
+    private static readonly Instrument _kick = new(Waveform.Sine, new(0.001f, 0.12f, 0f, 0.04f), 0.7f, Slide: -24f);
+    private static readonly Instrument _snare = new(Waveform.Noise, new(0.001f, 0.1f, 0f, 0.05f), 0.25f, Cutoff: 7000f, HighPass: 800f);
+    private static readonly Instrument _hat = new(Waveform.Noise, new(0.001f, 0.03f, 0f, 0.02f), 0.1f, HighPass: 6000f);
 
     /// <summary>The game's loop: bright and bouncy, C G Am F | C G F G, 8 bars at 120 bpm.</summary>
     public static Sequencer Normal()
@@ -21,15 +21,15 @@ public static class MusicTracks
             var b = bar * 16;
             var ch = chords[bar];
             var root = ch[0] - 12;
-            foreach (var (st, off) in new[] { (0, 0), (4, 12), (6, 0), (8, 0), (12, 12), (14, 7) }) s.Note(b + st, 1.6f, root + off, Bass);
-            foreach (var n in ch) s.Note(b, 15f, n + 12, PadSquare, 1f, n % 2 == 0 ? -0.4f : 0.4f);
-            for (var st = 0; st < 16; st += 2) s.Note(b + st, 1.5f, ch[st / 2 % 3] + 24, Arp, st % 4 == 0 ? 1f : 0.7f, 0.3f);
-            s.Note(b, 1f, 36, Kick);
-            s.Note(b + 8, 1f, 36, Kick);
-            if (bar % 2 == 1) s.Note(b + 10, 1f, 36, Kick, 0.7f);
-            s.Note(b + 4, 1f, 60, Snare);
-            s.Note(b + 12, 1f, 60, Snare);
-            for (var st = 0; st < 16; st += 2) s.Note(b + st, 0.5f, 100, Hat, st % 4 == 2 ? 1f : 0.6f, -0.3f);
+            foreach (var (st, off) in new[] { (0, 0), (4, 12), (6, 0), (8, 0), (12, 12), (14, 7) }) s.Note(b + st, 1.6f, root + off, _bass);
+            foreach (var n in ch) s.Note(b, 15f, n + 12, _padSquare, 1f, n % 2 == 0 ? -0.4f : 0.4f);
+            for (var st = 0; st < 16; st += 2) s.Note(b + st, 1.5f, ch[st / 2 % 3] + 24, _arp, st % 4 == 0 ? 1f : 0.7f, 0.3f);
+            s.Note(b, 1f, 36, _kick);
+            s.Note(b + 8, 1f, 36, _kick);
+            if (bar % 2 == 1) s.Note(b + 10, 1f, 36, _kick, 0.7f);
+            s.Note(b + 4, 1f, 60, _snare);
+            s.Note(b + 12, 1f, 60, _snare);
+            for (var st = 0; st < 16; st += 2) s.Note(b + st, 0.5f, 100, _hat, st % 4 == 2 ? 1f : 0.6f, -0.3f);
         }
         // Melody in C major, two phrases of four bars.
         (int Step, float Len, int Note)[] melody =
@@ -43,7 +43,7 @@ public static class MusicTracks
             (96, 4, 77), (100, 2, 76), (102, 2, 74), (104, 4, 72), (108, 4, 74),
             (112, 4, 79), (116, 4, 83), (120, 8, 79),
         ];
-        foreach (var (st, len, n) in melody) s.Note(st, len * 0.9f, n, Lead, 1f, 0.1f);
+        foreach (var (st, len, n) in melody) s.Note(st, len * 0.9f, n, _lead, 1f, 0.1f);
         return s;
     }
 

@@ -122,7 +122,7 @@ public sealed class DesktopRenderer : IDisposable
             if (p.ParticleCount > 0 && camera.Sees(p.GameObject.Layer))
                 _items.Add(new DrawItem(p.SortingLayer, p.SortingOrder, long.MaxValue - _particleSystems.Count + i, null, p));
         }
-        _items.Sort(CompareItems);
+        _items.Sort(_compareItems);
         var k = PixelsPerWorldUnit(camera);
         var eye = camera.Transform.Position;
         foreach (var item in _items)
@@ -139,7 +139,7 @@ public sealed class DesktopRenderer : IDisposable
         if (s.IsVisible && camera.Sees(s.GameObject.Layer)) _items.Add(new DrawItem(s.SortingLayer, s.SortingOrder, s.CreationOrder, s, null));
     }
 
-    private static readonly Comparison<DrawItem> CompareItems = static (a, b) =>
+    private static readonly Comparison<DrawItem> _compareItems = static (a, b) =>
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
@@ -15,7 +14,6 @@ namespace Quillbrook.Engine.Animation;
 public sealed class Animator : Component, ILiveEntry
 {
     private static readonly LiveList<Animator> _live = new(64);
-    private static readonly Dictionary<(Type, string), EventHandler?> _handlers = new();
     private static readonly HashSet<(string, string)> _reportedMissing = [];
 
     private AnimatorController? _controller;
@@ -29,7 +27,7 @@ public sealed class Animator : Component, ILiveEntry
     private int _liveIndex = -1;
     private bool _wasDisabled;
     private SpriteRenderer? _renderer;
-    private readonly Dictionary<AnimationEvent, (Component, EventHandler)[]> _bindings = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AnimationEvent, (Component, AnimationEventHandler)[]> _bindings = new(ReferenceEqualityComparer.Instance);
     private int _boundComponentCount = -1;
     private Sprite? _shownSprite;
 
@@ -365,9 +363,9 @@ public sealed class Animator : Component, ILiveEntry
             _bindings.Clear();
             _boundComponentCount = components.Count;
         }
-        if (!_bindings.TryGetValue(e, out var bound) || !AllLive(bound))
+        if (!_bindings.TryGetValue(e, out var bound) || !AnimationEventBinder.AllLive(bound))
         {
-            bound = Bind(components, e);
+            bound = AnimationEventBinder.Bind(components, e);
             _bindings[e] = bound;
             if (bound.Length == 0) ReportMissing(e);
         }
@@ -386,109 +384,11 @@ public sealed class Animator : Component, ILiveEntry
         }
     }
 
-    private static bool AllLive((Component, EventHandler)[] bound)
-    {
-        foreach (var (c, _) in bound)
-            if (c.IsDestroyed) return false;
-        return true;
-    }
-
-    // Every component of the object with a handler of that name, found once per event and kept until the components change.
-    private static (Component, EventHandler)[] Bind(IReadOnlyList<Component> components, AnimationEvent e)
-    {
-        List<(Component, EventHandler)>? found = null;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.IsDestroyed) continue;
-            var handler = Resolve(c.GetType(), e.FunctionName);
-            if (handler is null) continue;
-            (found ??= []).Add((c, handler));
-        }
-        return found is null ? [] : found.ToArray();
-    }
-
     private void ReportMissing(AnimationEvent e)
     {
         var controller = _controller?.Name ?? "";
         if (!_reportedMissing.Add((controller, e.FunctionName))) return;
         Log.Once($"animator-event:{controller}:{e.FunctionName}", LogLevel.Warning,
             $"Animation event '{e.FunctionName}' of '{controller}' on '{SafeName}' has no handler on any component of the object.");
-    }
-
-    private static EventHandler? Resolve(Type type, string name)
-    {
-        if (_handlers.TryGetValue((type, name), out var handler)) return handler;
-        handler = EventHandler.Create(type, name);
-        _handlers[(type, name)] = handler;
-        return handler;
-    }
-
-    /// <summary>A handler method bound once as an open delegate, with no argument or one int, float or string.</summary>
-    private sealed class EventHandler
-    {
-        private Action<Component>? _none;
-        private Action<Component, int>? _int;
-        private Action<Component, float>? _float;
-        private Action<Component, string?>? _string;
-
-        public void Invoke(Component target, AnimationEvent e)
-        {
-            if (_none is not null) _none(target);
-            else if (_int is not null) _int(target, e.IntParameter);
-            else if (_float is not null) _float(target, e.FloatParameter);
-            else _string?.Invoke(target, e.StringParameter);
-        }
-
-        public static EventHandler? Create(Type type, string name)
-        {
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
-            {
-                MethodInfo? best = null;
-                foreach (var m in t.GetMethods(flags))
-                {
-                    if (m.Name != name || m.IsGenericMethodDefinition || m.ReturnType != typeof(void)) continue;
-                    var ps = m.GetParameters();
-                    if (ps.Length == 0) { best = m; break; }
-                    if (ps.Length == 1 && (ps[0].ParameterType == typeof(int) || ps[0].ParameterType == typeof(float) || ps[0].ParameterType == typeof(string)))
-                        best ??= m;
-                }
-                if (best is not null) return Bind(t, best);
-            }
-            return null;
-        }
-
-        private static EventHandler Bind(Type declaring, MethodInfo method)
-        {
-            var ps = method.GetParameters();
-            var kind = ps.Length == 0 ? "None" : ps[0].ParameterType == typeof(int) ? "Int" : ps[0].ParameterType == typeof(float) ? "Float" : "String";
-            var binder = typeof(EventHandler).GetMethod("Bind" + kind, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(declaring);
-            return (EventHandler)binder.Invoke(null, [method])!;
-        }
-
-        private static EventHandler BindNone<T>(MethodInfo m) where T : Component
-        {
-            var d = m.CreateDelegate<Action<T>>();
-            return new EventHandler { _none = c => d((T)c) };
-        }
-
-        private static EventHandler BindInt<T>(MethodInfo m) where T : Component
-        {
-            var d = m.CreateDelegate<Action<T, int>>();
-            return new EventHandler { _int = (c, v) => d((T)c, v) };
-        }
-
-        private static EventHandler BindFloat<T>(MethodInfo m) where T : Component
-        {
-            var d = m.CreateDelegate<Action<T, float>>();
-            return new EventHandler { _float = (c, v) => d((T)c, v) };
-        }
-
-        private static EventHandler BindString<T>(MethodInfo m) where T : Component
-        {
-            var d = m.CreateDelegate<Action<T, string?>>();
-            return new EventHandler { _string = (c, v) => d((T)c, v) };
-        }
     }
 }

@@ -15,6 +15,9 @@ public static class SceneManager
     public static Scene ActiveScene => _active;
     internal static Scene Persistent => _persistent;
 
+    /// <summary>The objects kept across scene loads (sound, services).</summary>
+    public static IReadOnlyList<GameObject> PersistentRoots => _persistent.Roots;
+
     /// <summary>Raised after a scene's objects were destroyed, with its build index.</summary>
     public static event Action<int>? SceneUnloaded;
 

@@ -24,6 +24,7 @@ public sealed class BackgroundMng : MonoSingleton<BackgroundMng>
     private readonly Dictionary<string, int> _siblingIndexOfBackground = new(StringComparer.Ordinal);
     private int _curActivateIdx = -1;
     private EventHandler? _onChapter;
+    private readonly Subscriptions _subscriptions = new();
 
     public int CurrentIndex => _curActivateIdx;
     public IReadOnlyDictionary<string, int> Created => _siblingIndexOfBackground;
@@ -38,7 +39,8 @@ public sealed class BackgroundMng : MonoSingleton<BackgroundMng>
     protected override void Start()
     {
         _onChapter = OnChapterChanged;
-        PlayDataRepository.Instance.ConnectChapter(_onChapter);
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectChapter, play.DisconnectChapter, _onChapter, callNow: false);
     }
 
     protected override void OnEnable()
@@ -48,7 +50,7 @@ public sealed class BackgroundMng : MonoSingleton<BackgroundMng>
 
     protected override void OnDestroy()
     {
-        if (_onChapter is not null && PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectChapter(_onChapter);
+        _subscriptions.Clear();
         base.OnDestroy();
     }
 

@@ -107,7 +107,8 @@ public sealed class CameraMng : MonoSingleton<CameraMng>
     /// <summary>A strong shake, then back to the intro framing in 0.3 s, then the continuation.</summary>
     public void GoToIntro(Action continuation)
     {
-        _shake.Start(1f, 1f, 20);
+        // With reduced motion the camera holds still for the same second, so what follows keeps its timing.
+        _shake.Start(1f, Data.PlayerSettings.ReducedMotion ? 0f : 1f, 20);
         _afterShake = () =>
         {
             Tween.To(() => _cam.OrthographicSize, s => _cam.OrthographicSize = s, _introOrthSize, GoToIntroSeconds)
@@ -119,7 +120,7 @@ public sealed class CameraMng : MonoSingleton<CameraMng>
     /// <summary>The small shake of a hero hit (it does not cut short the rebirth's strong shake).</summary>
     public void Shake()
     {
-        if (_afterShake is not null) return;
+        if (_afterShake is not null || Data.PlayerSettings.ReducedMotion) return;
         _shake.Start(_time, _power, _vibrato);
     }
 

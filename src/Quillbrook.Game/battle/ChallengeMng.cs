@@ -3,6 +3,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Battle;
 

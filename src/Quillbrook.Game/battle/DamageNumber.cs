@@ -16,11 +16,15 @@ public sealed class DamageNumber : Component
     public const int MaxGlyphs = BigNumber.MaxLength + 1;
     public const int SortingOrder = 200;
 
+    /// <summary>With reduced motion numbers are this much smaller and rise this much less.</summary>
+    public const float CalmScale = 0.6f;
+
     private readonly SpriteRenderer[] _glyphs = new SpriteRenderer[MaxGlyphs];
     private DamageNumberTemplate? _template;
     private Vector3 _start;
     private float _age;
     private int _count;
+    private bool _calm;
 
     public int GlyphCount => _count;
 
@@ -87,7 +91,9 @@ public sealed class DamageNumber : Component
             g.Transform.LocalPosition = new Vector3(left + i * advance, 0f, 0f);
             g.Color = Color.White;
         }
-        Transform.LocalScale = new Vector3(template.Scale, template.Scale, 1f);
+        _calm = Data.PlayerSettings.ReducedMotion;
+        var scale = _calm ? template.Scale * CalmScale : template.Scale;
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
         _start = position;
         Transform.Position = position;
         _age = 0f;
@@ -110,6 +116,7 @@ public sealed class DamageNumber : Component
         }
         // Out-quad rise; the second half fades.
         var rise = 1f - (1f - t) * (1f - t);
+        if (_calm) rise *= CalmScale;
         Transform.Position = new Vector3(_start.X, _start.Y + rise * _template.Rise, _start.Z);
         var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
         for (var i = 0; i < _count; i++) _glyphs[i].Alpha = alpha;

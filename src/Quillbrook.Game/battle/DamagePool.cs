@@ -5,6 +5,7 @@ using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Battle;
 

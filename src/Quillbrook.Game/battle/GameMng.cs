@@ -11,9 +11,10 @@ using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
-using Quillbrook.Game.Shell;
 using Input = Quillbrook.Engine.Input.Input;
 using Time = Quillbrook.Engine.Timing.Time;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Battle;
 
@@ -21,7 +22,7 @@ namespace Quillbrook.Game.Battle;
 /// Drives play on the game scene: the start-up order, the intro screen and its start button, the black fades
 /// around every switch, the rebirth transition, pause, resume and quit, the back key and the tap spark.
 /// </summary>
-public sealed class GameMng : MonoSingleton<GameMng>
+public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
 {
     public const float FadeSeconds = 1f;
     public const float IntroSlideSeconds = 0.8f;
@@ -36,7 +37,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
     private static readonly SessionSlot<Action> _moveToLoginPage = new(static () => static () =>
     {
         if (LoginMng.Instance is { } login) GameObject.Destroy(login.GameObject);
-        SceneManager.LoadScene(SceneManager.IsRegistered(GameScene.SignInSceneIndex) ? GameScene.SignInSceneIndex : GameScene.BuildIndex);
+        SceneManager.LoadScene(SceneManager.IsRegistered(SceneIndex.SignIn) ? SceneIndex.SignIn : SceneIndex.Game);
     });
 
     public static Action MoveToLoginPage
@@ -61,7 +62,6 @@ public sealed class GameMng : MonoSingleton<GameMng>
     private bool _isGameStarted = true;
     private bool _isFirst = true;
     private bool _isGameOn;
-    private bool _needQuit = true;
     private bool _isSliding;
     private bool _challengeRequested;
     private Action? _introFinished;
@@ -109,6 +109,18 @@ public sealed class GameMng : MonoSingleton<GameMng>
 
     public OfflineRewardsView? OfflineRewards => _offlineRewardsView is { IsAlive: true } ? _offlineRewardsView : null;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsRegisteredInstance) PlayModes.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        PlayModes.Release(this);
+        base.OnDestroy();
+    }
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
@@ -133,7 +145,7 @@ public sealed class GameMng : MonoSingleton<GameMng>
         _afterSlide = AfterIntroSlide;
         _gameStartBtn.OnClick.AddListener(_introFinished);
 
-        SoundMng.Instance?.PlayBg(BgSound.Normal);
+        Sounds.PlayBg(BgSound.Normal);
     }
 
     /// <summary>The start button: the intro screen slides up while the camera zooms into play.</summary>
@@ -307,10 +319,14 @@ public sealed class GameMng : MonoSingleton<GameMng>
     protected override void Update()
     {
         // One toggle per press: a desktop key stays down for many frames.
+        // Escape closes the dialog on top; with none open it asks whether to quit.
         if (Input.GetKeyDown(Key.Escape))
         {
-            _quitView?.SetActive(_needQuit);
-            _needQuit = !_needQuit;
+            if (_quitView is null) return;
+            var root = _quitView.Transform.Parent;
+            var top = DialogKeys.Top(root);
+            if (top is not null && top != _quitView) DialogKeys.CloseTop(root);
+            else _quitView.SetActive(!_quitView.ActiveSelf);
             return;
         }
         var down = Input.GetMouseButtonDown(0);

@@ -9,7 +9,7 @@ using Quillbrook.Engine.Tweening;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Battle;
 
@@ -55,6 +55,7 @@ public sealed class Hero : MonoSingleton<Hero>
 
     private EventHandler? _onMaxHp;
     private EventHandler? _onMoveSpeed;
+    private readonly Subscriptions _subscriptions = new();
     private Action? _setRun;
 
     public double CurHp => _curHp;
@@ -96,29 +97,23 @@ public sealed class Hero : MonoSingleton<Hero>
         _maxHp = stat.GetHp();
         _onMaxHp = SetNewMaxHp;
         _onMoveSpeed = SetMoveSpeed;
-        stat.ConnectStat(StatType.HP, _onMaxHp);
-        PlayDataRepository.Instance.ConnectRebirthLevel(_onMaxHp);
-        stat.ConnectMoveSpeed(_onMoveSpeed);
+        _subscriptions.Bind(h => stat.ConnectStat(StatType.HP, h), h => stat.DisconnectStat(StatType.HP, h), _onMaxHp, callNow: false);
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectRebirthLevel, play.DisconnectRebirthLevel, _onMaxHp, callNow: false);
+        _subscriptions.Bind(stat.ConnectMoveSpeed, stat.DisconnectMoveSpeed, _onMoveSpeed, callNow: false);
     }
 
     protected override void Start()
     {
         _heroSkill = new HeroSkill();
-        GameObserver.Instance.ConnectEvent(ObserverType.MoveSpeedBuff, _onMoveSpeed!);
+        _subscriptions.Bind(ObserverType.MoveSpeedBuff, _onMoveSpeed!);
         SetMoveSpeed();
     }
 
     protected override void OnDestroy()
     {
-        // The repositories may already have been dropped with the scene; only live ones hold our handlers.
-        if (StatDataRepository.HasInstance)
-        {
-            StatDataRepository.Instance.DisconnectStat(StatType.HP, _onMaxHp!);
-            StatDataRepository.Instance.DisconnectMoveSpeed(_onMoveSpeed!);
-        }
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectRebirthLevel(_onMaxHp!);
-        if (PlayDataRepository.HasInstance && GameObserver.HasInstance && StatDataRepository.HasInstance) _heroSkill?.Release();
-        if (GameObserver.HasInstance) GameObserver.Instance.DisconnectEvent(ObserverType.MoveSpeedBuff, _onMoveSpeed!);
+        _subscriptions.Clear();
+        _heroSkill?.Release();
         base.OnDestroy();
     }
 
@@ -253,7 +248,7 @@ public sealed class Hero : MonoSingleton<Hero>
         _animator.SetBool("IsAttacking", true);
         _lunge.Start(_spriteTransform);
         GameObserver.Instance.Trigger(ObserverType.AttackTrigger);
-        SoundMng.Instance?.PlayEffect(EffectSound.Smash);
+        Sounds.PlayEffect(EffectSound.Smash);
     }
 
     /// <summary>The swing's hit: every monster in range takes a normal hit.</summary>
@@ -261,7 +256,7 @@ public sealed class Hero : MonoSingleton<Hero>
     {
         ActionToMonster(_hitMonster);
         CameraMng.Instance?.Shake();
-        SoundMng.Instance?.PlayEffect(EffectSound.Hit);
+        Sounds.PlayEffect(EffectSound.Hit);
     }
 
     public void AttackMotionDone()
@@ -297,7 +292,7 @@ public sealed class Hero : MonoSingleton<Hero>
         if (HaveMosnter())
         {
             ActionToMonster(_skillHitMonster);
-            SoundMng.Instance?.PlayEffect(EffectSound.Hit);
+            Sounds.PlayEffect(EffectSound.Hit);
             return;
         }
         _animator.SetInteger("Skill", 0);

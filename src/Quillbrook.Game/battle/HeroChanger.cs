@@ -3,6 +3,8 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Progression;
 
+using Quillbrook.Game.Core;
+
 namespace Quillbrook.Game.Battle;
 
 /// <summary>Gives the hero the look and animations of the selected character (or the prototype's at rebirth).</summary>
@@ -16,6 +18,7 @@ public sealed class HeroChanger : Component
     private string? _currentName;
     private EventHandler? _onCharacter;
     private EventHandler? _onAttackSpeed;
+    private readonly Subscriptions _subscriptions = new();
 
     public string? CurrentName => _currentName;
 
@@ -30,15 +33,16 @@ public sealed class HeroChanger : Component
     {
         _onCharacter = OnCharacterChanged;
         _onAttackSpeed = OnAttackSpeedChanged;
-        PlayDataRepository.Instance.ConnectCharacter(_onCharacter);
-        StatDataRepository.Instance.ConnectAttackSpeed(_onAttackSpeed);
+        var play = PlayDataRepository.Instance;
+        var stat = StatDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectCharacter, play.DisconnectCharacter, _onCharacter, callNow: false);
+        _subscriptions.Bind(stat.ConnectAttackSpeed, stat.DisconnectAttackSpeed, _onAttackSpeed, callNow: false);
         ChangeAsNormal();
     }
 
     protected override void OnDestroy()
     {
-        if (_onCharacter is not null && PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectCharacter(_onCharacter);
-        if (_onAttackSpeed is not null && StatDataRepository.HasInstance) StatDataRepository.Instance.DisconnectAttackSpeed(_onAttackSpeed);
+        _subscriptions.Clear();
     }
 
     private void OnCharacterChanged(object? sender, EventArgs args) => ChangeAsNormal();

@@ -21,6 +21,7 @@ public sealed class IdleFightMng : Component
     private AppearEffectView? _bossEffect;
     private Transform? _effectParent;
     private EventHandler? _onStageChanged;
+    private readonly Subscriptions _subscriptions = new();
     private Action? _startHero;
     private Action? _finishWin;
     private Action? _finishLoss;
@@ -49,17 +50,13 @@ public sealed class IdleFightMng : Component
         _startLoop = StartLoop;
         // The monster values follow the stage while the idle fight is the mode.
         _onStageChanged = OnStageChanged;
-        PlayDataRepository.Instance.ConnectChapter(_onStageChanged);
-        PlayDataRepository.Instance.ConnectLevel(_onStageChanged);
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectChapter, play.DisconnectChapter, _onStageChanged, callNow: false);
+        _subscriptions.Bind(play.ConnectLevel, play.DisconnectLevel, _onStageChanged, callNow: false);
         SelectMonsterValues();
     }
 
-    protected override void OnDestroy()
-    {
-        if (_onStageChanged is null || !PlayDataRepository.HasInstance) return;
-        PlayDataRepository.Instance.DisconnectChapter(_onStageChanged);
-        PlayDataRepository.Instance.DisconnectLevel(_onStageChanged);
-    }
+    protected override void OnDestroy() => _subscriptions.Clear();
 
     private void OnStageChanged(object? sender, EventArgs args)
     {

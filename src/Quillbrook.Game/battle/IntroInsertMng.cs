@@ -7,7 +7,6 @@ using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Battle;
 
@@ -65,7 +64,7 @@ public sealed class IntroInsertMng : Component
         _animator = GetComponent<Animator>();
         var strings = StringMetaRepository.Instance;
         _waitZeroPointOne = TypingStep(strings.IsEnglish);
-        SoundMng.Instance?.PlayBg(BgSound.Typing);
+        Sounds.PlayBg(BgSound.Typing);
         StartRoutine(Script(strings.Get(FirstLineId), strings.Get(SecondLineId)));
     }
 
@@ -104,7 +103,7 @@ public sealed class IntroInsertMng : Component
     /// <summary>Called by the insert's animation: the red caption.</summary>
     public void ShowRedScript(int idx)
     {
-        SoundMng.Instance?.StopBg();
+        Sounds.StopBg();
         _bottomScriptText.Color = _redColor;
         _bottomScriptText.Value = StringMetaRepository.Instance.Get(idx);
         _bottomScriptText.FontSize = RedFontSize;

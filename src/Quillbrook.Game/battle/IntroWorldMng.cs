@@ -8,7 +8,6 @@ using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Battle;
 
@@ -57,7 +56,7 @@ public sealed class IntroWorldMng : Component
     {
         GameObject.SetActive(true);
         _ui.SetActive(true);
-        SoundMng.Instance?.PlayBg(BgSound.Thunder);
+        Sounds.PlayBg(BgSound.Thunder);
         TimePool.Instance?.WaitAndDo(ThunderWait, () => { if (IsAlive) _animator?.SetTrigger(ThunderTrigger); });
         _fadeImg.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
     }
@@ -80,7 +79,7 @@ public sealed class IntroWorldMng : Component
     public static void Finish()
     {
         Preferences.SetInt(StringMaker.IntroKey, 1);
-        SoundMng.Instance?.StopBg();
+        Sounds.StopBg();
         SceneManager.LoadScene(IntroInsertMng.SignInSceneIndex);
     }
 

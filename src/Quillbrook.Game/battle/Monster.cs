@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using System.Numerics;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Physics;
@@ -168,19 +169,24 @@ public sealed class Monster : Component
     {
         if (_isDied) return;
         var (isCritical, damage) = StatDataRepository.Instance.GetDamage(true);
+        PlayStatistics.AddDamage(isCritical ? DamageSource.CriticalHits : DamageSource.HeroHits, Math.Min(damage, _curHp));
         Damaged(isCritical ? DamageTextType.Critical : DamageTextType.Normal, damage, false);
     }
 
     public void SetSkillDamaged()
     {
         if (_isDied) return;
-        Damaged(DamageTextType.Skill, StatDataRepository.Instance.GetSkillDamage(), true);
+        var damage = StatDataRepository.Instance.GetSkillDamage();
+        PlayStatistics.AddDamage(DamageSource.Skills, Math.Min(damage, _curHp));
+        Damaged(DamageTextType.Skill, damage, true);
     }
 
     public void SetPetSkillDamaged()
     {
         if (_isDied) return;
-        Damaged(DamageTextType.Skill, StatDataRepository.Instance.GetPetSkillDamage(), true);
+        var damage = StatDataRepository.Instance.GetPetSkillDamage();
+        PlayStatistics.AddDamage(DamageSource.Pets, Math.Min(damage, _curHp));
+        Damaged(DamageTextType.Skill, damage, true);
     }
 
     /// <summary>
@@ -220,6 +226,7 @@ public sealed class Monster : Component
         _fadeLeft = FadeSeconds;
         if (_isFinishTrigger) GameMng.Instance?.StopAttacking();
         RewardCheck();
+        PlayStatistics.AddKill(GameObserver.Links.IsBossStage());
         GameObserver.Instance.SomeoneDied(true);
     }
 

@@ -1,6 +1,6 @@
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Collections;
 
@@ -15,13 +15,14 @@ public sealed class CharacterDataRepository : Singleton<CharacterDataRepository>
     private readonly List<CharacterData> _sorted;
     private readonly List<int> _removes;
     private readonly Comparison<CharacterData> _compare;
+    private readonly ICharacterLinks _links;
 
     public CharacterDataRepository()
-        : this(EconomyLinks.Require())
+        : this(Lineup.Require())
     {
     }
 
-    internal CharacterDataRepository(IEconomyLinks links)
+    internal CharacterDataRepository(ICharacterLinks links)
     {
         IsFirstSummon = true;
         _characters = new Dictionary<int, CharacterData>(64);
@@ -53,9 +54,8 @@ public sealed class CharacterDataRepository : Singleton<CharacterDataRepository>
             character.AddCanUpgradeEvent(Sorting);
         }
 
-        var play = PlayDataRepository.Instance;
-        play.ConnectSubs(Sorting);
-        play.ConnectCharacter(Sorting);
+        _links = links;
+        links.ConnectLineup(Sorting);
 
         // The first sort also fixes the enumeration order, which the list and the save follow.
         FillSorted();
@@ -167,15 +167,15 @@ public sealed class CharacterDataRepository : Singleton<CharacterDataRepository>
     public int GetBonus(SubSkillType type)
     {
         var bonus = type is SubSkillType.Attack or SubSkillType.Defence or SubSkillType.HP ? GetPassiveBonus() : 0;
-        var play = PlayDataRepository.Instance;
+        var play = _links;
         var subs = play.GetSubs();
         for (var i = 0; i < subs.Length; i++)
         {
-            if (subs[i] != PlayData.EmptySlot) bonus += GetSlotSub(subs[i], type);
+            if (subs[i] != Lineup.EmptySlot) bonus += GetSlotSub(subs[i], type);
         }
 
         var main = play.GetCharacter();
-        if (main != PlayData.DefaultCharacter) bonus += GetSlotSub(main, type);
+        if (main != Lineup.DefaultCharacter) bonus += GetSlotSub(main, type);
         return bonus;
     }
 
@@ -246,9 +246,9 @@ public sealed class CharacterDataRepository : Singleton<CharacterDataRepository>
         _sorted.Sort(_compare);
     }
 
-    private static int Compare(CharacterData a, CharacterData b)
+    private int Compare(CharacterData a, CharacterData b)
     {
-        var play = PlayDataRepository.Instance;
+        var play = _links;
         var byStatus = play.GetCharacterStatus(a.GetId()).CompareTo(play.GetCharacterStatus(b.GetId()));
         if (byStatus != 0) return byStatus;
         var byUpgrade = b.CanUpgrade().CompareTo(a.CanUpgrade());

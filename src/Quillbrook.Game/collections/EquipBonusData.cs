@@ -1,5 +1,5 @@
 using Quillbrook.Game.Core;
-using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Collections;
 
@@ -21,9 +21,7 @@ public sealed class EquipBonusData
     {
         SetBonus();
 
-        var play = PlayDataRepository.Instance;
-        play.ConnectSubs(OnChanged);
-        play.ConnectCharacter(OnChanged);
+        Lineup.Require().ConnectLineup(OnChanged);
         var characters = CharacterDataRepository.Instance;
         foreach (var id in characters.GetAll().Keys) characters.ConnectLevel(id, OnChanged);
         var pets = PetDataRepository.Instance;

@@ -1,6 +1,6 @@
 namespace Quillbrook.Game.Collections;
 
-/// <summary>What a collection bonus applies to; numbered like <see cref="SubSkillType"/>, which is passed for it.</summary>
+/// <summary>What a collection bonus applies to; numbered like <see cref="Data.SubSkillType"/>, which is passed for it.</summary>
 public enum EquipBonusType
 {
     Gold = 0,

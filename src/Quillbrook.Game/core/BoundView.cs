@@ -31,6 +31,14 @@ public abstract class BoundView : Component
     /// <summary>Releases every subscription now (a view that rebinds to another record while shown).</summary>
     protected void Unbind() => _subscriptions.Clear();
 
+    /// <summary>Releases and makes the subscriptions again, so a shown view draws anew (a language switch).</summary>
+    public void Rebind()
+    {
+        _subscriptions.Clear();
+        OnUnbind();
+        OnBind();
+    }
+
     protected override void OnEnable() => OnBind();
 
     protected override void OnDisable()

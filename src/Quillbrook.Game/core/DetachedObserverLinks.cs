@@ -1,4 +1,3 @@
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Core;
 
@@ -18,7 +17,7 @@ public sealed class DetachedObserverLinks : IGameObserverLinks
     {
     }
 
-    public void ConnectStatLevel(StatType type, EventHandler handler)
+    public void ConnectStatLevels(EventHandler attack, EventHandler defence, EventHandler hp)
     {
     }
 

@@ -1,5 +1,3 @@
-using Quillbrook.Game.Battle;
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Core;
 
@@ -90,9 +88,7 @@ public sealed class GameObserver : Singleton<GameObserver>
         _canAchiveCount = new Model<int>(0);
 
         links.ConnectLoop(ResetDied);
-        links.ConnectStatLevel(StatType.Attack, TriggerAttackLevelUp);
-        links.ConnectStatLevel(StatType.Defence, TriggerDefenceLevelUp);
-        links.ConnectStatLevel(StatType.HP, TriggerHPLevelUp);
+        links.ConnectStatLevels(TriggerAttackLevelUp, TriggerDefenceLevelUp, TriggerHPLevelUp);
     }
 
     /// <summary>Raises a toggle signal, or counts the boss timer down by one second.</summary>

@@ -1,4 +1,3 @@
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Core;
 
@@ -18,8 +17,8 @@ public interface IGameObserverLinks
     /// <summary>Subscribes to the play record's loop cell; the handler's sender is that cell.</summary>
     void ConnectLoop(EventHandler handler);
 
-    /// <summary>Subscribes to the level cell of one stat.</summary>
-    void ConnectStatLevel(StatType type, EventHandler handler);
+    /// <summary>Subscribes to the level cells of the attack, defence and HP stats, one handler each.</summary>
+    void ConnectStatLevels(EventHandler attack, EventHandler defence, EventHandler hp);
 
     /// <summary>The play repository's boss-stage flag.</summary>
     bool IsBossStage();

@@ -10,7 +10,14 @@ namespace Quillbrook.Game.Core;
 public class SessionState : IDisposable
 {
     private static readonly AsyncLocal<SessionState?> _current = new();
+    private static readonly Lock _liveGate = new();
     private static int _slotCount;
+    private static int _live;
+
+    // The game runs one session on one thread for its whole life; while that is so, the thread that started
+    // it finds it without the flow lookup (repositories are reached many times a frame).
+    private static SessionState? _sole;
+    private static int _soleThread;
 
     private readonly SessionState? _previous;
     private readonly Lock _gate = new();
@@ -23,18 +30,39 @@ public class SessionState : IDisposable
         Clock = clock ?? TimeProvider.System;
         _previous = _current.Value;
         _current.Value = this;
+        lock (_liveGate)
+        {
+            _live++;
+            if (_live == 1)
+            {
+                _soleThread = Environment.CurrentManagedThreadId;
+                Volatile.Write(ref _sole, this);
+            }
+            else
+            {
+                Volatile.Write(ref _sole, null);
+            }
+        }
     }
 
     /// <summary>The session of the calling flow.</summary>
     /// <exception cref="InvalidOperationException">No session was started in this flow.</exception>
-    public static SessionState Current =>
-        _current.Value ?? throw new InvalidOperationException("No game session is running: start one with GameSession.Start.");
+    public static SessionState Current
+    {
+        get
+        {
+            var sole = Volatile.Read(ref _sole);
+            if (sole is not null && _soleThread == Environment.CurrentManagedThreadId) return sole;
+            return _current.Value ?? throw new InvalidOperationException("No game session is running: start one with GameSession.Start.");
+        }
+    }
 
     /// <summary>True when a session is current in the calling flow.</summary>
-    public static bool IsRunning => _current.Value is not null;
+    public static bool IsRunning =>
+        (Volatile.Read(ref _sole) is not null && _soleThread == Environment.CurrentManagedThreadId) || _current.Value is not null;
 
     /// <summary>The current session's clock, or the system clock when none runs (tools reading a save).</summary>
-    public static DateTime UtcNow => (_current.Value?.Clock ?? TimeProvider.System).GetUtcNow().UtcDateTime;
+    public static DateTime UtcNow => (IsRunning ? Current.Clock : TimeProvider.System).GetUtcNow().UtcDateTime;
 
     /// <summary>The session's clock: every "now" of the game comes from here.</summary>
     public TimeProvider Clock { get; }
@@ -57,6 +85,12 @@ public class SessionState : IDisposable
         {
             _disposed = true;
             Array.Clear(_slots);
+        }
+
+        lock (_liveGate)
+        {
+            _live--;
+            Volatile.Write(ref _sole, null);
         }
 
         if (ReferenceEquals(_current.Value, this))

@@ -15,7 +15,7 @@ public sealed class Subscriptions
     public void Bind(IModel cell, EventHandler handler, bool callNow = true)
     {
         cell.AddEvent(handler);
-        _entries.Add(new Entry(cell, default, handler, null));
+        _entries.Add(new Entry(cell, default, handler, null, null));
         if (callNow) handler(cell, EventArgs.Empty);
     }
 
@@ -26,15 +26,16 @@ public sealed class Subscriptions
         ArgumentNullException.ThrowIfNull(connect);
         ArgumentNullException.ThrowIfNull(disconnect);
         connect(handler);
-        _entries.Add(new Entry(null, default, handler, disconnect));
+        _entries.Add(new Entry(null, default, handler, disconnect, null));
         if (callNow) handler(this, EventArgs.Empty);
     }
 
     /// <summary>Subscribes to a game signal of the current observer (no call now: most signals are events).</summary>
     public void Bind(ObserverType type, EventHandler handler)
     {
-        GameObserver.Instance.ConnectEvent(type, handler);
-        _entries.Add(new Entry(null, type, handler, null));
+        var observer = GameObserver.Instance;
+        observer.ConnectEvent(type, handler);
+        _entries.Add(new Entry(null, type, handler, null, observer));
     }
 
     /// <summary>Removes every subscription made through this object, newest first.</summary>
@@ -47,13 +48,14 @@ public sealed class Subscriptions
                 entry.Disconnect(entry.Handler);
             else if (entry.Cell is not null)
                 entry.Cell.SubtractEvent(entry.Handler);
-            else if (GameObserver.HasInstance)
-                // After a reset the old observer is gone with its subscriptions; nothing to remove then.
-                GameObserver.Instance.DisconnectEvent(entry.Type, entry.Handler);
+            else
+                // The observer bound to, even if the session has dropped it since: nothing else is touched.
+                entry.Observer?.DisconnectEvent(entry.Type, entry.Handler);
         }
 
         _entries.Clear();
     }
 
-    private readonly record struct Entry(IModel? Cell, ObserverType Type, EventHandler Handler, Action<EventHandler>? Disconnect);
+    private readonly record struct Entry(
+        IModel? Cell, ObserverType Type, EventHandler Handler, Action<EventHandler>? Disconnect, GameObserver? Observer);
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Data;
 
@@ -50,6 +49,9 @@ public sealed class DataValidator
         18015, 18016, 18017,
         // The challenge screens.
         16109, 16401, 16402, 16403, 16404,
+        // The settings beyond the switches, the carried save, bulk buying and the key sheet.
+        14001, 14002, 14003, 23001, 23002, 23003, 23004, 23005, 23006, 23007, 23008, 23009, 23010, 23011, 23012,
+        23013, 23014, 23015, 23016, 23017, 23050, 23051, 23052, 23020, 23021, 23030, 23031, 23040, 23041, 23042, 23043,
     ];
 
     private readonly Func<string, string?> _readShipped;

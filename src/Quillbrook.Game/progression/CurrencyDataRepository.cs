@@ -1,7 +1,9 @@
-using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Collections;
+using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -75,7 +77,11 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
     public void AddGold(long n)
     {
         _currency.AddGold(n);
-        if (n > 0) Alarm?.Use(GoldCode, n);
+        if (n > 0)
+        {
+            PlayStatistics.AddGold(n);
+            Alarm?.Use(GoldCode, n);
+        }
     }
 
     public void AddCrystal(long n)
@@ -126,8 +132,10 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
     public void SetRewardCheckBuff()
     {
         var gold = GetRewardGold();
+        var plain = gold;
         if (GameObserver.Instance.GetRewardBuff()) gold *= BaseDataMetaRepository.Instance.GetAdRewardBuff();
-        AddGold(gold);
+        using (PlayStatistics.From(GoldSource.Kills)) AddGold(gold);
+        PlayStatistics.AddAdBuffGold(gold - plain);
         AddPixel(GetRewardPixel());
     }
 
@@ -155,7 +163,10 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
     public void SetReward(int rewardsType, long count)
     {
         if (rewardsType == CrystalCode) AddCrystal(count);
-        else if (rewardsType == GoldCode) AddGold(count);
+        else if (rewardsType == GoldCode)
+        {
+            using (PlayStatistics.From(GoldSource.Achievements)) AddGold(count);
+        }
     }
 
     /// <summary>
@@ -190,6 +201,7 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
         {
             var id = summons.GetSummon();
             ids[drawn++] = id;
+            PlayStatistics.AddSummons(1);
             characters.AddCharacter(id, 1);
         }
 
@@ -213,6 +225,7 @@ public sealed class CurrencyDataRepository : Singleton<CurrencyDataRepository>
         AddPixel(-cost);
         var petId = PetMetaRepository.Instance.GetSummon();
         pets.AddPet(petId, 1);
+        PlayStatistics.AddSummons(1);
         return petId;
     }
 

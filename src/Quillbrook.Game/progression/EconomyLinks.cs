@@ -1,4 +1,6 @@
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
+
 namespace Quillbrook.Game.Progression;
 
 /// <summary>
@@ -12,7 +14,11 @@ public static class EconomyLinks
     public static IEconomyLinks? Current
     {
         get => _current.Value;
-        set => _current.Value = value;
+        set
+        {
+            _current.Value = value;
+            Lineup.Links = value is null ? null : new EconomyCharacterLinks(value);
+        }
     }
 
     /// <exception cref="InvalidOperationException">The game has not wired the links: a repository built from

@@ -1,5 +1,6 @@
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -18,8 +19,13 @@ public sealed class EconomyObserverLinks : IGameObserverLinks
 
     public void ConnectLoop(EventHandler handler) => PlayDataRepository.Instance.ConnectLoop(handler);
 
-    public void ConnectStatLevel(StatType type, EventHandler handler) =>
-        StatDataRepository.Instance.ConnectStatLevel(type, handler);
+    public void ConnectStatLevels(EventHandler attack, EventHandler defence, EventHandler hp)
+    {
+        var stats = StatDataRepository.Instance;
+        stats.ConnectStatLevel(StatType.Attack, attack);
+        stats.ConnectStatLevel(StatType.Defence, defence);
+        stats.ConnectStatLevel(StatType.HP, hp);
+    }
 
     public bool IsBossStage() => PlayDataRepository.Instance.IsBossStage();
 }

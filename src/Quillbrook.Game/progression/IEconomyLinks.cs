@@ -17,7 +17,7 @@ public interface IEconomyLinks
     ChallengeData LoadChallenge();
 
     /// <summary>The ad-buff record built from the stored seconds left.</summary>
-    Shell.AdBuyData LoadAdBuy();
+    AdBuyData LoadAdBuy();
 
     /// <summary>The rebirth and relic record built from the stored levels.</summary>
     RelicData LoadRelic();
@@ -25,7 +25,7 @@ public interface IEconomyLinks
     /// <summary>The four stored balances.</summary>
     CurrencyData LoadCurrency();
 
-    /// <summary>The stored stat levels in <see cref="StatType"/> order (seven entries).</summary>
+    /// <summary>The stored stat levels in <see cref="Data.StatType"/> order (seven entries).</summary>
     IReadOnlyList<int> LoadStatLevels();
 
     /// <summary>The stored characters in document order: the character's resource name, copies held and level.</summary>

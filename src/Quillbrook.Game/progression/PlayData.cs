@@ -1,3 +1,4 @@
+using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 
@@ -11,8 +12,8 @@ public sealed class PlayData
 {
     public const int MaxLevel = 180;
     public const int SubCount = 3;
-    public const int DefaultCharacter = 1;
-    public const int EmptySlot = -1;
+    public const int DefaultCharacter = Lineup.DefaultCharacter;
+    public const int EmptySlot = Lineup.EmptySlot;
 
     private const int _darkKnightChapter = 11;
 

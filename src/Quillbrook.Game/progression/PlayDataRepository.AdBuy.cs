@@ -1,5 +1,5 @@
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -16,4 +16,8 @@ public sealed partial class PlayDataRepository
     public int GetAdBuffTime(AdType type) => _adBuy.GetBuffTime(type);
 
     public AdBuyData GetAdBuy() => _adBuy;
+
+    public void ConnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.AddTimeEvent(type, handler);
+
+    public void DisconnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.SubtractTimeEvent(type, handler);
 }

@@ -1,3 +1,5 @@
+using Quillbrook.Game.Data;
+
 namespace Quillbrook.Game.Progression;
 
 /// <summary>Apocalypse points: every level-up grants them, the player spends them one at a time on a bonus.</summary>
@@ -14,4 +16,13 @@ public sealed partial class PlayDataRepository
 
     /// <summary>Spends one point on the bonus; without points nothing happens.</summary>
     public void SetAPLevelUp(APBonusType apType) => _apocalypse.SetAPLevelUp(apType);
+
+    public void ConnectPoint(EventHandler handler) => _apocalypse.AddPointEvent(handler);
+
+    public void DisconnectPoint(EventHandler handler) => _apocalypse.SubtractPointEvent(handler);
+
+    public void ConnectAPLevel(APBonusType apType, EventHandler handler) => _apocalypse.AddLevelEvent(apType, handler);
+
+    public void DisconnectAPLevel(APBonusType apType, EventHandler handler) =>
+        _apocalypse.SubtractLevelEvent(apType, handler);
 }

@@ -1,6 +1,8 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -28,6 +30,7 @@ public sealed partial class PlayDataRepository
         if (!isWin) return 0;
         var meta = PlayedChallengeMeta();
         GameObserver.Instance.Trigger(ObserverType.ChallengeDungeon);
+        PlayStatistics.AddChallengeWin();
 
         var currency = CurrencyDataRepository.Instance;
         switch (meta.RewardType)
@@ -39,7 +42,7 @@ public sealed partial class PlayDataRepository
                 currency.AddCrystal(meta.RewardCounts);
                 break;
             case _rewardGold:
-                currency.AddGold(meta.RewardCounts);
+                using (PlayStatistics.From(GoldSource.Challenges)) currency.AddGold(meta.RewardCounts);
                 break;
         }
 
@@ -58,6 +61,7 @@ public sealed partial class PlayDataRepository
         var summons = CurrencyDataRepository.Instance.Summon(PlayedChallengeMeta().RewardCounts);
         // Every win is a challenge won, also one that pays in characters.
         GameObserver.Instance.Trigger(ObserverType.ChallengeDungeon);
+        PlayStatistics.AddChallengeWin();
         ChargeEntry();
         return summons;
     }
@@ -114,4 +118,22 @@ public sealed partial class PlayDataRepository
         var price = Math.Min((long)BaseDataMetaRepository.Instance.GetChallengeCrystal(used), Math.Max(0L, currency.GetCrystal()));
         if (price > 0) currency.AddCrystal(-price);
     }
+
+    public void ConnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddLevelEvent(challenge, handler);
+
+    public void DisconnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractLevelEvent(challenge, handler);
+
+    public void ConnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCountEvent(challenge, handler);
+
+    public void DisconnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCountEvent(challenge, handler);
+
+    public void ConnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.AddCrystalEvent(challenge, handler);
+
+    public void DisconnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
+        _challenge.SubtractCrystalEvent(challenge, handler);
 }

@@ -1,4 +1,6 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -73,6 +75,7 @@ public sealed partial class PlayDataRepository
         stat.ResetStat();
         _play.ResetStage();
         _apocalypse.ResetLevel(stat.GetRelicBonus(RelicBonusType.APPointBonus));
+        PlayStatistics.Rebirth();
         return true;
     }
 
@@ -104,4 +107,22 @@ public sealed partial class PlayDataRepository
         _relicCount.Set(_relicCount.Get() + 1);
         return true;
     }
+
+    public void ConnectRebirthExp(EventHandler handler) => _relic.AddRebirthExpEvent(handler);
+
+    public void DisconnectRebirthExp(EventHandler handler) => _relic.SubtractRebirthExpEvent(handler);
+
+    public void ConnectRebirthLevel(EventHandler handler) => _relic.AddRebirthLevelEvent(handler);
+
+    public void DisconnectRebirthLevel(EventHandler handler) => _relic.SubtractRebirthLevelEvent(handler);
+
+    public void ConnectRelicCount(EventHandler handler) => _relicCount.AddEvent(handler);
+
+    public void DisconnectRelicCount(EventHandler handler) => _relicCount.SubtractEvent(handler);
+
+    public void ConnectRelicLevel(RelicBonusType relicType, EventHandler handler) =>
+        _relic.AddLevelEvent(relicType, handler);
+
+    public void DisconnectRelicLevel(RelicBonusType relicType, EventHandler handler) =>
+        _relic.SubtractLevelEvent(relicType, handler);
 }

@@ -1,8 +1,9 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -99,6 +100,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     {
         _play.LevelUP();
         _apocalypse.LevelUP();
+        PlayStatistics.ReachStage(GetShowStage());
         GameObserver.Instance.Trigger(ObserverType.ApocalypseLevelAttainment);
         _links.ShowApocalypseLevelToast();
         var showStage = GetShowStage();
@@ -112,19 +114,24 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     public void TestSetChapter(int chapter) => _play.SetChapter(chapter);
 
     /// <summary>One more second of play (the one-second clock).</summary>
-    public void AddSecond() => _play.AddPlaySeconds(1);
+    public void AddSecond()
+    {
+        _play.AddPlaySeconds(1);
+        PlayStatistics.AddSecond();
+        PlayStatistics.ReachStage(GetShowStage());
+    }
 
     public int GetPlaySeconds() => _play.GetPlaySeconds();
 
     /// <summary>Stamps the last access with the current time; every save starts with it.</summary>
-    public void SetLastAccessTime() => _play.SetLastAccess(DateTime.UtcNow);
+    public void SetLastAccessTime() => _play.SetLastAccess(SessionState.UtcNow);
 
     public DateTime GetLastSaveTime() => _play.GetLastAccess();
 
     public TimeSpan GetFirstAccessTime() => _play.GetFirstAccess();
 
     /// <summary>Applies a day change missed since the last access.</summary>
-    public void GameStart() => GameStart(DateTime.UtcNow);
+    public void GameStart() => GameStart(SessionState.UtcNow);
 
     internal void GameStart(DateTime nowUtc)
     {
@@ -153,7 +160,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
         QuestRepository.Instance.SetAcheievementCountRefresh();
     }
 
-    public TimeSpan GetLeftTImeToNextDay() => GetLeftTImeToNextDay(DateTime.UtcNow);
+    public TimeSpan GetLeftTImeToNextDay() => GetLeftTImeToNextDay(SessionState.UtcNow);
 
     public TimeSpan GetLeftTImeToNextDay(DateTime nowUtc)
     {
@@ -176,7 +183,7 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     }
 
     /// <summary>True when the time since the last save reaches the offline tick, so the game starts afresh.</summary>
-    public bool NeedRestart() => NeedRestart(DateTime.UtcNow);
+    public bool NeedRestart() => NeedRestart(SessionState.UtcNow);
 
     public bool NeedRestart(DateTime nowUtc)
     {
@@ -366,55 +373,6 @@ public sealed partial class PlayDataRepository : Singleton<PlayDataRepository>
     public void ConnectPet(EventHandler handler) => _play.AddPetEvent(handler);
 
     public void DisconnectPet(EventHandler handler) => _play.SubtractPetEvent(handler);
-
-    public void ConnectPoint(EventHandler handler) => _apocalypse.AddPointEvent(handler);
-
-    public void DisconnectPoint(EventHandler handler) => _apocalypse.SubtractPointEvent(handler);
-
-    public void ConnectAPLevel(APBonusType apType, EventHandler handler) => _apocalypse.AddLevelEvent(apType, handler);
-
-    public void DisconnectAPLevel(APBonusType apType, EventHandler handler) =>
-        _apocalypse.SubtractLevelEvent(apType, handler);
-
-    public void ConnectRebirthExp(EventHandler handler) => _relic.AddRebirthExpEvent(handler);
-
-    public void DisconnectRebirthExp(EventHandler handler) => _relic.SubtractRebirthExpEvent(handler);
-
-    public void ConnectRebirthLevel(EventHandler handler) => _relic.AddRebirthLevelEvent(handler);
-
-    public void DisconnectRebirthLevel(EventHandler handler) => _relic.SubtractRebirthLevelEvent(handler);
-
-    public void ConnectRelicCount(EventHandler handler) => _relicCount.AddEvent(handler);
-
-    public void DisconnectRelicCount(EventHandler handler) => _relicCount.SubtractEvent(handler);
-
-    public void ConnectRelicLevel(RelicBonusType relicType, EventHandler handler) =>
-        _relic.AddLevelEvent(relicType, handler);
-
-    public void DisconnectRelicLevel(RelicBonusType relicType, EventHandler handler) =>
-        _relic.SubtractLevelEvent(relicType, handler);
-
-    public void ConnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
-        _challenge.AddLevelEvent(challenge, handler);
-
-    public void DisconnectChallengeLevel(ChallengeType challenge, EventHandler handler) =>
-        _challenge.SubtractLevelEvent(challenge, handler);
-
-    public void ConnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
-        _challenge.AddCountEvent(challenge, handler);
-
-    public void DisconnectChallengeCount(ChallengeType challenge, EventHandler handler) =>
-        _challenge.SubtractCountEvent(challenge, handler);
-
-    public void ConnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
-        _challenge.AddCrystalEvent(challenge, handler);
-
-    public void DisconnectChallengeCrystal(ChallengeType challenge, EventHandler handler) =>
-        _challenge.SubtractCrystalEvent(challenge, handler);
-
-    public void ConnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.AddTimeEvent(type, handler);
-
-    public void DisconnectAdBuffTime(AdType type, EventHandler handler) => _adBuy.SubtractTimeEvent(type, handler);
 
     private void OnStageChanged(object? sender, EventArgs e) => UpdateBossStage();
 

@@ -1,12 +1,10 @@
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Save;
-using AdBuyData = Quillbrook.Game.Shell.AdBuyData;
 using ApocalypseData = Quillbrook.Game.Progression.ApocalypseData;
 using ChallengeData = Quillbrook.Game.Progression.ChallengeData;
 using CurrencyData = Quillbrook.Game.Progression.CurrencyData;
 using PlayData = Quillbrook.Game.Progression.PlayData;
 using RelicData = Quillbrook.Game.Progression.RelicData;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Progression;
 
@@ -34,6 +32,8 @@ public sealed class SaveEconomyLinks : IEconomyLinks
         SaveDataRepository.LastAccessStamp = static now =>
         {
             if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.Get().SetLastAccess(now);
+            // Every save also writes the statistics, in their own file.
+            Statistics.PlayStatistics.Save();
         };
 
         // Only live repositories copy: a record whose owner was never built keeps what it was loaded with.
@@ -125,5 +125,5 @@ public sealed class SaveEconomyLinks : IEconomyLinks
         repository.Save(needExit);
     }
 
-    public void ShowApocalypseLevelToast() => ToastMng.Instance?.ShowApocalypseLevelToast();
+    public void ShowApocalypseLevelToast() => ApocalypseBanner.Show();
 }

@@ -1,7 +1,8 @@
-using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Collections;
+using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression;
 
@@ -62,6 +63,28 @@ public sealed class StatDataRepository : Singleton<StatDataRepository>
         if (!StatMetaRepository.Instance.CanLevelUp(statType, next)) return;
         if (!CurrencyDataRepository.Instance.BuyStat(statType, next)) return;
         _stat.SetLevel(statType, next);
+    }
+
+    /// <summary>What a press of the chosen bulk size would buy now.</summary>
+    public BulkPlan PlanLevelUp(StatType statType, int size)
+    {
+        var currency = CurrencyDataRepository.Instance;
+        return BulkBuy.Plan(StatMetaRepository.Instance.GetAll(statType), _stat.GetLevel(statType), size, currency.GetGold(), currency.GetCrystal());
+    }
+
+    /// <summary>Buys the levels of the plan, each at its own price, or nothing when the balance does not cover them all.</summary>
+    public int SetLevelUp(StatType statType, int size)
+    {
+        var plan = PlanLevelUp(statType, size);
+        if (!plan.Affordable) return 0;
+        var bought = 0;
+        for (; bought < plan.Levels; bought++)
+        {
+            var before = _stat.GetLevel(statType);
+            SetLevelUp(statType);
+            if (_stat.GetLevel(statType) == before) break;
+        }
+        return bought;
     }
 
     /// <summary>The rebirth reset of the five upgradable stats; skill damage and penetration keep their levels.</summary>

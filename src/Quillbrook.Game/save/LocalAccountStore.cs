@@ -120,7 +120,7 @@ public sealed class LocalAccountStore : IAccountPlatform, ISavedGameClient
             // A commit cut off before its rename leaves its temporary file; the last whole copy wins.
             if (File.Exists(slot.TempPath)) File.Delete(slot.TempPath);
             // A commit cut off between keeping the backup and the rename leaves only the backup.
-            if (!slot.Exists && File.Exists(slot.BackupPath(1))) File.Copy(slot.BackupPath(1), slot.SavePath);
+            if (!slot.Exists && File.Exists(slot.BackupPath(1))) AtomicFile.Copy(slot.BackupPath(1), slot.SavePath);
             var modified = slot.Exists ? File.GetLastWriteTimeUtc(slot.SavePath) : DateTime.MinValue;
             return (SavedGameRequestStatus.Success, new SavedGameMetadata(filename, account.Id, modified));
         }

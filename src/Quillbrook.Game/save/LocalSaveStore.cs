@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Save;
 

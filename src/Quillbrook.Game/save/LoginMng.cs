@@ -3,7 +3,6 @@ using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Save;
 
@@ -154,7 +153,7 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
             }
 
             // A failure from the chooser itself is told; the chooser comes back either way.
-            if (chooser is null || chooserWasShowing) ToastMng.Instance?.ShowToast(SignInFailedToast);
+            if (chooser is null || chooserWasShowing) Toasts.Show(SignInFailedToast);
             chooser?.SetActive(true);
         });
     }
@@ -211,7 +210,7 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
             if (game is null)
             {
                 GoogleLogout();
-                ToastMng.Instance?.ShowToast(CloudOpenFailedToast);
+                Toasts.Show(CloudOpenFailedToast);
                 return;
             }
 
@@ -221,7 +220,7 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
                 if (status != SavedGameRequestStatus.Success)
                 {
                     GoogleLogout();
-                    ToastMng.Instance?.ShowToast(CloudLoadFailedToast);
+                    Toasts.Show(CloudLoadFailedToast);
                     return;
                 }
 
@@ -288,7 +287,7 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
 
     private void ShowChooserAgain(int message)
     {
-        ToastMng.Instance?.ShowToast(message);
+        Toasts.Show(message);
         Chooser?.SetActive(true);
     }
 
@@ -297,14 +296,14 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
         if (!success)
         {
             // The player is told and may try again; a quit or a move asked for earlier is not carried out later.
-            ToastMng.Instance?.ShowToast(CloudSaveFailedToast);
+            Toasts.Show(CloudSaveFailedToast);
             _needExit = false;
             _pendingMove = false;
             _afterSaved.Clear();
             return;
         }
 
-        ToastMng.Instance?.ShowToast(CloudSavedToast);
+        Toasts.Show(CloudSavedToast);
         if (_pendingMove)
         {
             _pendingMove = false;

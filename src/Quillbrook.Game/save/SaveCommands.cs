@@ -31,6 +31,32 @@ public static class SaveCommands
         return 0;
     }
 
+    /// <summary><c>save export FILE</c>: copies the data folder's save to the file, when it loads.</summary>
+    public static int Export(string dataDir, string file, TextWriter output)
+    {
+        if (!SaveTransfer.Export(new LocalSaveStore(dataDir), file, out var reason))
+        {
+            output.WriteLine($"save export: {reason}.");
+            return 1;
+        }
+
+        output.WriteLine($"save export: wrote {Path.GetFullPath(file)}.");
+        return 0;
+    }
+
+    /// <summary><c>save import FILE</c>: makes the file the save when it loads; the replaced save stays as backup 1.</summary>
+    public static int Import(string dataDir, string file, TextWriter output)
+    {
+        if (!SaveTransfer.Import(new LocalSaveStore(dataDir), file, out var replaced, out var reason))
+        {
+            output.WriteLine($"save import: {file} was not imported ({reason}); the save is unchanged.");
+            return 1;
+        }
+
+        output.WriteLine($"save import: {file} is the save now; it replaced {replaced}.");
+        return 0;
+    }
+
     /// <summary><c>save verify</c>: 0 when the save loads as a document, else 1 with a one-line reason.</summary>
     public static int Verify(string dataDir, TextWriter output)
     {

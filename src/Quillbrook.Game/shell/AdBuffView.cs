@@ -6,6 +6,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 
@@ -32,11 +34,11 @@ public sealed class AdBuffView : Component
     {
         ArgumentNullException.ThrowIfNull(seeAd);
         Bind();
-        var name = StringMaker.GetBuffName(type);
+        var name = BuffTexts.GetBuffName(type);
         GameObject.SetActive(true);
         _buffImg!.Sprite = Resources.Load<Sprite>(BuffIconPath + type);
         _buffText!.Value = name;
-        _buffTimeText!.Value = StringMaker.GetBuffTime(type);
+        _buffTimeText!.Value = BuffTexts.GetBuffTime(type);
         _adObj!.SetActive(true);
         _adBtn!.OnClick.RemoveAllListeners();
         _adBtn.OnClick.AddListener(() =>

@@ -4,6 +4,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 
@@ -11,7 +13,7 @@ namespace Quillbrook.Game.Shell;
 /// A HUD buff button: shows the buff's name, or the time left while it runs, and opens the confirmation
 /// dialog whose ad grants the buff. It also keeps the game's buff flag in step with the time left.
 /// </summary>
-public sealed class AdButtonView : Component
+public sealed class AdButtonView : Component, IRelabel
 {
     public const string LabelName = "TextName";
 
@@ -22,7 +24,8 @@ public sealed class AdButtonView : Component
     private EventHandler? _onBuffTime;
     private Action? _showAd;
     private Action? _doBuff;
-    private bool _listening;
+    // Bound for the button's whole life: the buff's flag follows the time left even while the HUD is hidden.
+    private readonly Subscriptions _subscriptions = new();
 
     /// <summary>The buff of this button: MoveSpeed or DoubleGold. Set before the button starts.</summary>
     public AdType AdBuffType
@@ -57,27 +60,21 @@ public sealed class AdButtonView : Component
         // Resumes the countdown from the seconds left that were loaded from the save.
         play.InitAdBuffTimer(_adBuffType);
         _buffBtn!.OnClick.AddListener(() => _buffAdView?.Open(_adBuffType, _showAd!));
-        _buffText!.Value = StringMaker.GetBuffName(_adBuffType);
-        play.ConnectAdBuffTime(_adBuffType, _onBuffTime!);
-        _listening = true;
+        _buffText!.Value = BuffTexts.GetBuffName(_adBuffType);
+        var type = _adBuffType;
+        _subscriptions.Bind(h => play.ConnectAdBuffTime(type, h), h => play.DisconnectAdBuffTime(type, h), _onBuffTime!, callNow: false);
         SetBuffTime();
         if (play.GetAdBuffTime(_adBuffType) > 0) SetGameObserverByIdx(true);
     }
 
-    protected override void OnDestroy()
-    {
-        if (!_listening) return;
-        _listening = false;
-        // The play repository may already be gone with the game scene.
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectAdBuffTime(_adBuffType, _onBuffTime!);
-    }
+    protected override void OnDestroy() => _subscriptions.Clear();
 
     /// <summary>The watched ad's reward: the full duration on top, the flag on, and the buff's toast.</summary>
     public void DoBuff()
     {
         PlayDataRepository.Instance.SetAdBuff(_adBuffType);
         SetGameObserverByIdx(true);
-        ToastMng.Instance?.ShowToast(StringMaker.GetBuffInfo(_adBuffType));
+        ToastMng.Instance?.ShowToast(BuffTexts.GetBuffInfo(_adBuffType));
     }
 
     /// <summary>
@@ -110,16 +107,21 @@ public sealed class AdButtonView : Component
         ads.WatchAd(AdType.MoveSpeed, _doBuff!);
     }
 
+    public void Relabel()
+    {
+        if (_buffText is not null) SetBuffTime();
+    }
+
     private void SetBuffTime()
     {
         var left = PlayDataRepository.Instance.GetAdBuffTime(_adBuffType);
         if (left > 0)
         {
-            _buffText!.Value = StringMaker.NumberToTimeText(left);
+            _buffText!.Value = GameTexts.NumberToTimeText(left);
             return;
         }
 
-        _buffText!.Value = StringMaker.GetBuffName(_adBuffType);
+        _buffText!.Value = BuffTexts.GetBuffName(_adBuffType);
         SetGameObserverByIdx(false);
     }
 

@@ -1,5 +1,7 @@
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell;
 
@@ -7,10 +9,10 @@ namespace Quillbrook.Game.Shell;
 /// Keeps one rewarded ad loading or loaded, shows it on request and runs the caller's reward when the service
 /// reports it earned. Every earned reward also raises the game's Ad signal.
 /// </summary>
-public sealed class AdMng : MonoSingleton<AdMng>
+public sealed class AdMng : MonoSingleton<AdMng>, IAdWatcher
 {
     /// <summary>Toast: the ad is not ready.</summary>
-    public const int AdNotReadyToast = 10001;
+    public const int AdNotReadyToast = AdWatch.NotReadyToast;
 
     /// <summary>The rewarded ad unit of this build.</summary>
     public const string DefaultAdUnitId = "quillbrook-sponsor-break";
@@ -124,8 +126,15 @@ public sealed class AdMng : MonoSingleton<AdMng>
         _service.Initialize(OnInitialized);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (IsRegisteredInstance) AdWatch.Register(this);
+    }
+
     protected override void OnDestroy()
     {
+        AdWatch.Release(this);
         DropAd();
         base.OnDestroy();
     }

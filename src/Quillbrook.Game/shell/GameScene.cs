@@ -12,6 +12,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 
@@ -22,8 +23,8 @@ namespace Quillbrook.Game.Shell;
 /// </summary>
 public static class GameScene
 {
-    public const int BuildIndex = 2;
-    public const int SignInSceneIndex = 1;
+    public const int BuildIndex = SceneIndex.Game;
+    public const int SignInSceneIndex = SceneIndex.SignIn;
     public const string SceneName = "Game";
 
     public const int StartTextId = 15001;
@@ -61,6 +62,7 @@ public static class GameScene
 
     public static void Build()
     {
+        Progression.Statistics.PlayStatistics.EnsureLoaded(Engine.Platform.Application.PersistentDataPath);
         // Boss kills, stat-level signals and the upgrade counters read the live repositories.
         GameObserver.Links = EconomyObserverLinks.Instance;
         BattleLayers.Define();
@@ -148,6 +150,7 @@ public static class GameScene
     /// <summary>The sound and scene managers that live through every scene, made by the first scene that runs.</summary>
     public static void EnsurePersistentManagers()
     {
+        PlayerSettings.Apply(); // notation and language as the preferences file has them
         if (SoundMng.Instance is null) new GameObject("SoundMng").AddComponent<SoundMng>();
         if (SceneMng.Instance is null) new GameObject("SceneMng").AddComponent<SceneMng>();
     }

@@ -96,7 +96,7 @@ public sealed class GameSimulator
                 if (saves.LoopSavePending) saves.Save(false);
             }
             // A new game scene (after a restart) brings a new observer and new canvases.
-            if (!ReferenceEquals(_listening, GameObserver.Instance))
+            if (!ReferenceEquals(_watchedObserver, GameObserver.Instance))
             {
                 Listen();
                 LetRaysThrough();
@@ -125,7 +125,7 @@ public sealed class GameSimulator
             $"game_seconds={GameSeconds:F0} wall_seconds={wall:F2} speed={speed:F0}x stage={play.GetShowStage()} level={play.GetLevel()} chapter={play.GetChapter()} kills={_kills} gold={CurrencyDataRepository.Instance.GetGold()}");
     }
 
-    private GameObserver? _listening;
+    private GameObserver? _watchedObserver;
 
     /// <summary>
     /// There is no pointer here, and the driver presses its buttons directly, so the interface need not be
@@ -156,7 +156,7 @@ public sealed class GameSimulator
         var observer = GameObserver.Instance;
         observer.ConnectEvent(ObserverType.KillMonsters, _onKill!);
         observer.ConnectEvent(ObserverType.KillBosses, _onBossKill!);
-        _listening = observer;
+        _watchedObserver = observer;
         SaveDataRepository.Instance.DeferLoopSaves = true;
     }
 

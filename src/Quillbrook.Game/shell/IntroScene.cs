@@ -7,9 +7,11 @@ using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 
@@ -93,7 +95,7 @@ public static class IntroScene
         var hint = ViewTree.Label(canvasObject.Transform, "TextSkip", Vector2.Zero, new Vector2(900f, 70f), 30f);
         hint.GameObject.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 70f));
         hint.Color = new Color(0.55f, 0.55f, 0.6f);
-        hint.Value = StringMetaRepository.Instance.Get(SkipHintString);
+        TextLanguageSet.Set(hint, SkipHintString);
         managers.AddComponent<IntroSkip>();
     }
 }

@@ -6,9 +6,11 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell;
 
@@ -59,32 +61,32 @@ public static class SignInScene
         var title = ViewTree.Label(root, "TextTitle", Vector2.Zero, new Vector2(900f, 200f), 120f);
         title.GameObject.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 200f));
         title.Color = new Color(1f, 0.85f, 0.35f);
-        title.Value = strings.Get(GameScene.TitleTextId);
+        TextLanguageSet.Set(title, GameScene.TitleTextId);
 
         var chooser = ViewTree.Node(root, ChooserName, new Vector2(0f, -380f), new Vector2(940f, 760f));
         ViewTree.Skin(chooser, "Popup").RaycastTarget = false;
-        ViewTree.Label(chooser.Transform, "TextChoose", new Vector2(0f, 290f), new Vector2(860f, 100f), 50f).Value = strings.Get(ChooseString);
+        TextLanguageSet.Set(ViewTree.Label(chooser.Transform, "TextChoose", new Vector2(0f, 290f), new Vector2(860f, 100f), 50f), ChooseString);
         var field = ViewTree.Node(chooser.Transform, "InputAccount", new Vector2(0f, 150f), new Vector2(780f, 110f));
         ViewTree.Skin(field, "PanelInner");
         var typed = ViewTree.Label(field.Transform, "Text", Vector2.Zero, new Vector2(740f, 100f), 44f);
         var hint = ViewTree.Label(field.Transform, "Placeholder", Vector2.Zero, new Vector2(740f, 100f), 40f);
-        hint.Value = strings.Get(AccountNameString);
+        TextLanguageSet.Set(hint, AccountNameString);
         hint.Color = new Color(0.55f, 0.55f, 0.65f);
         var input = field.AddComponent<InputField>();
         input.TextComponent = typed;
         input.Placeholder = hint;
         input.CharacterLimit = LocalAccountStore.MaxNameLength;
         var google = ViewTree.Button(chooser.Transform, "ButtonGoogleLogin", new Vector2(0f, 0f), new Vector2(780f, 130f), "ButtonGreen");
-        ViewTree.Label(google.Transform, "TextGoogle", Vector2.Zero, new Vector2(740f, 110f), 40f).Value = strings.Get(AccountString);
+        TextLanguageSet.Set(ViewTree.Label(google.Transform, "TextGoogle", Vector2.Zero, new Vector2(740f, 110f), 40f), AccountString);
         var guest = ViewTree.Button(chooser.Transform, "ButtonGuestLogin", new Vector2(0f, -200f), new Vector2(780f, 130f));
-        ViewTree.Label(guest.Transform, "TextGuest", Vector2.Zero, new Vector2(740f, 110f), 44f).Value = strings.Get(GuestString);
+        TextLanguageSet.Set(ViewTree.Label(guest.Transform, "TextGuest", Vector2.Zero, new Vector2(740f, 110f), 44f), GuestString);
         chooser.SetActive(false);
 
         var update = ViewTree.Node(root, UpdateName, new Vector2(0f, -380f), new Vector2(900f, 480f));
         ViewTree.Skin(update, "Popup").RaycastTarget = false;
-        ViewTree.Label(update.Transform, "TextUpdate", new Vector2(0f, 90f), new Vector2(800f, 160f), 50f).Value = strings.Get(NewVersionString);
+        TextLanguageSet.Set(ViewTree.Label(update.Transform, "TextUpdate", new Vector2(0f, 90f), new Vector2(800f, 160f), 50f), NewVersionString);
         var goToUpdate = ViewTree.Button(update.Transform, "ButtonGoToUpdate", new Vector2(0f, -110f), new Vector2(520f, 140f), "ButtonGreen");
-        ViewTree.Label(goToUpdate.Transform, "TextGoToUpdate", Vector2.Zero, new Vector2(480f, 120f), 50f).Value = strings.Get(UpdateButtonString);
+        TextLanguageSet.Set(ViewTree.Label(goToUpdate.Transform, "TextGoToUpdate", Vector2.Zero, new Vector2(480f, 120f), 50f), UpdateButtonString);
         update.SetActive(false);
 
         var toasts = GameObject.CreateUI("Toasts", root);

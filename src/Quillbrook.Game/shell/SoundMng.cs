@@ -1,3 +1,4 @@
+using Quillbrook.Game.Data;
 using Quillbrook.Engine.Audio;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
@@ -11,7 +12,7 @@ namespace Quillbrook.Game.Shell;
 /// effect players are created when every existing one is busy and kept. Clips load from "Sounds/" plus the
 /// enumerator's name; a clip that is missing plays nothing.
 /// </summary>
-public sealed class SoundMng : MonoSingleton<SoundMng>
+public sealed class SoundMng : MonoSingleton<SoundMng>, ISoundSink
 {
     public const string BgmKey = "Bgm";
     public const string SfxKey = "Sfx";
@@ -38,6 +39,8 @@ public sealed class SoundMng : MonoSingleton<SoundMng>
             return;
         }
 
+        Sounds.Register(this);
+
         _bgPlayer = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         if (!Preferences.HasKey(BgmKey)) Preferences.SetInt(BgmKey, 1);
         if (!Preferences.HasKey(SfxKey)) Preferences.SetInt(SfxKey, 1);
@@ -50,6 +53,12 @@ public sealed class SoundMng : MonoSingleton<SoundMng>
     {
         SetBgmSound();
         SetSfxSound();
+    }
+
+    protected override void OnDestroy()
+    {
+        Sounds.Release(this);
+        base.OnDestroy();
     }
 
     public void PlayBg(BgSound sound)
@@ -80,25 +89,33 @@ public sealed class SoundMng : MonoSingleton<SoundMng>
         {
             var channel = new GameObject("EffectPlayer", Transform);
             player = channel.AddComponent<AudioSource>();
-            player.Volume = Preferences.GetInt(SfxKey);
+            player.Volume = EffectVolume;
             _effectPlayers.Add(player);
         }
 
         Play(player, clip, false, 0f);
     }
 
-    /// <summary>Music at 0.473 when "Bgm" is 1, else silent; the track keeps playing either way.</summary>
+    /// <summary>Music at 0.473 times the music volume when "Bgm" is 1, else silent; the track keeps playing either way.</summary>
     public void SetBgmSound()
     {
-        if (_bgPlayer is not null) _bgPlayer.Volume = Preferences.GetInt(BgmKey) == 1 ? _bgSoundVolume : 0f;
+        if (_bgPlayer is not null)
+            _bgPlayer.Volume = Preferences.GetInt(BgmKey) == 1 ? _bgSoundVolume * PlayerSettings.BgmVolume / 100f : 0f;
     }
 
-    /// <summary>Every effect player's volume is the "Sfx" switch, 1 or 0.</summary>
+    /// <summary>Every effect player's volume: the effect volume while the "Sfx" switch is 1, else 0.</summary>
     public void SetSfxSound()
     {
-        var volume = Preferences.GetInt(SfxKey);
+        var volume = EffectVolume;
         for (var i = 0; i < _effectPlayers.Count; i++) _effectPlayers[i].Volume = volume;
     }
+
+    /// <summary>The loudness effects play at now, 0..1.</summary>
+    public static float EffectVolume => Preferences.GetInt(SfxKey) == 1 ? PlayerSettings.SfxVolume / 100f : 0f;
+
+    /// <summary>The window losing focus silences everything when the player asked for it; coming back restores it.</summary>
+    protected override void OnApplicationFocus(bool focused) =>
+        AudioMixer.MasterVolume = focused || !PlayerSettings.MuteOnBlur ? 1f : 0f;
 
     public void Play(AudioSource source, AudioClip? clip, bool isLoop, float time)
     {

@@ -3,6 +3,7 @@ using Quillbrook.Engine.Timing;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Save;
+using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Shell;
 
@@ -11,7 +12,7 @@ namespace Quillbrook.Game.Shell;
 /// previous one is dropped; toasts are created on demand and reused once hidden. A new toast comes up where
 /// toasts start and pushes the ones still showing above it.
 /// </summary>
-public sealed class ToastMng : MonoSingleton<ToastMng>
+public sealed class ToastMng : MonoSingleton<ToastMng>, IToastSink
 {
     public const float BlockSeconds = 0.3f;
 
@@ -37,7 +38,11 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     }
 
     /// <summary>The apocalypse level-up banner, set by the scene that owns it.</summary>
-    public IApocalypseLevelToast? ApocalypseLevelToast { get; set; }
+    public IApocalypseLevelToast? ApocalypseLevelToast
+    {
+        get => ApocalypseBanner.Current;
+        set => ApocalypseBanner.Current = value;
+    }
 
     public bool CanToast => _canToast;
 
@@ -48,6 +53,7 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     {
         base.Awake();
         _allowToast = AllowToast;
+        if (IsRegisteredInstance) Core.Toasts.Register(this);
     }
 
     // A save problem found before this scene existed is told now.
@@ -60,6 +66,7 @@ public sealed class ToastMng : MonoSingleton<ToastMng>
     protected override void OnDestroy()
     {
         if (_onSaveNotice is not null && SessionState.IsRunning) SaveNotices.Unlisten(_onSaveNotice);
+        Core.Toasts.Release(this);
         base.OnDestroy();
     }
 

@@ -4,6 +4,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Battle;
 

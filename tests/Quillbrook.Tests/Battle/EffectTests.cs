@@ -6,6 +6,8 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Tests.Battle;
 

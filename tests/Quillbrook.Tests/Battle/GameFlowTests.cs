@@ -5,6 +5,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Tests.Battle;
 

@@ -1,5 +1,6 @@
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Battle;
 

@@ -6,6 +6,7 @@ using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Tests.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Collections;
 
@@ -67,7 +68,7 @@ public sealed class FirstSummonJourneyTests
 
         var portrait = SceneSearch.FindObject(SubView.ViewName + "0").GetComponent<SubView>()!.CharacterImage;
         Assert.Equal(1f, portrait.Color.A);
-        Assert.Same(Game.Battle.SpritePool.GetCharacterSprite(SummonMetaRepository.Instance.GetResource(3)), portrait.Sprite);
+        Assert.Same(Game.Data.SpritePool.GetCharacterSprite(SummonMetaRepository.Instance.GetResource(3)), portrait.Sprite);
         Assert.Equal(tile.StatusText, StringMetaRepository.Instance.Get(CharacterView.SubString));
     }
 }

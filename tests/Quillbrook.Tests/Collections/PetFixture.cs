@@ -3,6 +3,7 @@ using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Tests.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Collections;
 
@@ -50,7 +51,7 @@ internal sealed class PetFixture : IDisposable, IPetDataLinks, IGameObserverLink
     {
     }
 
-    void IGameObserverLinks.ConnectStatLevel(StatType type, EventHandler handler)
+    void IGameObserverLinks.ConnectStatLevels(EventHandler attack, EventHandler defence, EventHandler hp)
     {
     }
 

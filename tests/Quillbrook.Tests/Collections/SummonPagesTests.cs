@@ -6,6 +6,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Tests.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Collections;
 

@@ -6,6 +6,7 @@ using Quillbrook.Content.Registration;
 using Quillbrook.Engine.Audio;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Content;
 

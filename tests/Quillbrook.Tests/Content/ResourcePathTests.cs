@@ -5,6 +5,7 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Resources = Quillbrook.Engine.Resources.Resources;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Content;
 

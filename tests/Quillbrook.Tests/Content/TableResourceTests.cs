@@ -18,7 +18,7 @@ namespace Quillbrook.Tests.Content;
 [Collection(EngineCollection.Name)]
 public sealed class TableResourceTests
 {
-    private static readonly HashSet<string> Designed = new(ContentLibrary.KnownPaths(), StringComparer.Ordinal);
+    private static readonly HashSet<string> _designed = new(ContentLibrary.KnownPaths(), StringComparer.Ordinal);
 
     private static List<T> Rows<T>(string table) where T : class
     {
@@ -64,7 +64,7 @@ public sealed class TableResourceTests
     {
         var paths = PathsTheGameLoads().Distinct().ToList();
         Assert.True(paths.Count > 150, $"only {paths.Count} paths: the tables did not load");
-        var undesigned = paths.Where(p => !Designed.Contains(p)).ToList();
+        var undesigned = paths.Where(p => !_designed.Contains(p)).ToList();
         Assert.True(undesigned.Count == 0, "named by the tables or the code but not designed: " + string.Join(", ", undesigned));
         var missing = paths.Where(p => ContentLibrary.Get(p) is null).ToList();
         Assert.True(missing.Count == 0, "do not load: " + string.Join(", ", missing));

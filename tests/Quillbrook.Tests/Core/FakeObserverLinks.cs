@@ -1,5 +1,6 @@
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Core;
 
@@ -25,7 +26,12 @@ internal sealed class FakeObserverLinks : IGameObserverLinks
 
     public void ConnectLoop(EventHandler handler) => Loop.AddEvent(handler);
 
-    public void ConnectStatLevel(StatType type, EventHandler handler) => StatLevels[type].AddEvent(handler);
+    public void ConnectStatLevels(EventHandler attack, EventHandler defence, EventHandler hp)
+    {
+        StatLevels[StatType.Attack].AddEvent(attack);
+        StatLevels[StatType.Defence].AddEvent(defence);
+        StatLevels[StatType.HP].AddEvent(hp);
+    }
 
     public bool IsBossStage() => BossStage;
 }

@@ -2,6 +2,7 @@ using Quillbrook.Game.Shell;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Core;
 

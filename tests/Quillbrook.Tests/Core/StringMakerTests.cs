@@ -2,6 +2,7 @@ using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell;
 using Quillbrook.Tests.Data;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Core;
 
@@ -29,7 +30,7 @@ public sealed class StringMakerTests : IDisposable
     [InlineData(90061, "25h 1m ")]
     public void NumberToTimeTextDropsSecondsOnceThereAreHours(long seconds, string expected)
     {
-        Assert.Equal(expected, StringMaker.NumberToTimeText(seconds));
+        Assert.Equal(expected, GameTexts.NumberToTimeText(seconds));
     }
 
     [Theory]
@@ -44,7 +45,7 @@ public sealed class StringMakerTests : IDisposable
     [InlineData(StatType.Critical, 0.123456789f, "12.34568%")]
     public void StatStringsUseSeparatorsOrPercentages(StatType type, float stat, string expected)
     {
-        Assert.Equal(expected, StringMaker.GetStatString(type, stat));
+        Assert.Equal(expected, GameTexts.GetStatString(type, stat));
     }
 
     [Theory]
@@ -57,15 +58,15 @@ public sealed class StringMakerTests : IDisposable
     [InlineData((APBonusType)0, 1234.5f, "1234.5")]
     public void ApocalypseBonusStrings(APBonusType type, float stat, string expected)
     {
-        Assert.Equal(expected, StringMaker.GetStatString(type, stat));
+        Assert.Equal(expected, GameTexts.GetStatString(type, stat));
     }
 
     [Fact]
     public void NumberFormatsFollowTheCurrentCulture()
     {
         using var german = new TestTables(language: "en", culture: "de-DE");
-        Assert.Equal("1.234.568", StringMaker.GetStatString(StatType.Attack, 1234567.6f));
-        Assert.Equal("12,5%", StringMaker.GetStatString(APBonusType.Gold, 12.5f));
+        Assert.Equal("1.234.568", GameTexts.GetStatString(StatType.Attack, 1234567.6f));
+        Assert.Equal("12,5%", GameTexts.GetStatString(APBonusType.Gold, 12.5f));
     }
 
     [Fact]
@@ -77,12 +78,12 @@ public sealed class StringMakerTests : IDisposable
             .Use(Game.Data.TableNames.BaseData,
                 """{"gameData":[{"Id":13,"Count":1800},{"Id":14,"Count":125},{"Id":15,"Count":2},{"Id":16,"Count":2.7}]}""");
 
-        Assert.Equal("Speed x1.4", StringMaker.GetBuffName(AdType.MoveSpeed));
-        Assert.Equal("Gold x2", StringMaker.GetBuffName(AdType.DoubleGold));
-        Assert.Equal("30m 0s", StringMaker.GetBuffTime(AdType.MoveSpeed));
-        Assert.Equal("2m 5s", StringMaker.GetBuffTime(AdType.DoubleGold));
-        Assert.Equal("Richer!", StringMaker.GetBuffInfo(AdType.DoubleGold));
-        Assert.Equal("정의되지 않은 버프 광고 입니다.", Assert.Throws<InvalidOperationException>(() => StringMaker.GetBuffName(AdType.Offline)).Message);
-        Assert.Equal("정의되지 않은 버프 광고 입니다.", Assert.Throws<InvalidOperationException>(() => StringMaker.GetBuffInfo(AdType.Buy)).Message);
+        Assert.Equal("Speed x1.4", BuffTexts.GetBuffName(AdType.MoveSpeed));
+        Assert.Equal("Gold x2", BuffTexts.GetBuffName(AdType.DoubleGold));
+        Assert.Equal("30m 0s", BuffTexts.GetBuffTime(AdType.MoveSpeed));
+        Assert.Equal("2m 5s", BuffTexts.GetBuffTime(AdType.DoubleGold));
+        Assert.Equal("Richer!", BuffTexts.GetBuffInfo(AdType.DoubleGold));
+        Assert.Equal("정의되지 않은 버프 광고 입니다.", Assert.Throws<InvalidOperationException>(() => BuffTexts.GetBuffName(AdType.Offline)).Message);
+        Assert.Equal("정의되지 않은 버프 광고 입니다.", Assert.Throws<InvalidOperationException>(() => BuffTexts.GetBuffInfo(AdType.Buy)).Message);
     }
 }

@@ -14,20 +14,20 @@ namespace Quillbrook.Tests.Data;
 /// </summary>
 public sealed partial class CodeStringIdTests
 {
-    private static readonly string[] SourceFolders = ["src/Quillbrook.Game", "src/Quillbrook.Content", "src/Quillbrook.Desktop"];
+    private static readonly string[] _sourceFolders = ["src/Quillbrook.Game", "src/Quillbrook.Content", "src/Quillbrook.Desktop"];
 
     // "const int SavedToastId = 10007;", "const int HourString = 701;", "const int RedCaption = 13002;"
     [GeneratedRegex(@"const\s+int\s+\w*(?:Toast|String|Text|Name|Info|Caption|Title|Label|Message|Script)(?:Id)?\s*=\s*(\d+)\s*;")]
     private static partial Regex NamedId();
 
     // "ShowToast(703", "StringMetaRepository.Instance.Get(702", "TextId = 18"
-    [GeneratedRegex(@"(?:ShowToast|ShowRedScript|ShowTypedScript|StringMetaRepository\.Instance\.Get)\(\s*(\d+)\b|\bTextId\s*=\s*(\d+)\b")]
+    [GeneratedRegex(@"(?:ShowToast|Toasts\.Show|ShowRedScript|ShowTypedScript|StringMetaRepository\.Instance\.Get)\(\s*(\d+)\b|\bTextId\s*=\s*(\d+)\b")]
     private static partial Regex LiteralId();
 
     public static SortedSet<int> IdsNamedInCode(string root)
     {
         var ids = new SortedSet<int>();
-        foreach (var folder in SourceFolders)
+        foreach (var folder in _sourceFolders)
             foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
             {
                 if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;

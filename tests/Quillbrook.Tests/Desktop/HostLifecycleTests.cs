@@ -18,13 +18,13 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
     private string Data => Path.Combine(_dir, "data");
 
     [WindowFact(Needs = "xdotool")]
-    public void SigtermSavesThePlaySoFarAndExitsZero()
+    public async Task SigtermSavesThePlaySoFarAndExitsZero()
     {
         using var game = Process.Start(DesktopProcess.Start(["play", "--autoplay", "--data-dir", Data]))!;
         var stderr = game.StandardError.ReadToEndAsync();
-        WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
-        Thread.Sleep(TimeSpan.FromSeconds(4)); // loading and the intro, before the play clock runs
-        Thread.Sleep(TimeSpan.FromSeconds(15));
+        await WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
+        await Task.Delay(TimeSpan.FromSeconds(4)); // loading and the intro, before the play clock runs
+        await Task.Delay(TimeSpan.FromSeconds(15));
         Signal(game.Id, "TERM");
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "The game did not end on SIGTERM.");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {stderr.GetAwaiter().GetResult()}");
@@ -34,13 +34,13 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
     }
 
     [WindowFact(Needs = "xdotool")]
-    public void ASecondGameOnTheSameFolderNamesTheHolderAndLeavesIt()
+    public async Task ASecondGameOnTheSameFolderNamesTheHolderAndLeavesIt()
     {
         using var first = Process.Start(DesktopProcess.Start(["play", "--data-dir", Data]))!;
         _ = first.StandardError.ReadToEndAsync();
         try
         {
-            WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
+            await WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
             var (code, stdout, stderr) = DesktopProcess.Run(["play", "--data-dir", Data]);
             Assert.Equal(1, code);
             var line = Assert.Single((stdout + stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -59,7 +59,7 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
         // The lock of a game that was killed outright is taken over by the next one.
         using var killed = Process.Start(DesktopProcess.Start(["play", "--data-dir", Data]))!;
         _ = killed.StandardError.ReadToEndAsync();
-        WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
+        await WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
         killed.Kill();
         killed.WaitForExit();
         var (shot, _, err) = DesktopProcess.Run(["screenshot", "--after", "0.5", "--out", Path.Combine(_dir, "after.png"), "--data-dir", Data]);
@@ -67,16 +67,16 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
     }
 
     [WindowFact(Needs = "xdotool")]
-    public void AFiveMillisecondClickOnTheStartButtonStartsTheGame()
+    public async Task AFiveMillisecondClickOnTheStartButtonStartsTheGame()
     {
         var png = Path.Combine(_dir, "started.png");
         using var game = Process.Start(DesktopProcess.Start(["screenshot", "--skip-intro", "--after", "14", "--out", png, "--data-dir", Data]))!;
         var stderr = game.StandardError.ReadToEndAsync();
-        WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
+        await WaitForWindow(Environment.GetEnvironmentVariable("DISPLAY")!);
         // Two taps of 5 ms in the 450×975 frame: "Play as a guest" on the sign-in panel, then the start button.
-        Thread.Sleep(TimeSpan.FromSeconds(4));
+        await Task.Delay(TimeSpan.FromSeconds(4));
         Tap(225, 727);
-        Thread.Sleep(TimeSpan.FromSeconds(4));
+        await Task.Delay(TimeSpan.FromSeconds(4));
         Tap(225, 835);
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "The window did not exit.");
         Assert.True(game.ExitCode == 0, stderr.GetAwaiter().GetResult());
@@ -116,7 +116,7 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
     /// on a display of its own with a window manager, since minimising needs one.
     /// </summary>
     [WindowFact(Needs = "twm")]
-    public void MinimisedTheGameKeepsFightingAtLittleCost()
+    public async Task MinimisedTheGameKeepsFightingAtLittleCost()
     {
         if (!WindowFactAttribute.OnPath("xdotool") || !WindowFactAttribute.OnPath("Xvfb"))
         {
@@ -130,20 +130,20 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
         Process? game = null;
         try
         {
-            WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), "Xvfb did not start.");
+            await WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), "Xvfb did not start.");
             var rc = Path.Combine(_dir, "twmrc");
             File.WriteAllText(rc, "RandomPlacement\nUsePPosition \"on\"\n");
             var wmStart = new ProcessStartInfo("twm", ["-display", display, "-f", rc]) { RedirectStandardError = true, RedirectStandardOutput = true };
             wm = Process.Start(wmStart)!;
             game = Process.Start(DesktopProcess.Start(["play", "--autoplay", "--data-dir", Data], new Dictionary<string, string?> { ["DISPLAY"] = display }))!;
             _ = game.StandardError.ReadToEndAsync();
-            WaitForWindow(display);
+            await WaitForWindow(display);
             // Minimised as soon as the fight begins, so the kills the save holds are the minimised window's.
-            Thread.Sleep(TimeSpan.FromSeconds(2));
+            await Task.Delay(TimeSpan.FromSeconds(2));
             Xdotool(display, "search", "--name", "^Quillbrook$", "windowminimize");
-            Thread.Sleep(TimeSpan.FromSeconds(2));
+            await Task.Delay(TimeSpan.FromSeconds(2));
             var cpuBefore = DesktopProcess.CpuTicks(game.Id);
-            Thread.Sleep(TimeSpan.FromSeconds(30));
+            await Task.Delay(TimeSpan.FromSeconds(30));
             var cpu = DesktopProcess.CpuTicks(game.Id) - cpuBefore;
             Signal(game.Id, "TERM");
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "The game did not end on SIGTERM.");
@@ -183,16 +183,16 @@ public sealed class HostLifecycleTests(ITestOutputHelper output) : IDisposable
         return (play, kills);
     }
 
-    private static void WaitForWindow(string display) =>
+    private static Task WaitForWindow(string display) =>
         WaitFor(() => TryXdotool(display, "search", "--name", "^Quillbrook$"), "The window never appeared.");
 
-    private static void WaitFor(Func<bool> ready, string message)
+    private static async Task WaitFor(Func<bool> ready, string message)
     {
         var until = DateTime.UtcNow.AddSeconds(60);
         while (!ready())
         {
             Assert.True(DateTime.UtcNow < until, message);
-            Thread.Sleep(200);
+            await Task.Delay(200);
         }
     }
 

@@ -1,5 +1,6 @@
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Progression;
 

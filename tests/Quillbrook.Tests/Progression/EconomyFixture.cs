@@ -12,7 +12,7 @@ namespace Quillbrook.Tests.Progression;
 /// sets before first use; the pet collection and the quests start empty; the current monster is a stand-in;
 /// analytics go to a temporary folder. Disposing drops every repository and puts the shipped tables back.
 /// </summary>
-internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks, IQuestLinks
+internal sealed class EconomyFixture : IDisposable, IPetDataLinks, IQuestLinks
 {
     private readonly GameLinksScope _links = new();
 
@@ -21,7 +21,7 @@ internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks
         Folder = Path.Combine(Path.GetTempPath(), "quillbrook-economy-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.PersistentDataPath = Folder;
-        EconomyLinks.Current = this;
+        EconomyLinks.Current = Links;
         PetDataRepository.Links = this;
         QuestRepository.Links = this;
         GameObserver.Links = EconomyObserverLinks.Instance;
@@ -37,21 +37,44 @@ internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks
 
     public RecordingAlarm Alarm { get; } = new();
 
-    public PlayData Play { get; set; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+    /// <summary>The stored values and what the repositories asked back.</summary>
+    public FakeEconomyLinks Links { get; } = new();
 
-    public ApocalypseData Apocalypse { get; set; } = new();
+    public PlayData Play
+    {
+        get => Links.Play;
+        set => Links.Play = value;
+    }
 
-    public RelicData Relic { get; set; } = new();
+    public ApocalypseData Apocalypse
+    {
+        get => Links.Apocalypse;
+        set => Links.Apocalypse = value;
+    }
 
-    public CurrencyData Currency { get; set; } = new(0, 0, 0, 0);
+    public RelicData Relic
+    {
+        get => Links.Relic;
+        set => Links.Relic = value;
+    }
 
-    public int[] StatLevels { get; set; } = [1, 1, 1, 1, 1, 1, 1];
+    public CurrencyData Currency
+    {
+        get => Links.Currency;
+        set => Links.Currency = value;
+    }
 
-    public List<(string Name, int DigiCode, int Level)> Characters { get; } = [];
+    public int[] StatLevels
+    {
+        get => Links.StatLevels;
+        set => Links.StatLevels = value;
+    }
 
-    public int Saves { get; private set; }
+    public List<(string Name, int DigiCode, int Level)> Characters => Links.Characters;
 
-    public int LevelToasts { get; private set; }
+    public int Saves => Links.Saves;
+
+    public int LevelToasts => Links.LevelToasts;
 
     public PlayDataRepository PlayRepo => PlayDataRepository.Instance;
 
@@ -166,26 +189,6 @@ internal sealed class EconomyFixture : IDisposable, IEconomyLinks, IPetDataLinks
         {
         }
     }
-
-    PlayData IEconomyLinks.LoadPlay() => Play;
-
-    ApocalypseData IEconomyLinks.LoadApocalypse() => Apocalypse;
-
-    ChallengeData IEconomyLinks.LoadChallenge() => new();
-
-    AdBuyData IEconomyLinks.LoadAdBuy() => new();
-
-    RelicData IEconomyLinks.LoadRelic() => Relic;
-
-    CurrencyData IEconomyLinks.LoadCurrency() => Currency;
-
-    IReadOnlyList<int> IEconomyLinks.LoadStatLevels() => StatLevels;
-
-    IReadOnlyList<(string Name, int DigiCode, int Level)> IEconomyLinks.LoadCharacters() => Characters;
-
-    void IEconomyLinks.Save(bool needExit) => Saves++;
-
-    void IEconomyLinks.ShowApocalypseLevelToast() => LevelToasts++;
 
     IReadOnlyList<(string Name, int DigiCode, int Level)> IPetDataLinks.GetPets() => [];
 

@@ -24,4 +24,19 @@ public sealed class OfflineRewardTests : IDisposable
 
         Assert.Equal(gold, _play.Play.AccessReward(now));
     }
+
+    [Theory]
+    // Away an hour: all of it counts.
+    [InlineData(3600, 3600, 3600, false, 360, false)]
+    // Away a day: the longest absence counts, and the report says the cap was hit.
+    [InlineData(86_400, 86_400, 28_800, true, 2880, false)]
+    // The clock went back an hour: no time away, nothing counted, nothing paid, and it says why.
+    [InlineData(-3600, 0, 0, false, 0, true)]
+    public void TheReportTellsTheTimeAwayWhatCountedAndWhetherTheClockWentBack(
+        long secondsAway, long away, long counted, bool capHit, long kills, bool clockBack)
+    {
+        var report = _play.Play.GetOfflineReport(_play.LastAccess.AddSeconds(secondsAway + 0.9));
+
+        Assert.Equal(new Quillbrook.Game.Progression.OfflineReport(away, counted, capHit, kills, kills * 205, clockBack), report);
+    }
 }

@@ -2,6 +2,7 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Progression;
 

@@ -15,7 +15,7 @@ namespace Quillbrook.Tests.Progression;
 /// a repository; disposing drops them all and puts the links back. The shipped tables serve unless a test
 /// registers its own.
 /// </summary>
-internal sealed class PlayFixture : IDisposable, IEconomyLinks
+internal sealed class PlayFixture : IDisposable
 {
     private readonly TestTables _tables = new();
     private readonly GameLinksScope _links = new();
@@ -23,7 +23,10 @@ internal sealed class PlayFixture : IDisposable, IEconomyLinks
     public PlayFixture()
     {
         TableResources.RegisterAll();
-        EconomyLinks.Current = this;
+        Links.PlayFrom = () => new(0, 1, PlayData.DefaultCharacter, null, 0, LastAccess, FirstAccess, 0);
+        Links.CurrencyFrom = () => new(Balances.Gold, Balances.Crystal, Balances.Pixel, 0);
+        Links.StatLevels = [0, 0, 0, 0, 0, 0, 0];
+        EconomyLinks.Current = Links;
         StageMonster.Current = Monster;
         QuestRepository.Links = new NoQuests();
         PetDataRepository.Links = new NoPets();
@@ -35,41 +38,30 @@ internal sealed class PlayFixture : IDisposable, IEconomyLinks
 
     public TimeSpan FirstAccess { get; set; } = TimeSpan.FromHours(10);
 
-    public ChallengeData Challenge { get; set; } = new();
+    /// <summary>The stored values and what the repositories asked back.</summary>
+    public FakeEconomyLinks Links { get; } = new();
 
-    public AdBuyData AdBuy { get; set; } = new();
+    public ChallengeData Challenge
+    {
+        get => Links.Challenge;
+        set => Links.Challenge = value;
+    }
+
+    public AdBuyData AdBuy
+    {
+        get => Links.AdBuy;
+        set => Links.AdBuy = value;
+    }
 
     public (long Gold, long Crystal, long Pixel) Balances { get; set; }
 
-    public int Saves { get; private set; }
+    public int Saves => Links.Saves;
 
     public TestTables Tables => _tables;
 
     public PlayDataRepository Play => PlayDataRepository.Instance;
 
     public CurrencyDataRepository Currency => CurrencyDataRepository.Instance;
-
-    public PlayData LoadPlay() => new(0, 1, PlayData.DefaultCharacter, null, 0, LastAccess, FirstAccess, 0);
-
-    public ApocalypseData LoadApocalypse() => new();
-
-    public ChallengeData LoadChallenge() => Challenge;
-
-    public AdBuyData LoadAdBuy() => AdBuy;
-
-    public RelicData LoadRelic() => new();
-
-    public CurrencyData LoadCurrency() => new(Balances.Gold, Balances.Crystal, Balances.Pixel, 0);
-
-    public IReadOnlyList<int> LoadStatLevels() => [0, 0, 0, 0, 0, 0, 0];
-
-    public IReadOnlyList<(string Name, int DigiCode, int Level)> LoadCharacters() => [];
-
-    public void Save(bool needExit) => Saves++;
-
-    public void ShowApocalypseLevelToast()
-    {
-    }
 
     /// <summary>The shipped base constants with some of them changed.</summary>
     public PlayFixture BaseConstants(params (int Id, float Count)[] changed)

@@ -11,14 +11,14 @@ namespace Quillbrook.Tests.Progression;
 /// before the first use; the pet collection follows the play record's equipped pet as the game's does.
 /// Disposing drops them all, puts the links and the shipped tables back and deletes the data folder.
 /// </summary>
-internal sealed class PrestigeFixture : IDisposable, IEconomyLinks, IPetDataLinks
+internal sealed class PrestigeFixture : IDisposable, IPetDataLinks
 {
     private readonly GameLinksScope _links = new();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillbrook-prestige-" + Guid.NewGuid().ToString("N"));
 
     public PrestigeFixture()
     {
-        EconomyLinks.Current = this;
+        EconomyLinks.Current = Links;
         PetDataRepository.Links = this;
         GameObserver.Links = DetachedObserverLinks.Instance;
         // Level-ups log analytics events into the data folder.
@@ -28,24 +28,43 @@ internal sealed class PrestigeFixture : IDisposable, IEconomyLinks, IPetDataLink
 
     public RelicTables Tables { get; } = new();
 
-    public PlayData Play { get; set; } = new(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc));
+    /// <summary>The stored values and what the repositories asked back.</summary>
+    public FakeEconomyLinks Links { get; } = new() { Play = new(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc)) };
 
-    public ApocalypseData Apocalypse { get; set; } = new();
+    public PlayData Play
+    {
+        get => Links.Play;
+        set => Links.Play = value;
+    }
 
-    public RelicData Relic { get; set; } = new();
+    public ApocalypseData Apocalypse
+    {
+        get => Links.Apocalypse;
+        set => Links.Apocalypse = value;
+    }
 
-    public CurrencyData Currency { get; set; } = new(0, 0, 0, 0);
+    public RelicData Relic
+    {
+        get => Links.Relic;
+        set => Links.Relic = value;
+    }
+
+    public CurrencyData Currency
+    {
+        get => Links.Currency;
+        set => Links.Currency = value;
+    }
 
     /// <summary>Stored stat levels in stat order; every stat starts at 1.</summary>
-    public int[] StatLevels { get; } = [1, 1, 1, 1, 1, 1, 1];
+    public int[] StatLevels => Links.StatLevels;
 
-    public List<(string Name, int DigiCode, int Level)> Characters { get; } = [];
+    public List<(string Name, int DigiCode, int Level)> Characters => Links.Characters;
 
     public List<(string Name, int DigiCode, int Level)> Pets { get; } = [];
 
-    public int Saves { get; private set; }
+    public int Saves => Links.Saves;
 
-    public int LevelToasts { get; private set; }
+    public int LevelToasts => Links.LevelToasts;
 
     public PlayDataRepository PlayRepository => PlayDataRepository.Instance;
 
@@ -88,26 +107,6 @@ internal sealed class PrestigeFixture : IDisposable, IEconomyLinks, IPetDataLink
         {
         }
     }
-
-    PlayData IEconomyLinks.LoadPlay() => Play;
-
-    ApocalypseData IEconomyLinks.LoadApocalypse() => Apocalypse;
-
-    ChallengeData IEconomyLinks.LoadChallenge() => new();
-
-    AdBuyData IEconomyLinks.LoadAdBuy() => new();
-
-    RelicData IEconomyLinks.LoadRelic() => Relic;
-
-    CurrencyData IEconomyLinks.LoadCurrency() => Currency;
-
-    IReadOnlyList<int> IEconomyLinks.LoadStatLevels() => StatLevels;
-
-    IReadOnlyList<(string Name, int DigiCode, int Level)> IEconomyLinks.LoadCharacters() => Characters;
-
-    void IEconomyLinks.Save(bool needExit) => Saves++;
-
-    void IEconomyLinks.ShowApocalypseLevelToast() => LevelToasts++;
 
     IReadOnlyList<(string Name, int DigiCode, int Level)> IPetDataLinks.GetPets() => Pets;
 

@@ -3,6 +3,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Tests.Shell;
+using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Tests.Progression;
 

@@ -7,6 +7,7 @@ using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Tests.Shell;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Progression;
 

@@ -1,6 +1,7 @@
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Progression;
 

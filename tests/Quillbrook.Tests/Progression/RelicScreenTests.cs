@@ -5,6 +5,8 @@ using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Tests.Shell;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Progression;
 

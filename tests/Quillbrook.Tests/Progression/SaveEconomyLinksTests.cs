@@ -2,6 +2,7 @@ using Quillbrook.Game.Collections;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Save;
 using Quillbrook.Tests.Save;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Progression;
 

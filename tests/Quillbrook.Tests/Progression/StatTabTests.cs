@@ -4,6 +4,8 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Tests.Shell;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Progression;
 

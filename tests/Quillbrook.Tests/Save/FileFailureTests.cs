@@ -5,6 +5,7 @@ using Quillbrook.Game.Save;
 using Quillbrook.Game.Shell;
 using Quillbrook.Tests.Data;
 using Xunit.Abstractions;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Save;
 

@@ -15,7 +15,7 @@ namespace Quillbrook.Tests.Save;
 /// </summary>
 public sealed class SaveCrashTests(ITestOutputHelper output)
 {
-    private static readonly int Kills =
+    private static readonly int _kills =
         int.TryParse(Environment.GetEnvironmentVariable("QUILLBROOK_KILLS"), CultureInfo.InvariantCulture, out var n) && n >= Lanes ? n : 200;
     private const int Lanes = 4;
 
@@ -36,7 +36,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
                 var folder = Path.Combine(root, lane.ToString(CultureInfo.InvariantCulture));
                 Directory.CreateDirectory(folder);
                 var seed = 1234 + lane;
-                lanes[lane] = Task.Run(() => RunLane(app, folder, Kills / Lanes, new Random(seed), failures));
+                lanes[lane] = Task.Run(() => RunLane(app, folder, _kills / Lanes, new Random(seed), failures));
             }
 
             foreach (var lane in await Task.WhenAll(lanes)) halfWritten += lane;
@@ -52,18 +52,18 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
             }
         }
 
-        output.WriteLine($"{Kills} kills, {halfWritten} of them left a half-written temporary file behind.");
+        output.WriteLine($"{_kills} kills, {halfWritten} of them left a half-written temporary file behind.");
         Assert.Empty(failures);
     }
 
     // Returns how many kills left the temporary file behind (the kill landed inside a write).
-    private static int RunLane(string app, string folder, int kills, Random random, List<string> failures)
+    private static async Task<int> RunLane(string app, string folder, int kills, Random random, List<string> failures)
     {
         var store = new LocalSaveStore(folder);
         var halfWritten = 0;
         for (var kill = 0; kill < kills; kill++)
         {
-            var acknowledged = RunAndKill(app, folder, random);
+            var acknowledged = await RunAndKill(app, folder, random);
             if (File.Exists(store.TempPath)) halfWritten++;
 
             var result = store.Load();
@@ -93,7 +93,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
 
     // Starts the child, waits for its first finished save, kills it a random moment later and returns the
     // last count it reported as on disk.
-    private static int RunAndKill(string app, string folder, Random random)
+    private static async Task<int> RunAndKill(string app, string folder, Random random)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -122,10 +122,10 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
             throw new TimeoutException("The child never finished a save.");
         }
 
-        Thread.Sleep(random.Next(0, 25));
+        await Task.Delay(random.Next(0, 25));
         child.Kill();
-        child.WaitForExit();
-        reader.Wait();
+        await child.WaitForExitAsync();
+        await reader;
         return last;
     }
 }

@@ -5,6 +5,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Shell;
 using Quillbrook.Tests.Progression;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Shell;
 
@@ -46,15 +48,15 @@ public sealed class AdButtonViewTests : IDisposable
         _play.AdBuy = new AdBuyData(0, 5);
         var button = Button(AdType.DoubleGold);
 
-        Assert.Equal(StringMaker.NumberToTimeText(5), button.Label);
+        Assert.Equal(GameTexts.NumberToTimeText(5), button.Label);
         Assert.True(GameObserver.Instance.GetRewardBuff());
 
         _host.RunFor(4.5);
-        Assert.Equal(StringMaker.NumberToTimeText(1), button.Label);
+        Assert.Equal(GameTexts.NumberToTimeText(1), button.Label);
         Assert.True(GameObserver.Instance.GetRewardBuff());
 
         _host.RunFor(1);
-        Assert.Equal(StringMaker.GetBuffName(AdType.DoubleGold), button.Label);
+        Assert.Equal(BuffTexts.GetBuffName(AdType.DoubleGold), button.Label);
         Assert.False(GameObserver.Instance.GetRewardBuff());
         Assert.False(GameObserver.Instance.GetMoveSpeedBuff());
     }
@@ -71,8 +73,8 @@ public sealed class AdButtonViewTests : IDisposable
 
         Press(button.GameObject, "");
         Assert.True(_dialog.GameObject.ActiveSelf);
-        Assert.Equal(StringMaker.GetBuffName(AdType.MoveSpeed), _dialog.GameObject.Find("TextBuff")!.GetComponent<Text>()!.Value);
-        Assert.Equal(StringMaker.GetBuffTime(AdType.MoveSpeed), _dialog.GameObject.Find("TextBuffTime")!.GetComponent<Text>()!.Value);
+        Assert.Equal(BuffTexts.GetBuffName(AdType.MoveSpeed), _dialog.GameObject.Find("TextBuff")!.GetComponent<Text>()!.Value);
+        Assert.Equal(BuffTexts.GetBuffTime(AdType.MoveSpeed), _dialog.GameObject.Find("TextBuffTime")!.GetComponent<Text>()!.Value);
 
         Press(_dialog.GameObject, "Ads/ButtonAd");
         Assert.False(_dialog.GameObject.ActiveSelf);
@@ -87,6 +89,6 @@ public sealed class AdButtonViewTests : IDisposable
 
         _host.RunFor(10);
         Assert.Equal(afterBreak + 590, _play.Play.GetAdBuffTime(AdType.MoveSpeed));
-        Assert.Equal(StringMaker.NumberToTimeText(afterBreak + 590), button.Label);
+        Assert.Equal(GameTexts.NumberToTimeText(afterBreak + 590), button.Label);
     }
 }

@@ -2,6 +2,8 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Shell;
 

@@ -3,6 +3,7 @@ using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Shell;
 

@@ -12,6 +12,8 @@ using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Shell;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Shell;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Shell.UI;
 using Quillbrook.Tests.Battle;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Tests.Shell;
 

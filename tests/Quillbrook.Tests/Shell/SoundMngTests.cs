@@ -5,6 +5,7 @@ using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Shell;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Shell;
 

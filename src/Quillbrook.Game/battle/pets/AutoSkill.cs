@@ -26,6 +26,8 @@ public abstract class AutoSkill
 
     private readonly EventHandler _onLevel;
 
+    private readonly Subscriptions _subscriptions = new();
+
     protected AutoSkill(int skillId)
     {
         _skillId = skillId;
@@ -33,7 +35,10 @@ public abstract class AutoSkill
         _petId = PlayDataRepository.Instance.GetPet();
         _onLevel = (_, _) => SetSkillBonus();
         SetSkillBonus();
-        if (_petId != 0) PetDataRepository.Instance.ConnectLevel(_petId, _onLevel);
+        if (_petId == 0) return;
+        var pets = PetDataRepository.Instance;
+        var petId = _petId;
+        _subscriptions.Bind(h => pets.ConnectLevel(petId, h), h => pets.DisconnectLevel(petId, h), _onLevel, callNow: false);
     }
 
     public int SkillId => _skillId;
@@ -91,7 +96,7 @@ public abstract class AutoSkill
     public virtual void OnPetUseDone()
     {
         StopTimer();
-        if (_petId != 0 && PetDataRepository.HasInstance) PetDataRepository.Instance.DisconnectLevel(_petId, _onLevel);
+        _subscriptions.Clear();
     }
 
     public virtual void SkillTrySuccess() { }

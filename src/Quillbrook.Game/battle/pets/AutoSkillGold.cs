@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Battle.Pets;
@@ -12,6 +13,7 @@ public sealed class AutoSkillGold : AutoSkill
         if (!IsReady) return;
         WaitCoolTime();
         var currency = CurrencyDataRepository.Instance;
+        using var skill = PlayStatistics.From(GoldSource.Skills);
         currency.AddGold((long)(_skillBonus * (float)currency.GetRewardGold() * 0.01f));
     }
 }

@@ -7,7 +7,6 @@ using Quillbrook.Game.Collections.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Battle.Pets;
 
@@ -122,7 +121,7 @@ public sealed class Pet : MonoSingleton<Pet>
         if (hero is not null && hero.HaveMosnter())
         {
             hero.ActionToMonster(static m => m.SetPetSkillDamaged());
-            SoundMng.Instance?.PlayEffect(EffectSound.Hit);
+            Sounds.PlayEffect(EffectSound.Hit);
             _skill?.SkillTrySuccess();
             return;
         }

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Progression;
 
@@ -7,12 +8,14 @@ namespace Quillbrook.Game.Battle.Pets;
 public sealed class PetSkill
 {
     private readonly EventHandler _onPet;
+    private readonly Subscriptions _subscriptions = new();
     private AutoSkill? _skill;
 
     public PetSkill()
     {
         _onPet = (_, _) => SetSkill();
-        PlayDataRepository.Instance.ConnectPet(_onPet);
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectPet, play.DisconnectPet, _onPet, callNow: false);
         SetSkill();
     }
 
@@ -54,6 +57,6 @@ public sealed class PetSkill
     {
         _skill?.OnPetUseDone();
         _skill = null;
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectPet(_onPet);
+        _subscriptions.Clear();
     }
 }

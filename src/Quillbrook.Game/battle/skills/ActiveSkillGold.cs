@@ -1,3 +1,4 @@
+using Quillbrook.Game.Progression.Statistics;
 using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Battle;
@@ -10,6 +11,7 @@ public sealed class ActiveSkillGold : ActiveSkill
     public override void Skill()
     {
         var currency = CurrencyDataRepository.Instance;
+        using var skill = PlayStatistics.From(GoldSource.Skills);
         currency.AddGold((long)((float)(currency.GetRewardGold() * (long)_skillBonus) * Percent));
         InstantAura.Play();
     }

@@ -8,7 +8,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Battle;
 
@@ -17,7 +18,7 @@ namespace Quillbrook.Game.Battle;
 /// countdown, the flash and pulse of a use and the time the effect still runs. The skill fires by itself as soon
 /// as the button is ready; a press fires it the same way.
 /// </summary>
-public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<bool>
+public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<bool>, IRelabel
 {
     public const string ViewName = "ActiveSkillView";
     public const int UsingStringId = 12001;
@@ -57,6 +58,8 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private EventHandler? _onInteractive;
     private EventHandler? _onCharacter;
     private EventHandler? _onLoop;
+    // The holder's cells, the main character and the loop, bound while a holder is set.
+    private readonly Subscriptions _subscriptions = new();
     private readonly char[] _chars = new char[96];
     private readonly Dictionary<int, string> _usingTexts = [];
     private string _usingPrefix = string.Empty;
@@ -103,10 +106,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private void Release()
     {
         if (_heroSkill is null) return;
-        _isSkillCoolFinished.SubtractEvent(_onInteractive!);
-        _isSkillCondition.SubtractEvent(_onInteractive!);
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectCharacter(_onCharacter!);
-        if (GameObserver.HasInstance) GameObserver.Instance.DisconnectEvent(ObserverType.LoopChanged, _onLoop!);
+        _subscriptions.Clear();
         _heroSkill = null;
     }
 
@@ -115,17 +115,27 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     {
         Release();
         _heroSkill = heroSkill;
-        _isSkillCoolFinished.AddEvent(_onInteractive!);
-        _isSkillCondition.AddEvent(_onInteractive!);
+        _subscriptions.Bind(_isSkillCoolFinished, _onInteractive!, callNow: false);
+        _subscriptions.Bind(_isSkillCondition, _onInteractive!, callNow: false);
         SetSkill();
-        PlayDataRepository.Instance.ConnectCharacter(_onCharacter!);
-        GameObserver.Instance.ConnectEvent(ObserverType.LoopChanged, _onLoop!);
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectCharacter, play.DisconnectCharacter, _onCharacter!, callNow: false);
+        _subscriptions.Bind(ObserverType.LoopChanged, _onLoop!);
         _skillBtn.OnClick.RemoveAllListeners();
         _skillBtn.OnClick.AddListener(_onClick!);
         heroSkill.Current?.Notify(this);
     }
 
     public void Notified(bool value) => _isSkillCondition.Set(value);
+
+    /// <summary>The skill's name and the texts made from the string table, in the language now shown.</summary>
+    public void Relabel()
+    {
+        if (_skillNameText is null || !PlayDataRepository.HasInstance) return;
+        var skill = SkillMetaRepository.Instance.Get(PlayDataRepository.Instance.GetSummonMeta().Skill);
+        if (skill is not null) _skillNameText.Value = StringMetaRepository.Instance.Get(skill.SkillName);
+        _usingPrefix = StringMetaRepository.Instance.Get(UsingStringId);
+    }
 
     private void SetSkill()
     {
@@ -253,7 +263,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void PlayUseFlash()
     {
-        _skillUseEffectGroup.GameObject.SetActive(true);
+        _skillUseEffectGroup.GameObject.SetActive(!Data.PlayerSettings.ReducedMotion);
         _skillUseEffectGroup.Alpha = 1f;
         _skillBtn.Transform.LocalScale = _normalScale;
         _flashElapsed = 0f;

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Progression;
 
@@ -17,12 +18,14 @@ public sealed class HeroSkill
     private static readonly SkillBonusType[] _attackSpeed = [SkillBonusType.Attack, SkillBonusType.AttackSpeed];
 
     private readonly EventHandler _onCharacter;
+    private readonly Subscriptions _subscriptions = new();
     private ActiveSkill? _skill;
 
     public HeroSkill()
     {
         _onCharacter = (_, _) => SetSkill();
-        PlayDataRepository.Instance.ConnectCharacter(_onCharacter);
+        var play = PlayDataRepository.Instance;
+        _subscriptions.Bind(play.ConnectCharacter, play.DisconnectCharacter, _onCharacter, callNow: false);
         SetSkill();
         ActiveSkillView.Instance?.SetHeroSkill(this);
     }
@@ -34,7 +37,7 @@ public sealed class HeroSkill
     {
         _skill?.OnCharacterUseDone();
         _skill = null;
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectCharacter(_onCharacter);
+        _subscriptions.Clear();
     }
 
     public void SetSkill()

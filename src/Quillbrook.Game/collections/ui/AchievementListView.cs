@@ -5,8 +5,7 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -100,7 +99,7 @@ public sealed class AchievementListView : Component
     public static void GetReward(int id)
     {
         QuestRepository.Instance.SetAcheievementReward(id);
-        SoundMng.Instance?.PlayEffect(EffectSound.GetRewards);
+        Sounds.PlayEffect(EffectSound.GetRewards);
     }
 
     /// <summary>The page, hidden: "MainInfo" (level, "Bonus", "SliderProgress") over the scrolling rows.</summary>

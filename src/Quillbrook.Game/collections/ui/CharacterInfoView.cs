@@ -3,10 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -149,60 +149,16 @@ public sealed class CharacterInfoView : BoundView
     /// <summary>The panel: a dimmed backdrop that closes it, then the framed view with its content.</summary>
     public static CharacterInfoView Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        var dim = ViewTree.Cover(root.Transform, "ButtonClose");
-        dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
-        var close = dim.AddComponent<Button>();
-        close.Transition = ButtonTransition.None;
-
-        var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(1000f, 760f));
-        ViewTree.Skin(view, "Popup");
-        var content = ViewTree.Node(view.Transform, "Content", Vector2.Zero, new Vector2(960f, 730f));
-        ViewTree.Label(content.Transform, "TextName", new Vector2(0f, 320f), new Vector2(900f, 70f), 50f);
-        var description = ViewTree.Label(content.Transform, "TextDescription", new Vector2(110f, 175f), new Vector2(660f, 200f), 30f, TextAnchor.UpperLeft);
-        description.Wrap = true;
-
-        var slot = ViewTree.Node(content.Transform, "CharacterSlot", new Vector2(-345f, 160f), new Vector2(230f, 260f));
-        ViewTree.Skin(slot, "Slot").RaycastTarget = false;
-        ViewTree.Icon(slot.Transform, "ImageCharacter", new Vector2(0f, 20f), new Vector2(180f, 180f)).RaycastTarget = false;
-        ViewTree.Label(slot.Transform, "TextCount", new Vector2(0f, -105f), new Vector2(210f, 44f), 32f);
-        var level = ViewTree.Node(slot.Transform, "LevelCountBack", new Vector2(55f, 110f), new Vector2(120f, 44f));
-        ViewTree.Skin(level, "Toast").RaycastTarget = false;
-        ViewTree.Label(level.Transform, "TextLevel", Vector2.Zero, new Vector2(116f, 40f), 26f);
-
-        var ability = ViewTree.Node(content.Transform, "Ability", new Vector2(0f, -115f), new Vector2(920f, 290f));
-        ViewTree.Skin(ability, "PanelInner").RaycastTarget = false;
-        Ability(ability.Transform, "Active Skill", "TextActiveSkillDescription", 95f, new Color(1f, 0.55f, 0.35f));
-        Ability(ability.Transform, "Sub Skill", "TextSubSkillDescription", 0f, new Color(0.5f, 0.8f, 1f));
-        Ability(ability.Transform, "Passive Skill", "TextPassiveSKillDescription", -95f, new Color(0.6f, 1f, 0.6f));
-
-        var change = ViewTree.Button(content.Transform, "ButtonChange", new Vector2(-230f, -315f), new Vector2(380f, 100f));
-        change.GameObject.AddComponent<ClickButton>();
-        ViewTree.Label(change.Transform, "TextChange", Vector2.Zero, new Vector2(360f, 100f), 40f).Value =
+        var panel = CollectionLayout.InfoPanel(parent, ViewName, "CharacterSlot", "ImageCharacter");
+        CollectionLayout.Ability(panel.Ability, "Active Skill", "TextActiveSkillDescription", 95f, new Color(1f, 0.55f, 0.35f));
+        CollectionLayout.Ability(panel.Ability, "Sub Skill", "TextSubSkillDescription", 0f, new Color(0.5f, 0.8f, 1f));
+        CollectionLayout.Ability(panel.Ability, "Passive Skill", "TextPassiveSKillDescription", -95f, new Color(0.6f, 1f, 0.6f));
+        CollectionLayout.Action(panel.Content, "ButtonChange", "TextChange", -230f).Value =
             StringMetaRepository.Instance.Get(CharactersPage.ChangeString);
-        var upgrade = ViewTree.Button(content.Transform, "ButtonUpgrade", new Vector2(230f, -315f), new Vector2(380f, 100f), "ButtonGreen");
-        upgrade.GameObject.AddComponent<ClickButton>();
-        ViewTree.Label(upgrade.Transform, "TextUpgrade", Vector2.Zero, new Vector2(360f, 100f), 40f);
-
-        // The view fills the page: a close button in its corner is the way back to the grid.
-        var closeButton = ViewTree.Button(view.Transform, "ButtonBack", new Vector2(395f, 320f), new Vector2(170f, 70f), "ButtonRed");
-        ViewTree.Label(closeButton.Transform, "TextBack", Vector2.Zero, new Vector2(160f, 60f), 30f).Value =
-            StringMetaRepository.Instance.Get(SummonListView.CloseString);
-
-        root.SetActive(false);
-        var info = root.AddComponent<CharacterInfoView>();
-        close.OnClick.AddListener(info.Close);
-        closeButton.OnClick.AddListener(info.Close);
+        CollectionLayout.Action(panel.Content, "ButtonUpgrade", "TextUpgrade", 230f, "ButtonGreen");
+        var info = panel.Root.AddComponent<CharacterInfoView>();
+        panel.Dim.OnClick.AddListener(info.Close);
+        panel.Back.OnClick.AddListener(info.Close);
         return info;
-    }
-
-    private static void Ability(Transform parent, string name, string textName, float y, Color dot)
-    {
-        var row = ViewTree.Node(parent, name, new Vector2(0f, y), new Vector2(880f, 92f));
-        var mark = ViewTree.Icon(row.Transform, "ImageMark", new Vector2(-410f, 0f), new Vector2(30f, 30f), ViewTree.SkinPath + "Badge");
-        mark.Color = dot;
-        mark.RaycastTarget = false;
-        var text = ViewTree.Label(row.Transform, textName, new Vector2(30f, 0f), new Vector2(800f, 90f), 28f, TextAnchor.MiddleLeft);
-        text.Wrap = true;
     }
 }

@@ -3,8 +3,8 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 

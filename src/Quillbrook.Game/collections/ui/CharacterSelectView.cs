@@ -2,12 +2,11 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -55,7 +54,7 @@ public sealed class CharacterSelectView : BoundView
 
     private void Select()
     {
-        SoundMng.Instance?.PlayEffect(EffectSound.Change);
+        Sounds.PlayEffect(EffectSound.Change);
         var play = PlayDataRepository.Instance;
         if (_isMain) play.SetCharacter(_id);
         else play.SetSub(_id, _subIdx);

@@ -3,10 +3,10 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -43,7 +43,7 @@ public sealed class CharacterUpgradeView : Component
     public void Show()
     {
         GameObject.SetActive(true);
-        SoundMng.Instance?.PlayEffect(EffectSound.CharacterUpgrade);
+        Sounds.PlayEffect(EffectSound.CharacterUpgrade);
         Tweens.KillAll(Transform);
         Transform.LocalScale = Vector3.One;
         Transform.TweenScale(1.3f, 0.2f).OnComplete(_onSwollen);
@@ -74,7 +74,7 @@ public sealed class CharacterUpgradeView : Component
         ViewTree.Icon(view.Transform, "ImageCharacter", new Vector2(0f, 40f), new Vector2(300f, 300f)).RaycastTarget = false;
         var text = ViewTree.Label(view.Transform, "TextUpgraded", new Vector2(0f, -200f), new Vector2(560f, 80f), 56f);
         text.Color = new Color(1f, 0.85f, 0.3f);
-        text.Value = StringMetaRepository.Instance.Get(UpgradedString);
+        TextLanguageSet.Set(text, UpgradedString);
         var button = root.AddComponent<Button>();
         button.Transition = ButtonTransition.None;
         var upgrade = root.AddComponent<CharacterUpgradeView>();

@@ -3,11 +3,11 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -116,27 +116,8 @@ public sealed class CharacterView : BoundView
     /// <summary>The tile template: a framed button with the portrait, badges and labels.</summary>
     public static GameObject Create(Transform? parent)
     {
-        var root = parent is null ? GameObject.CreateUI(ViewName) : GameObject.CreateUI(ViewName, parent);
-        root.RectTransform!.SizeDelta = new Vector2(230f, 290f);
-        var frame = ViewTree.Skin(root, "Slot");
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        button.Transition = ButtonTransition.ColorTint;
-        var grade = ViewTree.Icon(root.Transform, "ImageGrade", new Vector2(0f, 30f), new Vector2(200f, 200f), ViewTree.SkinPath + "PanelInner");
-        grade.PreserveAspect = false;
-        grade.Type = ImageType.Sliced;
-        grade.RaycastTarget = false;
-        ViewTree.Icon(root.Transform, "ImageHero", new Vector2(0f, 30f), new Vector2(170f, 170f)).RaycastTarget = false;
+        var root = CollectionLayout.Tile(parent, ViewName, "ImageHero", Color.White);
         ViewTree.Icon(root.Transform, "ImageCategory", new Vector2(-80f, 110f), new Vector2(56f, 56f)).RaycastTarget = false;
-        var level = ViewTree.Node(root.Transform, "LevelCountBack", new Vector2(60f, 110f), new Vector2(110f, 44f));
-        ViewTree.Skin(level, "Toast").RaycastTarget = false;
-        ViewTree.Label(level.Transform, "TextLevel", Vector2.Zero, new Vector2(106f, 40f), 26f);
-        var status = ViewTree.Label(root.Transform, "TextStatus", new Vector2(0f, -45f), new Vector2(210f, 40f), 30f);
-        status.Color = new Color(1f, 0.85f, 0.3f);
-        ViewTree.Label(root.Transform, "TextCount", new Vector2(0f, -112f), new Vector2(210f, 44f), 32f);
-        var ball = ViewTree.Icon(root.Transform, "TrackingBall", new Vector2(95f, -112f), new Vector2(34f, 34f), ViewTree.SkinPath + "Badge");
-        ball.Color = new Color(1f, 0.3f, 0.25f);
-        ball.GameObject.SetActive(false);
         root.AddComponent<CharacterView>();
         return root;
     }

@@ -1,3 +1,4 @@
+using Quillbrook.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Rendering;
@@ -5,8 +6,7 @@ using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -14,7 +14,7 @@ namespace Quillbrook.Game.Collections.UI;
 /// The guide panel: the current mission's text, its progress "(count/goal)" and reward, and the claim button
 /// once the goal is reached. It hides itself for good when the chain is finished.
 /// </summary>
-public sealed class GuideMissionView : Component
+public sealed class GuideMissionView : Component, IRelabel
 {
     public const string ViewName = "GuideMissionView";
     public const string CurrencySpritePath = "Sprites/Currency/";
@@ -31,7 +31,8 @@ public sealed class GuideMissionView : Component
     private EventHandler? _onCount;
     private EventHandler? _onCanRewarded;
     private Action? _claim;
-    private bool _listening;
+    // Bound from the start to the end of the panel, shown or not.
+    private readonly Subscriptions _subscriptions = new();
     private int _goal;
 
     protected override void Awake()
@@ -57,13 +58,12 @@ public sealed class GuideMissionView : Component
         DrawCanRewarded(false);
 
         var quest = QuestRepository.Instance;
-        quest.ConnectGuideMissionId(_onId!);
-        quest.ConnectGuideMissionCount(_onCount!);
-        quest.ConnectGuideCanRewarded(_onCanRewarded!);
-        _listening = true;
+        _subscriptions.Bind(quest.ConnectGuideMissionId, quest.DisconnectGuideMissionId, _onId!, callNow: false);
+        _subscriptions.Bind(quest.ConnectGuideMissionCount, quest.DisconnectGuideMissionCount, _onCount!, callNow: false);
+        _subscriptions.Bind(quest.ConnectGuideCanRewarded, quest.DisconnectGuideCanRewarded, _onCanRewarded!, callNow: false);
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy() => _subscriptions.Clear();
 
     /// <summary>The panel's element tree: reward icon and amount, the mission text and progress, the claim button
     /// and the cleared flourish over it.</summary>
@@ -92,12 +92,17 @@ public sealed class GuideMissionView : Component
     }
 
     /// <summary>Draws the current mission; with the chain finished, hides the panel and stops listening.</summary>
+    public void Relabel()
+    {
+        if (_nameText is not null && GameObject.ActiveSelf) DrawId();
+    }
+
     private bool DrawId()
     {
         var meta = QuestRepository.Instance.GetGuideMeta();
         if (meta is null)
         {
-            StopListening();
+            _subscriptions.Clear();
             GameObject.SetActive(false);
             return false;
         }
@@ -124,18 +129,6 @@ public sealed class GuideMissionView : Component
     private void Claim()
     {
         QuestRepository.Instance.GetGuideReward();
-        SoundMng.Instance?.PlayEffect(EffectSound.GetRewards);
-    }
-
-    private void StopListening()
-    {
-        if (!_listening) return;
-        _listening = false;
-        // The quest repository may already be gone with the game scene.
-        if (!QuestRepository.HasInstance) return;
-        var quest = QuestRepository.Instance;
-        quest.DisconnectGuideMissionId(_onId!);
-        quest.DisconnectGuideMissionCount(_onCount!);
-        quest.DisconnectGuideCanRewarded(_onCanRewarded!);
+        Sounds.PlayEffect(EffectSound.GetRewards);
     }
 }

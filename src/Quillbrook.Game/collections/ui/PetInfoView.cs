@@ -6,8 +6,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -152,59 +151,21 @@ public sealed class PetInfoView : BoundView
 
     public void Change()
     {
-        SoundMng.Instance?.PlayEffect(EffectSound.Change);
+        Sounds.PlayEffect(EffectSound.Change);
         PetDataRepository.Instance.ToggleEquip(_id);
     }
 
-    /// <summary>The panel: a dimmed backdrop that closes it, then the framed view with its content.</summary>
+    /// <summary>The panel, laid out like the character panel.</summary>
     public static PetInfoView Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        var dim = ViewTree.Cover(root.Transform, "ButtonClose");
-        dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
-        var close = dim.AddComponent<Button>();
-        close.Transition = ButtonTransition.None;
-
-        var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(980f, 900f));
-        ViewTree.Skin(view, "Popup");
-        var content = ViewTree.Node(view.Transform, "Content", Vector2.Zero, new Vector2(940f, 860f));
-        ViewTree.Label(content.Transform, "TextName", new Vector2(0f, 370f), new Vector2(900f, 70f), 50f);
-        var description = ViewTree.Label(content.Transform, "TextDescription", new Vector2(110f, 220f), new Vector2(640f, 180f), 30f, TextAnchor.UpperLeft);
-        description.Wrap = true;
-
-        var slot = ViewTree.Node(content.Transform, "PetSlot", new Vector2(-330f, 200f), new Vector2(230f, 260f));
-        ViewTree.Skin(slot, "Slot").RaycastTarget = false;
-        ViewTree.Icon(slot.Transform, "ImagePet", new Vector2(0f, 20f), new Vector2(170f, 170f)).RaycastTarget = false;
-        ViewTree.Label(slot.Transform, "TextCount", new Vector2(0f, -105f), new Vector2(210f, 44f), 32f);
-        var level = ViewTree.Node(slot.Transform, "LevelCountBack", new Vector2(55f, 110f), new Vector2(120f, 44f));
-        ViewTree.Skin(level, "Toast").RaycastTarget = false;
-        ViewTree.Label(level.Transform, "TextLevel", Vector2.Zero, new Vector2(116f, 40f), 26f);
-
-        var ability = ViewTree.Node(content.Transform, "Ability", new Vector2(0f, -100f), new Vector2(900f, 260f));
-        ViewTree.Skin(ability, "PanelInner").RaycastTarget = false;
-        Ability(ability.Transform, "Active Skill", "TextActiveSkillDescription", 60f, new Color(1f, 0.55f, 0.35f));
-        Ability(ability.Transform, "Passive Skill", "TextPassiveSKillDescription", -60f, new Color(0.6f, 1f, 0.6f));
-
-        var equip = ViewTree.Button(content.Transform, "ButtonEquip", new Vector2(-230f, -330f), new Vector2(380f, 120f));
-        equip.GameObject.AddComponent<ClickButton>();
-        ViewTree.Label(equip.Transform, "TextEquip", Vector2.Zero, new Vector2(360f, 100f), 40f);
-        var upgrade = ViewTree.Button(content.Transform, "ButtonUpgrade", new Vector2(230f, -330f), new Vector2(380f, 120f), "ButtonGreen");
-        upgrade.GameObject.AddComponent<ClickButton>();
-        ViewTree.Label(upgrade.Transform, "TextUpgrade", Vector2.Zero, new Vector2(360f, 100f), 40f);
-
-        root.SetActive(false);
-        var info = root.AddComponent<PetInfoView>();
-        close.OnClick.AddListener(info.Close);
+        var panel = CollectionLayout.InfoPanel(parent, ViewName, "PetSlot", "ImagePet");
+        CollectionLayout.Ability(panel.Ability, "Active Skill", "TextActiveSkillDescription", 60f, new Color(1f, 0.55f, 0.35f));
+        CollectionLayout.Ability(panel.Ability, "Passive Skill", "TextPassiveSKillDescription", -60f, new Color(0.6f, 1f, 0.6f));
+        CollectionLayout.Action(panel.Content, "ButtonEquip", "TextEquip", -230f);
+        CollectionLayout.Action(panel.Content, "ButtonUpgrade", "TextUpgrade", 230f, "ButtonGreen");
+        var info = panel.Root.AddComponent<PetInfoView>();
+        panel.Dim.OnClick.AddListener(info.Close);
+        panel.Back.OnClick.AddListener(info.Close);
         return info;
-    }
-
-    private static void Ability(Transform parent, string name, string textName, float y, Color dot)
-    {
-        var row = ViewTree.Node(parent, name, new Vector2(0f, y), new Vector2(880f, 110f));
-        var mark = ViewTree.Icon(row.Transform, "ImageMark", new Vector2(-410f, 0f), new Vector2(30f, 30f), ViewTree.SkinPath + "Badge");
-        mark.Color = dot;
-        mark.RaycastTarget = false;
-        var text = ViewTree.Label(row.Transform, textName, new Vector2(30f, 0f), new Vector2(800f, 104f), 30f, TextAnchor.MiddleLeft);
-        text.Wrap = true;
     }
 }

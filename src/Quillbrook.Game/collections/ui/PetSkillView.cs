@@ -6,8 +6,9 @@ using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -64,7 +65,7 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
 
         var timer = ViewTree.Node(root.Transform, "Timer", Vector2.Zero, new Vector2(56f, 56f));
         // Round, like a cooldown dial: the ring drains clockwise over the dark face.
-        var dial = Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(ViewTree.SkinPath + "Badge");
+        var dial = Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(ViewTree.SkinPath + "Disc");
         var back = timer.AddComponent<Image>();
         back.Sprite = dial;
         back.Color = new Engine.Rendering.Color(0.1f, 0.09f, 0.16f, 0.85f);

@@ -4,8 +4,8 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -63,7 +63,7 @@ public sealed class PetSummonView : Component
         _effectImg.Color = Color.White;
         _view.LocalScale = new Vector3(StartScale, StartScale, 1f);
         _view.TweenScale(MiddleScale, StepSeconds).SetEase(Ease.InOutBack).OnComplete(_grown);
-        SoundMng.Instance?.PlayEffect(EffectSound.Summon);
+        Sounds.PlayEffect(EffectSound.Summon);
     }
 
     private void Grown()
@@ -86,12 +86,14 @@ public sealed class PetSummonView : Component
         dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         var close = dim.AddComponent<Button>();
         close.Transition = ButtonTransition.None;
-        var view = ViewTree.Node(root.Transform, "View", new Vector2(0f, 60f), new Vector2(460f, 520f));
+        var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(460f, 500f));
         ViewTree.Skin(view, "Popup").RaycastTarget = false;
-        ViewTree.Icon(view.Transform, "ImagePet", new Vector2(0f, 40f), new Vector2(300f, 300f)).RaycastTarget = false;
-        var flash = ViewTree.Node(view.Transform, "ImageEffect", Vector2.Zero, new Vector2(460f, 520f)).AddComponent<Image>();
+        // The flash is a glow over the pet, not a white sheet over the whole plate.
+        var flash = ViewTree.Icon(view.Transform, "ImageEffect", new Vector2(0f, 40f), new Vector2(420f, 420f), ViewTree.SkinPath + "Glow");
+        flash.PreserveAspect = false;
         flash.RaycastTarget = false;
-        var name = ViewTree.Label(view.Transform, "TextName", new Vector2(0f, -190f), new Vector2(420f, 70f), 48f);
+        ViewTree.Icon(view.Transform, "ImagePet", new Vector2(0f, 40f), new Vector2(300f, 300f)).RaycastTarget = false;
+        var name = ViewTree.Label(view.Transform, "TextName", new Vector2(0f, -180f), new Vector2(420f, 70f), 48f);
         name.Color = new Color(1f, 0.88f, 0.4f);
         root.SetActive(false);
         var summon = root.AddComponent<PetSummonView>();

@@ -6,7 +6,7 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -91,30 +91,10 @@ public sealed class PetView : BoundView
         _statusText.Value = PlayDataRepository.Instance.GetPetStatus(_id) == -1 ? StringMetaRepository.Instance.Get(EquippedString) : string.Empty;
     }
 
-    /// <summary>The tile template: a framed button with the pet, its badges and labels.</summary>
+    /// <summary>The tile template: the character tiles' frame, on a green backing, with the pet.</summary>
     public static GameObject Create(Transform? parent)
     {
-        var root = parent is null ? GameObject.CreateUI(ViewName) : GameObject.CreateUI(ViewName, parent);
-        root.RectTransform!.SizeDelta = new Vector2(230f, 290f);
-        var frame = ViewTree.Skin(root, "Slot");
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        button.Transition = ButtonTransition.ColorTint;
-        var back = ViewTree.Icon(root.Transform, "ImageBack", new Vector2(0f, 30f), new Vector2(200f, 200f), ViewTree.SkinPath + "PanelInner");
-        back.PreserveAspect = false;
-        back.Type = ImageType.Sliced;
-        back.Color = new Color(0.55f, 0.8f, 0.65f);
-        back.RaycastTarget = false;
-        ViewTree.Icon(root.Transform, "ImagePet", new Vector2(0f, 30f), new Vector2(160f, 160f)).RaycastTarget = false;
-        var level = ViewTree.Node(root.Transform, "LevelCountBack", new Vector2(60f, 110f), new Vector2(110f, 44f));
-        ViewTree.Skin(level, "Toast").RaycastTarget = false;
-        ViewTree.Label(level.Transform, "TextLevel", Vector2.Zero, new Vector2(106f, 40f), 26f);
-        var status = ViewTree.Label(root.Transform, "TextStatus", new Vector2(0f, -45f), new Vector2(210f, 40f), 30f);
-        status.Color = new Color(1f, 0.85f, 0.3f);
-        ViewTree.Label(root.Transform, "TextCount", new Vector2(0f, -112f), new Vector2(210f, 44f), 32f);
-        var ball = ViewTree.Icon(root.Transform, "TrackingBall", new Vector2(95f, -112f), new Vector2(34f, 34f), ViewTree.SkinPath + "Badge");
-        ball.Color = new Color(1f, 0.3f, 0.25f);
-        ball.GameObject.SetActive(false);
+        var root = CollectionLayout.Tile(parent, ViewName, "ImagePet", new Color(0.55f, 0.8f, 0.65f));
         root.AddComponent<PetView>();
         return root;
     }

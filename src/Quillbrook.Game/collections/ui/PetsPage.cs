@@ -1,5 +1,5 @@
 using Quillbrook.Engine.Scene;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quillbrook.Engine.Scene;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 

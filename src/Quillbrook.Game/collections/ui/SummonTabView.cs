@@ -5,9 +5,10 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
-using Quillbrook.Game.Shell.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -83,11 +84,11 @@ public sealed class SummonTabView : BoundView
         var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(980f, 520f));
         ViewTree.Skin(view, "Panel");
         var art = ViewTree.Icon(view.Transform, "ImageSummon", new Vector2(-300f, 60f), new Vector2(260f, 260f));
-        art.Sprite = Battle.SpritePool.GetCharacterSprite("Knight");
+        art.Sprite = SpritePool.GetCharacterSprite("Knight");
         art.RaycastTarget = false;
         var description = ViewTree.Label(view.Transform, "TextDescription", new Vector2(150f, 110f), new Vector2(600f, 200f), 34f, TextAnchor.UpperLeft);
         description.Wrap = true;
-        description.Value = StringMetaRepository.Instance.Get(DescriptionString);
+        TextLanguageSet.Set(description, DescriptionString);
         var button = ViewTree.Button(view.Transform, "ButtonCreate", new Vector2(150f, -130f), new Vector2(520f, 170f), "ButtonGreen");
         button.GameObject.AddComponent<ClickButton>();
         ViewTree.Label(button.Transform, "TextCreate", new Vector2(0f, 30f), new Vector2(500f, 70f), 46f).Value =
@@ -95,7 +96,7 @@ public sealed class SummonTabView : BoundView
         // The price sits over the button's lower half.
         var paid = ViewTree.Node(view.Transform, "Paid", new Vector2(150f, -170f), new Vector2(300f, 56f));
         var icon = ViewTree.Icon(paid.Transform, "ImageCurrency", new Vector2(-70f, 0f), new Vector2(48f, 48f));
-        icon.Sprite = Battle.SpritePool.GetCurrency(CurrencyDataRepository.CrystalCode);
+        icon.Sprite = SpritePool.GetCurrency(CurrencyDataRepository.CrystalCode);
         icon.RaycastTarget = false;
         ViewTree.Label(paid.Transform, "TextCost", new Vector2(30f, 0f), new Vector2(180f, 50f), 38f, TextAnchor.MiddleLeft);
         return root.AddComponent<SummonTabView>();

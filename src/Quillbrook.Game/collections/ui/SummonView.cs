@@ -5,11 +5,10 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Collections.UI;
 
@@ -38,6 +37,8 @@ public sealed class SummonView : Component
     private uint _pendingSettle;
     private bool _isHigh;
     private Color _color;
+    private Image _gradeMark = null!;
+    private Text _gradeLetter = null!;
     private Action? _onScaledUp;
     private Action? _onShaken;
     private Action? _settleHigh;
@@ -59,6 +60,8 @@ public sealed class SummonView : Component
         _blinking = _gradeHigh.GameObject.GetComponent<BlinkingText>() ?? _gradeHigh.GameObject.AddComponent<BlinkingText>();
         _character = ViewTree.Require<Image>(this, "View/ImageCharacter");
         _effect = ViewTree.Require<Image>(this, "View/ImageEffect");
+        _gradeMark = ViewTree.Require<Image>(this, "View/ImageGradeMark");
+        _gradeLetter = ViewTree.Require<Text>(this, "View/ImageGradeMark/TextGrade");
         _list = Transform.Parent ?? throw new InvalidOperationException("A result tile sits in its list.");
         _listPosition = _list.Position;
         _onScaledUp = ScaledUp;
@@ -86,8 +89,30 @@ public sealed class SummonView : Component
         if (_isHigh) _blinking.SetColors(_color, Colors.GetBlinking(meta.Grade));
         else _gradeLow.Color = _color;
         _gradeLow.GameObject.SetActive(!_isHigh);
+        SetGradeMark(meta.Grade);
         _opening = StartRoutine(Opening(delay));
     }
+
+    // Colour is not the only sign of a grade: a badge of its own shape and its letter, unless the player turned them off.
+    private void SetGradeMark(SummonGrade grade)
+    {
+        var shown = Data.PlayerSettings.GradeShapes;
+        _gradeMark.GameObject.SetActive(shown);
+        if (!shown) return;
+        var g = Math.Clamp((int)grade, 0, GradeLetters.Length - 1);
+        _gradeMark.Sprite = Engine.Resources.Resources.Load<Engine.Rendering.Sprite>(ViewTree.SkinPath + _gradeSkins[g]);
+        _gradeMark.Color = _color;
+        _gradeMark.GameObject.Transform.LocalScale = new Vector3(_gradeSizes[g], _gradeSizes[g], 1f);
+        _gradeLetter.Value = GradeLetters[g];
+    }
+
+    /// <summary>The letter of each grade, Normal to Epic.</summary>
+    public static readonly string[] GradeLetters = ["N", "R", "B", "L", "E"];
+
+    private static readonly string[] _gradeSkins = ["Slot", "PanelInner", "Badge", "Toast", "ButtonRed"];
+    private static readonly float[] _gradeSizes = [0.8f, 0.9f, 1f, 1.1f, 1.2f];
+
+    public string GradeLetter => _gradeMark.GameObject.ActiveSelf ? _gradeLetter.Value : string.Empty;
 
     private IEnumerator Opening(int delay)
     {
@@ -99,7 +124,7 @@ public sealed class SummonView : Component
         _view.TweenScale(MiddleScale, 0.2f).SetEase(Ease.OutQuart).OnComplete(_onScaledUp);
         _shouldClose?.SetActive(false);
         if (_isHigh) ShakeList();
-        SoundMng.Instance?.PlayEffect(EffectSound.Summon);
+        Sounds.PlayEffect(EffectSound.Summon);
     }
 
     private void ScaledUp()
@@ -171,6 +196,10 @@ public sealed class SummonView : Component
         high.AddComponent<BlinkingText>();
         high.SetActive(false);
         ViewTree.Icon(view.Transform, "ImageCharacter", Vector2.Zero, new Vector2(88f, 88f)).RaycastTarget = false;
+        var mark = ViewTree.Node(view.Transform, "ImageGradeMark", new Vector2(-34f, 42f), new Vector2(40f, 40f));
+        ViewTree.Skin(mark, "Badge").RaycastTarget = false;
+        var letter = ViewTree.Label(mark.Transform, "TextGrade", Vector2.Zero, new Vector2(40f, 40f), 28f);
+        letter.OutlineColor = Colors.Ink;
         var effect = ViewTree.Node(view.Transform, "ImageEffect", Vector2.Zero, new Vector2(100f, 118f)).AddComponent<Image>();
         effect.Color = new Color(1f, 1f, 1f, 0f);
         effect.RaycastTarget = false;

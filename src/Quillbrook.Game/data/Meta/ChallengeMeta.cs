@@ -1,4 +1,3 @@
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Data.Meta;
 

@@ -2,7 +2,6 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Data.Meta;
 

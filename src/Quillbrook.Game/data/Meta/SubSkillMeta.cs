@@ -1,4 +1,3 @@
-using Quillbrook.Game.Collections;
 
 namespace Quillbrook.Game.Data.Meta;
 

@@ -1,4 +1,3 @@
-using Quillbrook.Game.Collections;
 using Quillbrook.Game.Data.Repositories;
 
 namespace Quillbrook.Game.Data.Meta;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
-using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Game.Data.Repositories;
 
@@ -106,9 +105,11 @@ public sealed class BaseDataMetaRepository : Singleton<BaseDataMetaRepository>, 
     /// <summary>Every row in file order.</summary>
     public IReadOnlyList<BaseDataMeta> GetAll() => _baseData;
 
-    private int GetMaxOfflineTime() => GetInt(5);
+    /// <summary>The longest absence that pays, in seconds.</summary>
+    public int GetMaxOfflineTime() => GetInt(5);
 
-    private int GetMinOfflineTime() => GetInt(6);
+    /// <summary>The shortest absence that pays, in seconds.</summary>
+    public int GetMinOfflineTime() => GetInt(6);
 
     private int GetInt(int id) => (int)GetCount(id);
 

@@ -1,6 +1,5 @@
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
-using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Data.Repositories;
 

@@ -6,8 +6,9 @@ using Quillbrook.Game.Data.Meta;
 namespace Quillbrook.Game.Data.Repositories;
 
 /// <summary>
-/// Every player-visible text by string id. The device language is read once, when the repository is built:
-/// Korean shows the Korean column, every other language the English one.
+/// Every player-visible text by string id. Korean shows the Korean column, every other language the English
+/// one. The language is the player's choice in the settings ("Language": 1 English, 2 Korean) or else the
+/// device's, and may change while the game runs.
 /// </summary>
 public sealed class StringMetaRepository : Singleton<StringMetaRepository>, ITableRepository
 {
@@ -16,19 +17,30 @@ public sealed class StringMetaRepository : Singleton<StringMetaRepository>, ITab
     private const string _fileName = TableNames.String;
 
     private readonly List<StringMeta> _string;
+    /// <summary>The preference of the language chosen in the settings: 0 the device's, 1 English, 2 Korean.</summary>
+    public const string LanguageKey = "Language";
+
     private readonly string _lan;
-    private readonly bool _isKorean;
+    private bool _isKorean;
 
     public StringMetaRepository()
     {
         _string = [];
         _lan = Application.SystemLanguage;
-        _isKorean = IsKoreanLanguage(_lan);
+        _isKorean = Preferences.GetInt(LanguageKey) switch
+        {
+            1 => false,
+            2 => true,
+            _ => IsKoreanLanguage(_lan),
+        };
         _string = new BaseRepository<StringMeta>().GetPersistentListData(_fileName) ?? _string;
     }
 
-    /// <summary>True unless the device language is Korean.</summary>
+    /// <summary>True unless the language shown is Korean.</summary>
     public bool IsEnglish => !_isKorean;
+
+    /// <summary>Shows the Korean or the English column from now on; labels already drawn are redrawn by their views.</summary>
+    public void SetKorean(bool korean) => _isKorean = korean;
 
     /// <summary>The text of the id in the player's language.</summary>
     /// <exception cref="KeyNotFoundException">"&lt;id&gt; 스트링이 존재하지 않습니다." when the id has no row.</exception>

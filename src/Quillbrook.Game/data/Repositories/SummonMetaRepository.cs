@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 

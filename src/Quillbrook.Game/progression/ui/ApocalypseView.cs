@@ -3,10 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -94,7 +94,7 @@ public sealed class ApocalypseView : BoundView
     {
         var bonus = ApocalypseMetaRepository.Instance.GetBonus(apType, level);
         if (apType == APBonusType.CriticalDamage) bonus *= 0.01f;
-        return StringMaker.GetStatString(apType, bonus);
+        return GameTexts.GetStatString(apType, bonus);
     }
 
     protected override void OnBind()

@@ -3,11 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -144,7 +143,7 @@ public sealed class ChallengeInfoView : BoundView
 
     private void Enter()
     {
-        var game = GameMng.Instance;
+        var game = PlayModes.Current;
         if (game is null || game.IsAwayFromIdleFight) return;
         Hide();
         game.IdleFightToChallenge(_selectedLevel, _challengeType);
@@ -155,10 +154,10 @@ public sealed class ChallengeInfoView : BoundView
     {
         var type = _challengeType;
         if (PlayDataRepository.Instance.GetChallengeAd(type) <= 0) return;
-        var ads = AdMng.Instance;
+        var ads = AdWatch.Watcher;
         if (ads is null)
         {
-            ToastMng.Instance?.ShowToast(AdMng.AdNotReadyToast);
+            Toasts.Show(AdWatch.NotReadyToast);
             return;
         }
         ads.WatchAd(AdType.Challenge, () =>
@@ -234,12 +233,12 @@ public sealed class ChallengeInfoView : BoundView
 
         var strings = StringMetaRepository.Instance;
         var start = ViewTree.Button(p, "ButtonChallenge", new Vector2(0f, -280f), new Vector2(520f, 130f), "ButtonGreen");
-        ViewTree.Label(start.Transform, "TextStart", new Vector2(0f, 22f), new Vector2(480f, 70f), 48f).Value = strings.Get(StartString);
+        TextLanguageSet.Set(ViewTree.Label(start.Transform, "TextStart", new Vector2(0f, 22f), new Vector2(480f, 70f), 48f), StartString);
         ViewTree.Label(start.Transform, "TextCount", new Vector2(0f, -36f), new Vector2(480f, 50f), 36f);
         var ad = ViewTree.Button(p, "ButtonAD", new Vector2(0f, -280f), new Vector2(620f, 130f));
         ShrinkToFit.On(ViewTree.Label(ad.Transform, "TextAD", Vector2.Zero, new Vector2(580f, 120f), 44f));
         var crystal = ViewTree.Button(p, "ButtonCrystal", new Vector2(0f, -280f), new Vector2(520f, 130f));
-        ViewTree.Label(crystal.Transform, "TextStart", new Vector2(0f, 22f), new Vector2(480f, 70f), 48f).Value = strings.Get(StartString);
+        TextLanguageSet.Set(ViewTree.Label(crystal.Transform, "TextStart", new Vector2(0f, 22f), new Vector2(480f, 70f), 48f), StartString);
         ViewTree.Icon(crystal.Transform, "ImageCrystal", new Vector2(-70f, -36f), new Vector2(48f, 48f),
             SpritePool.currencySpriteName + CurrencyDataRepository.CrystalCode.ToString(CultureInfo.InvariantCulture)).RaycastTarget = false;
         ViewTree.Label(crystal.Transform, "TextCrystal", new Vector2(40f, -36f), new Vector2(300f, 50f), 36f, TextAnchor.MiddleLeft);

@@ -3,10 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
 using Time = Quillbrook.Engine.Timing.Time;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -164,7 +164,7 @@ public sealed class ChallengeRewardView : Component
         var strings = StringMetaRepository.Instance;
         var title = ViewTree.Label(root.Transform, "TextTitle", new Vector2(0f, 290f), new Vector2(800f, 90f), 60f);
         title.Color = new Color(1f, 0.86f, 0.4f);
-        title.Value = strings.Get(TitleString);
+        TextLanguageSet.Set(title, TitleString);
 
         var rewards = ViewTree.Node(root.Transform, "Rewards", new Vector2(0f, 20f), new Vector2(800f, 440f));
         ViewTree.Icon(rewards.Transform, "Currency", new Vector2(-200f, 0f), new Vector2(150f, 150f)).RaycastTarget = false;
@@ -174,7 +174,7 @@ public sealed class ChallengeRewardView : Component
         ShrinkToFit.On(amount);
 
         var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -290f), new Vector2(360f, 120f));
-        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(330f, 100f), 44f).Value = strings.Get(CloseString);
+        TextLanguageSet.Set(ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(330f, 100f), 44f), CloseString);
 
         root.SetActive(false);
         root.AddComponent<ChallengeRewardView>();

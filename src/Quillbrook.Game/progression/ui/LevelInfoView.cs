@@ -4,8 +4,9 @@ using System.Text;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -70,7 +71,7 @@ public sealed class LevelInfoView : Component
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
         var labels = ViewTree.Label(popup.Transform, "TextLabels", new Vector2(-190f, -30f), new Vector2(440f, 940f), 40f,
             TextAnchor.UpperLeft);
-        labels.Value = StringMetaRepository.Instance.Get(LabelsString);
+        TextLanguageSet.Set(labels, LabelsString);
         labels.Color = new Color(0.8f, 0.76f, 0.9f);
         ViewTree.Label(popup.Transform, "TextLevelInfo", new Vector2(200f, -30f), new Vector2(380f, 940f), 40f,
             TextAnchor.UpperRight);

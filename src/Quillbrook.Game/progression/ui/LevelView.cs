@@ -4,13 +4,14 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression.UI;
 
 /// <summary>The level badge: the level and a bar of how far the chapter chain has come through it.</summary>
-public sealed class LevelView : Component
+public sealed class LevelView : BoundView
 {
     public const string ViewName = "LevelView";
     public const int LevelBadgeString = 210;
@@ -20,7 +21,6 @@ public sealed class LevelView : Component
     private Text? _percentText;
     private EventHandler? _onLevel;
     private EventHandler? _onChapter;
-    private bool _listening;
 
     public string LevelText => _levelText?.Value ?? string.Empty;
     public string PercentText => _percentText?.Value ?? string.Empty;
@@ -35,23 +35,11 @@ public sealed class LevelView : Component
         _onChapter = (_, _) => SetPercent();
     }
 
-    protected override void OnEnable()
+    protected override void OnBind()
     {
         var play = PlayDataRepository.Instance;
-        play.ConnectLevel(_onLevel!);
-        play.ConnectChapter(_onChapter!);
-        _listening = true;
-        SetLevel();
-        SetPercent();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        if (!PlayDataRepository.HasInstance) return;
-        PlayDataRepository.Instance.DisconnectLevel(_onLevel!);
-        PlayDataRepository.Instance.DisconnectChapter(_onChapter!);
+        Bind(play.ConnectLevel, play.DisconnectLevel, _onLevel!);
+        Bind(play.ConnectChapter, play.DisconnectChapter, _onChapter!);
     }
 
     /// <summary>The badge reads "Lv. 0" for a new player rather than a bare figure that looks like a missing value.</summary>

@@ -1,11 +1,12 @@
+using Quillbrook.Game.Progression.Statistics;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -22,9 +23,28 @@ public sealed class OfflineRewardsView : Component
     public const int AwayString = 10091;
     /// <summary>The doubled button says what it costs: a sponsor break.</summary>
     public const int DoubleString = 10092;
+    public const int CountedString = 23040;
+    public const int CountedCapString = 23041;
+    public const int KillsString = 23042;
+    public const int ClockBackString = 23043;
+
+    /// <summary>What the dialog told about the absence.</summary>
+    public OfflineReport Report => _report;
+
+    /// <summary>The counted time and kills, or the clock note, as shown.</summary>
+    public string DetailText => _detailText?.Value ?? string.Empty;
+
+    private static string FormatGold(long gold)
+    {
+        Span<char> buffer = stackalloc char[BigNumber.MaxLength];
+        BigNumber.TryFormatFitting(gold, 12, buffer, out var n);
+        return new string(buffer[..n]);
+    }
 
     private Text? _rewardText;
     private Text? _awayText;
+    private Text? _detailText;
+    private OfflineReport _report;
     private Button? _get;
     private Button? _getAd;
     private Action? _close;
@@ -50,10 +70,16 @@ public sealed class OfflineRewardsView : Component
             afterRewards?.Invoke();
         };
 
-        _reward = PlayDataRepository.Instance.AccessReward();
-        _rewardText!.Value = _reward.ToString("N0", CultureInfo.CurrentCulture);
-        var play = PlayDataRepository.Instance;
-        _awayText!.Value = StringMetaRepository.Instance.Get(AwayString, StringMaker.NumberToTimeText(play.GetSecondsAway()));
+        var report = PlayDataRepository.Instance.GetOfflineReport(SessionState.UtcNow);
+        _report = report;
+        _reward = report.Gold;
+        _rewardText!.Value = FormatGold(_reward);
+        var strings = StringMetaRepository.Instance;
+        _awayText!.Value = strings.Get(AwayString, GameTexts.NumberToTimeText(report.SecondsAway));
+        _detailText!.Value = report.ClockWentBack
+            ? strings.Get(ClockBackString)
+            : strings.Get(report.CapHit ? CountedCapString : CountedString, GameTexts.NumberToTimeText(report.CountedSeconds))
+              + "\n" + strings.Get(KillsString, report.Kills.ToString("N0", CultureInfo.CurrentCulture));
 
         _get!.OnClick.RemoveAllListeners();
         _get.OnClick.AddListener(() =>
@@ -64,11 +90,15 @@ public sealed class OfflineRewardsView : Component
         _getAd!.OnClick.RemoveAllListeners();
         _getAd.OnClick.AddListener(() => SetAdReward(_reward));
 
-        if (_reward == 0) RunClose();
+        // Nothing earned closes at once, unless the player must hear that the clock went back.
+        if (_reward == 0 && !report.ClockWentBack) RunClose();
     }
 
     /// <summary>Adds the reward to Gold.</summary>
-    public void SetReward(long reward) => CurrencyDataRepository.Instance.AddGold(reward);
+    public void SetReward(long reward)
+    {
+        using (PlayStatistics.From(GoldSource.Offline)) CurrencyDataRepository.Instance.AddGold(reward);
+    }
 
     /// <summary>
     /// Asks for a rewarded ad; when it has paid, twice the reward goes to Gold and the dialog closes. An ad
@@ -77,10 +107,10 @@ public sealed class OfflineRewardsView : Component
     public void SetAdReward(long reward)
     {
         if (_closed) return;
-        var ads = AdMng.Instance;
+        var ads = AdWatch.Watcher;
         if (ads is null)
         {
-            ToastMng.Instance?.ShowToast(AdMng.AdNotReadyToast);
+            Toasts.Show(AdWatch.NotReadyToast);
             return;
         }
 
@@ -114,11 +144,13 @@ public sealed class OfflineRewardsView : Component
         ViewTree.Skin(popup, "Popup");
         var strings = StringMetaRepository.Instance;
         var title = ViewTree.Label(root.Transform, "TextTitle", new Vector2(0f, 320f), new Vector2(820f, 90f), 56f);
-        title.Value = strings.Get(TitleString);
+        TextLanguageSet.Set(title, TitleString);
         title.Color = new Engine.Rendering.Color(1f, 0.86f, 0.4f);
-        ViewTree.Label(root.Transform, "TextAway", new Vector2(0f, 220f), new Vector2(820f, 70f), 40f);
+        ViewTree.Label(root.Transform, "TextAway", new Vector2(0f, 240f), new Vector2(820f, 60f), 40f);
+        var detail = ViewTree.Label(root.Transform, "TextDetail", new Vector2(0f, 160f), new Vector2(820f, 90f), 30f);
+        detail.Color = new Engine.Rendering.Color(0.8f, 0.76f, 0.9f);
 
-        var rewards = ViewTree.Node(root.Transform, "Rewards", new Vector2(0f, 80f), new Vector2(760f, 160f));
+        var rewards = ViewTree.Node(root.Transform, "Rewards", new Vector2(0f, 30f), new Vector2(760f, 160f));
         // The coin and the amount side by side as one figure, the amount in gold.
         ViewTree.Icon(rewards.Transform, "ImageGold", new Vector2(-170f, 0f), new Vector2(120f, 120f),
             CurrencySprite(CurrencyDataRepository.GoldCode));
@@ -156,6 +188,7 @@ public sealed class OfflineRewardsView : Component
         if (_rewardText is not null) return;
         _rewardText = ViewTree.Require<Text>(this, "Rewards/TextRewards");
         _awayText = ViewTree.Require<Text>(this, "TextAway");
+        _detailText = ViewTree.Require<Text>(this, "TextDetail");
         _get = ViewTree.Require<Button>(this, "ButtonGet");
         _getAd = ViewTree.Require<Button>(this, "ButtonGetAD");
     }

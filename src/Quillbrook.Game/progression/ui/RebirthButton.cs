@@ -2,8 +2,9 @@ using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -36,7 +37,7 @@ public sealed class RebirthButton : Component
         var button = ViewTree.Button(parent, ViewName, position, new Vector2(300f, 100f), "ButtonGreen");
         ViewTree.Icon(button.Transform, "ImageRelic", new Vector2(-100f, 0f), new Vector2(64f, 64f), "Sprites/Currency/Relic").RaycastTarget = false;
         var caption = ViewTree.Label(button.Transform, "TextRebirth", new Vector2(34f, 0f), new Vector2(200f, 70f), 40f);
-        caption.Value = StringMetaRepository.Instance.Get(CaptionString);
+        TextLanguageSet.Set(caption, CaptionString);
         ShrinkToFit.On(caption);
         button.OnClick.AddListener(dialog.Open);
         button.GameObject.AddComponent<RebirthButton>();

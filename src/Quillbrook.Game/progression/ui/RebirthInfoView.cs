@@ -3,11 +3,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -52,9 +51,9 @@ public sealed class RebirthInfoView : BoundView
     {
         Parts();
         // A rebirth in the second a fade into a challenge runs would stop that fade, and the challenge with it.
-        if (!GameObserver.Instance.IsIdleFight() || GameMng.Instance is { IsSwitching: true })
+        if (!GameObserver.Instance.IsIdleFight() || PlayModes.Current is { IsSwitching: true })
         {
-            ToastMng.Instance?.ShowToast(NotIdleFightToast);
+            Toasts.Show(NotIdleFightToast);
             return;
         }
 
@@ -85,11 +84,11 @@ public sealed class RebirthInfoView : BoundView
     {
         if (!PlayDataRepository.Instance.Rebirth(needCrystal))
         {
-            ToastMng.Instance?.ShowToast(NotEnoughCrystalToast);
+            Toasts.Show(NotEnoughCrystalToast);
             return;
         }
 
-        GameMng.Instance?.StartRebirth();
+        PlayModes.Current?.StartRebirth();
         Close();
     }
 
@@ -134,21 +133,21 @@ public sealed class RebirthInfoView : BoundView
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
         var content = ViewTree.Node(popup.Transform, "Content", Vector2.Zero, new Vector2(820f, 900f));
         var title = ViewTree.Label(content.Transform, "TextTitle", new Vector2(0f, 380f), new Vector2(600f, 80f), 60f);
-        title.Value = strings.Get(TitleString);
+        TextLanguageSet.Set(title, TitleString);
         title.Color = new Color(1f, 0.85f, 0.4f);
         var note = ViewTree.Label(content.Transform, "TextNote", new Vector2(0f, 270f), new Vector2(760f, 120f), 30f);
-        note.Value = strings.Get(NoteString);
+        TextLanguageSet.Set(note, NoteString);
         note.Color = new Color(0.8f, 0.76f, 0.9f);
 
         var info = ViewTree.Node(content.Transform, "RebirthInfo", new Vector2(0f, 130f), new Vector2(760f, 120f));
         ViewTree.Skin(info, "PanelInner").RaycastTarget = false;
         ViewTree.Label(info.Transform, "TextRebirthLevel", new Vector2(-230f, 0f), new Vector2(260f, 70f), 44f).Color = new Color(0.55f, 0.85f, 1f);
-        ViewTree.Label(info.Transform, "TextExpLabel", new Vector2(130f, 22f), new Vector2(440f, 40f), 28f).Value = strings.Get(ExpLabelString);
+        TextLanguageSet.Set(ViewTree.Label(info.Transform, "TextExpLabel", new Vector2(130f, 22f), new Vector2(440f, 40f), 28f), ExpLabelString);
         ViewTree.Label(info.Transform, "TextRebirthEXPCount", new Vector2(130f, -22f), new Vector2(440f, 50f), 36f);
 
         var rewardInfo = ViewTree.Node(content.Transform, "RewardInfo", new Vector2(0f, -40f), new Vector2(760f, 160f));
         ViewTree.Skin(rewardInfo, "PanelInner").RaycastTarget = false;
-        ViewTree.Label(rewardInfo.Transform, "TextRewardLabel", new Vector2(0f, 50f), new Vector2(600f, 44f), 32f).Value = strings.Get(RewardLabelString);
+        TextLanguageSet.Set(ViewTree.Label(rewardInfo.Transform, "TextRewardLabel", new Vector2(0f, 50f), new Vector2(600f, 44f), 32f), RewardLabelString);
         var reward = ViewTree.Node(rewardInfo.Transform, "Reward", new Vector2(0f, -24f), new Vector2(600f, 90f));
         ViewTree.Icon(reward.Transform, "ImageRelic", new Vector2(-200f, 0f), new Vector2(80f, 80f), "Sprites/Currency/Relic").RaycastTarget = false;
         var rewardText = ViewTree.Label(reward.Transform, "TextReward", new Vector2(50f, 0f), new Vector2(400f, 80f), 56f);
@@ -156,9 +155,9 @@ public sealed class RebirthInfoView : BoundView
         ShrinkToFit.On(rewardText);
 
         var plain = ViewTree.Button(content.Transform, "ButtonRebirth", new Vector2(-200f, -250f), new Vector2(360f, 130f), "ButtonGreen");
-        ViewTree.Label(plain.Transform, "TextRebirth", Vector2.Zero, new Vector2(320f, 90f), 44f).Value = strings.Get(TitleString);
+        TextLanguageSet.Set(ViewTree.Label(plain.Transform, "TextRebirth", Vector2.Zero, new Vector2(320f, 90f), 44f), TitleString);
         var doubled = ViewTree.Button(content.Transform, "ButtonDoubleRewards", new Vector2(200f, -250f), new Vector2(360f, 130f));
-        ViewTree.Label(doubled.Transform, "TextDouble", new Vector2(0f, 25f), new Vector2(320f, 56f), 38f).Value = strings.Get(DoubleString);
+        TextLanguageSet.Set(ViewTree.Label(doubled.Transform, "TextDouble", new Vector2(0f, 25f), new Vector2(320f, 56f), 38f), DoubleString);
         var crystal = ViewTree.Node(doubled.Transform, "Crystal", new Vector2(0f, -30f), new Vector2(300f, 50f));
         ViewTree.Icon(crystal.Transform, "ImageCrystal", new Vector2(-60f, 0f), new Vector2(44f, 44f), "Sprites/Currency/2").RaycastTarget = false;
         ViewTree.Label(crystal.Transform, "TextCost", new Vector2(30f, 0f), new Vector2(160f, 50f), 34f);

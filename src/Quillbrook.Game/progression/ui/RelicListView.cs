@@ -5,8 +5,9 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -175,7 +176,7 @@ public sealed class RelicListView : BoundView
         var bonus = ViewTree.Node(main.Transform, "Bonus", new Vector2(170f, 50f), new Vector2(220f, 56f));
         ViewTree.Icon(bonus.Transform, "ImageBonus", new Vector2(-80f, 0f), new Vector2(44f, 44f), "Sprites/SubSkill/Attack").RaycastTarget = false;
         ViewTree.Label(bonus.Transform, "TextBonus", new Vector2(30f, 0f), new Vector2(160f, 56f), 38f).Color = new Color(1f, 0.82f, 0.35f);
-        ViewTree.Label(main.Transform, "TextExpLabel", new Vector2(0f, -6f), new Vector2(560f, 36f), 26f).Value = strings.Get(ExpLabelString);
+        TextLanguageSet.Set(ViewTree.Label(main.Transform, "TextExpLabel", new Vector2(0f, -6f), new Vector2(560f, 36f), 26f), ExpLabelString);
         ViewTree.ProgressSlider(main.Transform, "SliderProgress", new Vector2(0f, -52f), new Vector2(560f, 50f), 30f);
 
         var relic = ViewTree.Node(root.Transform, "Relic", new Vector2(320f, top - 40f), new Vector2(360f, 70f));
@@ -189,7 +190,7 @@ public sealed class RelicListView : BoundView
         var active = ViewTree.Skin(ViewTree.Node(summon.Transform, "ImageActive", Vector2.Zero, new Vector2(372f, 112f)), "Tooltip");
         active.Color = new Color(1f, 1f, 0.7f, 0.15f);
         active.RaycastTarget = false;
-        ViewTree.Label(summon.Transform, "TextSummon", new Vector2(0f, 20f), new Vector2(330f, 50f), 34f).Value = strings.Get(SummonString);
+        TextLanguageSet.Set(ViewTree.Label(summon.Transform, "TextSummon", new Vector2(0f, 20f), new Vector2(330f, 50f), 34f), SummonString);
         var need = ViewTree.Node(summon.Transform, "Need", new Vector2(0f, -24f), new Vector2(300f, 44f));
         ViewTree.Label(need.Transform, "TextNeed", new Vector2(24f, 0f), new Vector2(200f, 44f), 32f);
         ViewTree.Icon(need.Transform, "ImageRelic", new Vector2(-80f, 0f), new Vector2(38f, 38f), "Sprites/Currency/Relic").RaycastTarget = false;

@@ -3,9 +3,10 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -51,7 +52,7 @@ public sealed class RelicSummonView : Component
         _view.LocalScale = _startScale;
         _effectImage.Color = Color.White;
         _view.TweenScale(_middleScale, GrowSeconds).SetEase(Ease.InOutBack).OnComplete(_settle!);
-        SoundMng.Instance?.PlayEffect(EffectSound.Summon);
+        Sounds.PlayEffect(EffectSound.Summon);
     }
 
     public void Close() => GameObject.SetActive(false);
@@ -92,7 +93,7 @@ public sealed class RelicSummonView : Component
         name.Color = new Color(1f, 0.85f, 0.4f);
         ShrinkToFit.On(name);
         var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -420f), new Vector2(320f, 110f));
-        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(280f, 80f), 42f).Value = StringMetaRepository.Instance.Get(CloseString);
+        TextLanguageSet.Set(ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(280f, 80f), 42f), CloseString);
         return root.AddComponent<RelicSummonView>();
     }
 }

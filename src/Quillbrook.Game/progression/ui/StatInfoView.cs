@@ -1,11 +1,12 @@
+using Quillbrook.Game.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Collections;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -53,7 +54,7 @@ public sealed class StatInfoView : Component
         var half = new Vector2(size.X * 0.5f - 50f, size.Y - 40f);
         var labels = ViewTree.Label(root.Transform, "TextLabels", new Vector2(-size.X * 0.25f + 20f, 0f), half, 32f,
             TextAnchor.UpperLeft);
-        labels.Value = StringMetaRepository.Instance.Get(LabelsString);
+        TextLanguageSet.Set(labels, LabelsString);
         labels.Color = new Engine.Rendering.Color(0.8f, 0.76f, 0.9f);
         ViewTree.Label(root.Transform, "TextStatus", new Vector2(size.X * 0.25f - 20f, 0f), half, 32f, TextAnchor.UpperRight);
         root.AddComponent<StatInfoView>();

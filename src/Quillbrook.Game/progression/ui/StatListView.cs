@@ -1,5 +1,6 @@
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Progression.UI;
 

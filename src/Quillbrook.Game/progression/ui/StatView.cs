@@ -4,11 +4,10 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
-using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
-using Quillbrook.Game.Shell;
-using Quillbrook.Game.Shell.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Progression.UI;
 
@@ -16,7 +15,7 @@ namespace Quillbrook.Game.Progression.UI;
 /// One entry of the stat tab: icon, name, level, the value now and after the next level, and the price on a
 /// level-up button that buys level after level while it is held.
 /// </summary>
-public sealed class StatView : Component
+public sealed class StatView : BoundView, IRelabel
 {
     public const string ViewName = "StatView";
     public const int LevelString = 210;
@@ -41,10 +40,11 @@ public sealed class StatView : Component
     private Color _defaultEffectColor;
     private EventHandler? _onLevel;
     private EventHandler? _onCanUpgrade;
+    private EventHandler? _onSize;
     private Action? _flashOut;
-    private bool _listening;
     private bool _isFlashing;
-    // The balance SetCanUpgrade listens to now: 0 none, else the currency code.
+    // The balance SetCanUpgrade listens to while shown (it follows the next level's price): 0 none, else the code.
+    private readonly Subscriptions _currencyWatch = new();
     private int _watchedCurrency;
 
     public StatType Stat => _stat;
@@ -69,7 +69,13 @@ public sealed class StatView : Component
         var c = _effectImage.Color;
         _defaultEffectColor = new Color(c.R, c.G, c.B, 0f);
         _onLevel = (_, _) => SetLevel();
-        _onCanUpgrade = (_, _) => SetCanUpgrade();
+        _onCanUpgrade = (_, _) =>
+        {
+            // Max buys what the balance covers, so its count and price follow the balance.
+            if (BulkBuy.Size.Get() == BulkBuy.Max) SetLevel();
+            else SetCanUpgrade();
+        };
+        _onSize = (_, _) => SetLevel();
         _flashOut = FlashOut;
     }
 
@@ -83,6 +89,13 @@ public sealed class StatView : Component
         SetLevel();
         _levelUpButton!.AddListener(LevelUp, CannotAffordToast);
         GameObject.SetActive(true);
+    }
+
+    public void Relabel()
+    {
+        if (!_isInitialized) return;
+        SetInfo();
+        SetLevel();
     }
 
     public void SetInfo()
@@ -99,13 +112,17 @@ public sealed class StatView : Component
         var metas = StatMetaRepository.Instance;
         var now = metas.Get(_stat, level);
         var next = metas.Get(_stat, level + 1);
-        var nowText = now is null ? string.Empty : StringMaker.GetStatString(_stat, now.Stat);
+        var nowText = now is null ? string.Empty : GameTexts.GetStatString(_stat, now.Stat);
         if (next is not null)
         {
             _currencyImage!.GameObject.SetActive(true);
             _currencyImage.Sprite = SpritePool.GetCurrency(next.SpendType);
-            _priceText!.Value = FormatPrice(next.SpendCounts);
-            _descriptionText!.Value = nowText + _changeStr + StringMaker.GetStatString(_stat, next.Stat);
+            var plan = StatDataRepository.Instance.PlanLevelUp(_stat, BulkBuy.Size.Get());
+            var result = metas.Get(_stat, plan.ResultLevel) ?? next;
+            _priceText!.Value = FormatPrice(plan.Price);
+            _descriptionText!.Value = nowText + _changeStr + GameTexts.GetStatString(_stat, result.Stat);
+            if (plan.Levels > 1)
+                _levelText.Value += " +" + plan.Levels.ToString(CultureInfo.CurrentCulture);
         }
         else
         {
@@ -119,20 +136,21 @@ public sealed class StatView : Component
             ? CurrencyDataRepository.CrystalCode : CurrencyDataRepository.GoldCode);
     }
 
-    public void SetCanUpgrade() => _levelUpButton!.SetInteractable(CurrencyDataRepository.Instance.CanBuyStat(_stat));
+    public void SetCanUpgrade() =>
+        _levelUpButton!.SetInteractable(StatDataRepository.Instance.PlanLevelUp(_stat, BulkBuy.Size.Get()) is { Levels: > 0, Affordable: true });
 
     /// <summary>Buys one level when affordable; runs on the press and again while the button is held.</summary>
     public void LevelUp()
     {
         if (!_currencyImage!.GameObject.ActiveSelf)
         {
-            ToastMng.Instance?.ShowToast(MaxLevelToast);
+            Toasts.Show(MaxLevelToast);
             return;
         }
 
-        StatDataRepository.Instance.SetLevelUp(_stat);
+        StatDataRepository.Instance.SetLevelUp(_stat, BulkBuy.Size.Get());
         SetUpgradeEffect();
-        SoundMng.Instance?.PlayEffect(EffectSound.StatUpgrade);
+        Sounds.PlayEffect(EffectSound.StatUpgrade);
     }
 
     /// <summary>Pulses the flash while the button is held and enabled.</summary>
@@ -154,26 +172,33 @@ public sealed class StatView : Component
         SetUpgradeEffect();
     }
 
-    protected override void OnEnable()
+    protected override void OnBind()
     {
         if (!_isInitialized) return;
         Tweens.KillAll(_effectImage!);
         _isFlashing = false;
         _effectImage!.Color = _defaultEffectColor;
         SetCanUpgrade();
-        StatDataRepository.Instance.ConnectStatLevel(_stat, _onLevel!);
-        _listening = true;
-        var next = StatMetaRepository.Instance.Get(_stat, StatDataRepository.Instance.GetLevel(_stat) + 1);
+        var stats = StatDataRepository.Instance;
+        var stat = _stat;
+        Bind(h => stats.ConnectStatLevel(stat, h), h => stats.DisconnectStatLevel(stat, h), _onLevel!, callNow: false);
+        Bind(BulkBuy.Size, _onSize!, callNow: false);
+        SetLevel();
+        var next = StatMetaRepository.Instance.Get(_stat, stats.GetLevel(_stat) + 1);
         Watch(next is null ? 0 : next.SpendType == CurrencyDataRepository.CrystalCode
             ? CurrencyDataRepository.CrystalCode : CurrencyDataRepository.GoldCode);
     }
 
-    protected override void OnDisable()
+    protected override void OnUnbind()
     {
-        if (!_isInitialized || !_listening) return;
-        _listening = false;
-        if (StatDataRepository.HasInstance) StatDataRepository.Instance.DisconnectStatLevel(_stat, _onLevel!);
-        Watch(0);
+        _currencyWatch.Clear();
+        _watchedCurrency = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        _currencyWatch.Clear();
+        base.OnDestroy();
     }
 
     /// <summary>
@@ -183,9 +208,9 @@ public sealed class StatView : Component
     public static GameObject Create(Transform? parent)
     {
         var root = GameObject.CreateUI(ViewName, parent);
-        root.RectTransform!.SizeDelta = new Vector2(1000f, 150f);
+        root.RectTransform!.SizeDelta = new Vector2(1000f, 136f);
         ViewTree.Skin(root, "Panel").RaycastTarget = false;
-        var effect = ViewTree.Node(root.Transform, "ImageEffect", Vector2.Zero, new Vector2(1000f, 150f));
+        var effect = ViewTree.Node(root.Transform, "ImageEffect", Vector2.Zero, new Vector2(1000f, 136f));
         var flash = ViewTree.Skin(effect, "PanelInner");
         flash.Color = new Color(1f, 0.92f, 0.55f, 0f);
         flash.RaycastTarget = false;
@@ -215,15 +240,17 @@ public sealed class StatView : Component
         return root;
     }
 
+    // Only a shown entry listens; the entry is drawn once before it is first shown.
     private void Watch(int currency)
     {
-        if (!CurrencyDataRepository.HasInstance) return;
-        var balances = CurrencyDataRepository.Instance;
-        if (_watchedCurrency == CurrencyDataRepository.GoldCode) balances.DisconnectGold(_onCanUpgrade!);
-        else if (_watchedCurrency == CurrencyDataRepository.CrystalCode) balances.DisconnectCrystal(_onCanUpgrade!);
+        if (!IsActiveAndEnabled || currency == _watchedCurrency) return;
+        _currencyWatch.Clear();
         _watchedCurrency = currency;
-        if (currency == CurrencyDataRepository.GoldCode) balances.ConnectGold(_onCanUpgrade!);
-        else if (currency == CurrencyDataRepository.CrystalCode) balances.ConnectCrystal(_onCanUpgrade!);
+        var balances = CurrencyDataRepository.Instance;
+        if (currency == CurrencyDataRepository.GoldCode)
+            _currencyWatch.Bind(balances.ConnectGold, balances.DisconnectGold, _onCanUpgrade!, callNow: false);
+        else if (currency == CurrencyDataRepository.CrystalCode)
+            _currencyWatch.Bind(balances.ConnectCrystal, balances.DisconnectCrystal, _onCanUpgrade!, callNow: false);
     }
 
     /// <summary>Prices show exactly up to this many digits, then in the short form, so they stay on their button.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Save;
 
@@ -21,17 +22,17 @@ public sealed class PlayData
     public int PlaySeconds { get; set; }
 
     [JsonConverter(typeof(SaveDateTimeConverter))]
-    public DateTime LastAccess { get; set; } = DateTime.UtcNow;
+    public DateTime LastAccess { get; set; } = SessionState.UtcNow;
 
     /// <summary>UTC time of day of the first start; the player's day turns over at this time.</summary>
     [JsonConverter(typeof(SaveTimeSpanConverter))]
-    public TimeSpan FirstAccess { get; set; } = DateTime.UtcNow.TimeOfDay;
+    public TimeSpan FirstAccess { get; set; } = SessionState.UtcNow.TimeOfDay;
 
     public int Pet { get; set; }
 
     public void Init()
     {
-        var now = DateTime.UtcNow;
+        var now = SessionState.UtcNow;
         Version = CurrentVersion;
         Level = 0;
         Chapter = 1;

@@ -1,3 +1,4 @@
+
 namespace Quillbrook.Game.Save;
 
 /// <summary>

@@ -5,6 +5,8 @@ using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.Tweening;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 

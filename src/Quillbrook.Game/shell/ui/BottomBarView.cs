@@ -3,6 +3,7 @@ using Quillbrook.Game.Collections;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell.UI;
 

@@ -5,6 +5,8 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -12,7 +14,7 @@ namespace Quillbrook.Game.Shell.UI;
 /// The Gold and Crystal balances of the HUD, and Pixel once the player has any, redrawn on every change while
 /// shown. Balances show exactly, with separators, while they fit their pill, and in the short form beyond.
 /// </summary>
-public sealed class CurrencyView : Component
+public sealed class CurrencyView : BoundView
 {
     public const string ViewName = "CurrencyView";
 
@@ -31,7 +33,6 @@ public sealed class CurrencyView : Component
 
     private const float TwoPillWidth = 360f;
     private const float ThreePillWidth = 262f;
-    private bool _listening;
 
     public string GoldText => _goldText?.Value ?? string.Empty;
     public string CrystalText => _crystalText?.Value ?? string.Empty;
@@ -51,28 +52,12 @@ public sealed class CurrencyView : Component
         _onPixel = (_, _) => SetPixel();
     }
 
-    protected override void OnEnable()
+    protected override void OnBind()
     {
         var currency = CurrencyDataRepository.Instance;
-        currency.ConnectGold(_onGold!);
-        currency.ConnectCrystal(_onCrystal!);
-        currency.ConnectPixel(_onPixel!);
-        _listening = true;
-        SetGold();
-        SetCrystal();
-        SetPixel();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        // The repository may already be gone with the game scene.
-        if (!CurrencyDataRepository.HasInstance) return;
-        var currency = CurrencyDataRepository.Instance;
-        currency.DisconnectGold(_onGold!);
-        currency.DisconnectCrystal(_onCrystal!);
-        currency.DisconnectPixel(_onPixel!);
+        Bind(currency.ConnectGold, currency.DisconnectGold, _onGold!);
+        Bind(currency.ConnectCrystal, currency.DisconnectCrystal, _onCrystal!);
+        Bind(currency.ConnectPixel, currency.DisconnectPixel, _onPixel!);
     }
 
     /// <summary>Two pills side by side: an icon and the balance ("Gold" and "Crystal", label "TextCount").</summary>

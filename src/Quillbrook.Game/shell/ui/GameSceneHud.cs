@@ -7,6 +7,8 @@ using Quillbrook.Game.Battle;
 using Quillbrook.Game.Collections.UI;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -22,6 +24,11 @@ namespace Quillbrook.Game.Shell.UI;
 public static class GameSceneHud
 {
     public const float MenuHeight = 1190f;
+
+    /// <summary>The share of the screen, from the top, the compact window shows: balances, battle and skill button.</summary>
+    public const float CompactFraction = (ReferenceHeight - MenuHeight - 40f) / ReferenceHeight;
+
+    private const float ReferenceHeight = 2340f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
     public const int ApocalypseString = 16104;
@@ -128,12 +135,22 @@ public static class GameSceneHud
         var quit = QuitView.Create(root.Transform);
         var settings = SettingView.Create(root.Transform);
         var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(440f, 105f), new Vector2(170f, 72f));
-        ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(160f, 64f), 30f).Value =
-            StringMetaRepository.Instance.Get(SettingView.TitleString);
+        Data.TextLanguageSet.Set(ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(160f, 64f), 30f),
+            SettingView.TitleString);
         settingButton.OnClick.AddListener(() => settings.GetComponent<SettingView>()!.Open());
         var pages = PageDirectory.Instance ?? root.AddComponent<PageDirectory>();
         pages.Register(PageNames.Settings, () => settingButton.OnClick.Invoke());
         AdMng.Create(canvasRoot, root.Transform);
+
+        // The keys, and each key shown on the button it presses.
+        var keySheet = KeySheetView.Create(root.Transform);
+        pages.Register(PageNames.Keys, () => keySheet.SetActive(true));
+        var shortcuts = root.AddComponent<KeyShortcuts>();
+        shortcuts.tabs = tabs;
+        shortcuts.keySheet = keySheet;
+        shortcuts.skillButton = root.Transform.FindDeep("ButtonActiveSkill")?.GameObject.GetComponent<Button>();
+        if (shortcuts.skillButton is { } skillButton) KeyHint(skillButton.Transform, "S", new Vector2(60f, 60f));
+        for (var i = 0; i < 4; i++) KeyHint(tabs.BarButton((MenuTab)i).Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-90f, 40f));
 
         return new Refs
         {
@@ -146,6 +163,15 @@ public static class GameSceneHud
             Toasts = toasts,
             ChallengeReward = challengeReward,
         };
+    }
+
+    // A key cap in a button's corner: the key that presses it.
+    private static void KeyHint(Transform button, string key, Vector2 position)
+    {
+        var hint = ViewTree.Label(button, "TextKey", position, new Vector2(90f, 34f), 24f);
+        hint.Value = key;
+        hint.Color = new Color(0.85f, 0.85f, 0.95f, 0.85f);
+        hint.OutlineColor = Colors.Ink;
     }
 
     /// <summary>
@@ -162,7 +188,9 @@ public static class GameSceneHud
         tabs = MenuTabs.Create(menu.Transform, PageButtonRowY, PageY);
 
         var statPage = ViewTree.Node(tabs.PageArea, "StatTab", Vector2.Zero, MenuTabs.PageSize);
-        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, Vector2.Zero, new Vector2(1000f, MenuTabs.PageSize.Y));
+        BulkBuySelector.Create(statPage.Transform, new Vector2(0f, (MenuTabs.PageSize.Y - BulkBuySelector.RowHeight) * 0.5f));
+        var list = ViewTree.Node(statPage.Transform, StatListView.ViewName, new Vector2(0f, -BulkBuySelector.RowHeight * 0.5f),
+            new Vector2(1000f, MenuTabs.PageSize.Y - BulkBuySelector.RowHeight));
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 6f;
         column.ChildAlignment = TextAnchor.MiddleCenter;
@@ -177,6 +205,7 @@ public static class GameSceneHud
         tabs.AddPage(MenuTab.Hero, PageNames.Apocalypse, ApocalypseString, ApocalypseListView.Create(tabs.PageArea, page));
         var relics = RelicListView.Create(tabs.PageArea, page);
         tabs.AddPage(MenuTab.Hero, PageNames.Relics, RelicsString, relics);
+        tabs.AddPage(MenuTab.Hero, PageNames.Statistics, StatisticsView.TabString, StatisticsView.Create(tabs.PageArea, page));
         var menuTabs = tabs;
         PageDirectory.Instance?.Register(PageNames.RelicSummon, () =>
         {

@@ -5,8 +5,10 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -62,7 +64,7 @@ public sealed class LevelCheatView : Component
         Field(root.Transform, "Level", new Vector2(-170f, 0f), strings.Get(LevelLabelString));
         Field(root.Transform, "Chapter", new Vector2(30f, 0f), strings.Get(ChapterLabelString));
         var button = ViewTree.Button(root.Transform, "ButtonCheat", new Vector2(210f, 0f), new Vector2(150f, 80f), "ButtonGreen");
-        ViewTree.Label(button.Transform, "TextCheat", Vector2.Zero, new Vector2(140f, 70f), 30f).Value = strings.Get(ApplyString);
+        TextLanguageSet.Set(ViewTree.Label(button.Transform, "TextCheat", Vector2.Zero, new Vector2(140f, 70f), 30f), ApplyString);
         root.AddComponent<LevelCheatView>();
         return root;
     }

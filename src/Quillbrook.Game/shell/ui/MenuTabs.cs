@@ -4,7 +4,9 @@ using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -79,8 +81,8 @@ public sealed class MenuTabs : MonoSingleton<MenuTabs>
         var button = ViewTree.Button(_rows[(int)tab].Transform, "PageButton_" + pageName, Vector2.Zero, new Vector2(300f, PageButtonRowSize.Y), "Tab");
         button.PressedSprite = null;
         var label = ViewTree.Label(button.Transform, "TextTab", Vector2.Zero, new Vector2(280f, 70f), 38f);
-        label.Value = StringMetaRepository.Instance.Get(labelStringId);
-        label.GameObject.AddComponent<ShrinkToFit>();
+        TextLanguageSet.Set(label, labelStringId);
+        ShrinkToFit.On(label); // a long name in a crowded row shrinks, never wraps
         var index = pages.Count;
         button.OnClick.AddListener(() => Open(tab, index));
         pages.Add(new Page(pageName, button, page));
@@ -234,7 +236,7 @@ public sealed class MenuTabs : MonoSingleton<MenuTabs>
             icon.RaycastTarget = false;
             tabs._barIcons[t] = icon;
             var label = ViewTree.Label(button.Transform, "TextTab", new Vector2(0f, -40f), new Vector2(240f, 40f), 32f);
-            label.Value = strings.Get(TabLabel(tab));
+            TextLanguageSet.Set(label, TabLabel(tab));
             tabs._barLabels[t] = label;
             tabs._barButtons[t] = button;
         }

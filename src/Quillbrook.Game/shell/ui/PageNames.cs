@@ -25,6 +25,8 @@ public static class PageNames
     public const string Dungeon = "dungeon";
     public const string ChallengeInfo = "challenge-info";
     public const string ChallengeReward = "challenge-reward";
+    public const string Keys = "keys";
+    public const string Statistics = "statistics";
 
     /// <summary>Every name with what it opens, for <c>--help</c> and for checking the option before the window opens.</summary>
     public static readonly IReadOnlyList<(string Name, string Opens)> All =
@@ -43,7 +45,9 @@ public static class PageNames
         (Pets, "the pet page of the characters tab"),
         (PetInfo, "the information panel of the first pet held"),
         (PetSummon, "the pet page with a pet summon revealing"),
-        (Settings, "the settings screen (music, effects, account save, logout)"),
+        (Settings, "the settings screen (sound, language, numbers, size, motion, save export and import, account)"),
+        (Keys, "the sheet of keyboard keys (F1 or ?)"),
+        (Statistics, "the records page of the hero tab: this rebirth and all time"),
         (Dungeon, "the dungeon tab, on its challenge page"),
         (Challenges, "the challenge page of the dungeon tab"),
         (ChallengeInfo, "the start dialog of the first challenge"),

@@ -2,8 +2,10 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Save;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -37,7 +39,7 @@ public sealed class QuitView : Component
         ViewTree.Label(popup.Transform, "TextQuestion", new Vector2(0f, 80f), new Vector2(720f, 160f), 44f).Value =
             strings.Get(QuestionString);
         var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(-190f, -110f), new Vector2(320f, 120f));
-        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(300f, 100f), 40f).Value = strings.Get(CloseString);
+        TextLanguageSet.Set(ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(300f, 100f), 40f), CloseString);
         var confirm = ViewTree.Button(popup.Transform, "ButtonConfirm", new Vector2(190f, -110f), new Vector2(320f, 120f),
             "ButtonRed");
         ViewTree.Label(confirm.Transform, "TextConfirm", Vector2.Zero, new Vector2(300f, 100f), 40f).Value =

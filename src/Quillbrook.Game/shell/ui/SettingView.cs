@@ -6,18 +6,21 @@ using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Save;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
 /// <summary>
-/// The settings screen: the music and effect switches, the account save (which also moves a guest to an
-/// account on this computer), the time of the last save, the logout, and the question a guest is asked when
-/// the chosen account already holds progress.
+/// The settings screen: the music and effect switches with their volume sliders, muting in the background,
+/// language, number notation, interface size, reduced motion, grade shapes, the save's export and import, the
+/// account save (which also moves a guest to an account on this computer), the time of the last save, the
+/// logout, and the question a guest is asked when the chosen account already holds progress.
 /// </summary>
-public sealed class SettingView : MonoSingleton<SettingView>
+public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
 {
     public const string ViewName = "SettingView";
     public const string TimePattern = "MM/dd/yy HH:mm";
@@ -34,6 +37,19 @@ public sealed class SettingView : MonoSingleton<SettingView>
     public const int NoString = 18013;
     public const int CloseString = 18014;
     public const int AccountNameString = 18003;
+    public const int LanguageString = 14001;
+    public const int EnglishString = 14002;
+    public const int KoreanString = 14003;
+    public const int MuteOnBlurString = 23001;
+    public const int NotationString = 23002;
+    public const int FirstNotationString = 23003;
+    public const int UiScaleString = 23007;
+    public const int ReducedMotionString = 23008;
+    public const int GradeShapesString = 23009;
+    public const int ExportString = 23010;
+    public const int ImportString = 23011;
+    public const int CompactString = 23016;
+    public const string PercentGlyph = "%";
 
     private readonly Subscriptions _subscriptions = new();
     private Text _bgmText = null!;
@@ -42,6 +58,16 @@ public sealed class SettingView : MonoSingleton<SettingView>
     private GameObject _logout = null!;
     private GameObject _alreadyHaveData = null!;
     private InputField _accountName = null!;
+    private Slider _bgmSlider = null!;
+    private Slider _sfxSlider = null!;
+    private Slider _scaleSlider = null!;
+    private Text _scaleText = null!;
+    private Text _muteText = null!;
+    private Text _languageText = null!;
+    private Text _notationText = null!;
+    private Text _motionText = null!;
+    private Text _gradeText = null!;
+    private Text _compactText = null!;
     private EventHandler? _onLastAccess;
 
     public GameObject AlreadyHaveData => _alreadyHaveData;
@@ -50,6 +76,11 @@ public sealed class SettingView : MonoSingleton<SettingView>
     public Text BgmText => _bgmText;
     public Text SfxText => _sfxText;
     public InputField AccountName => _accountName;
+    public Slider BgmSlider => _bgmSlider;
+    public Slider SfxSlider => _sfxSlider;
+    public Slider ScaleSlider => _scaleSlider;
+    public Text LanguageText => _languageText;
+    public Text NotationText => _notationText;
 
     protected override void Awake()
     {
@@ -67,9 +98,126 @@ public sealed class SettingView : MonoSingleton<SettingView>
         ViewTree.Require<Button>(this, "AlreadyHaveData/Popup/ButtonYes").OnClick.AddListener(ExistingGoogleAccountLogin);
         ViewTree.Require<Button>(this, "AlreadyHaveData/Popup/ButtonNo").OnClick.AddListener(DeclineExistingAccount);
         ViewTree.Require<Button>(this, "Popup/ButtonClose").OnClick.AddListener(Close);
+        _bgmSlider = ViewTree.Require<Slider>(this, "Popup/SliderBGM");
+        _sfxSlider = ViewTree.Require<Slider>(this, "Popup/SliderSFX");
+        _scaleSlider = ViewTree.Require<Slider>(this, "Popup/SliderScale");
+        _scaleText = ViewTree.Require<Text>(this, "Popup/SliderScale/TextValue");
+        _bgmSlider.OnValueChanged.AddListener(SetBgmVolume);
+        _sfxSlider.OnValueChanged.AddListener(SetSfxVolume);
+        _scaleSlider.OnValueChanged.AddListener(SetScale);
+        _muteText = Row("ButtonMuteOnBlur", () => PlayerSettings.MuteOnBlur = !PlayerSettings.MuteOnBlur);
+        _languageText = Row("ButtonLanguage", ChangeLanguage);
+        _notationText = Row("ButtonNotation", ChangeNotation);
+        _motionText = Row("ButtonReducedMotion", () => PlayerSettings.ReducedMotion = !PlayerSettings.ReducedMotion);
+        _gradeText = Row("ButtonGradeShapes", () => PlayerSettings.GradeShapes = !PlayerSettings.GradeShapes);
+        _compactText = Row("ButtonCompact", () => PlayerSettings.Compact = !PlayerSettings.Compact);
+        ViewTree.Require<Button>(this, "Popup/ButtonExport").OnClick.AddListener(ExportSave);
+        ViewTree.Require<Button>(this, "Popup/ButtonImport").OnClick.AddListener(ImportSave);
         _onLastAccess = (_, _) => SetTimeText();
+        Relabel();
+    }
+
+    // A switch row: its press changes the setting and redraws the screen's values.
+    private Text Row(string name, Action change)
+    {
+        ViewTree.Require<Button>(this, "Popup/" + name).OnClick.AddListener(() =>
+        {
+            change();
+            Relabel();
+        });
+        return ViewTree.Require<Text>(this, "Popup/" + name + "/TextOnOff");
+    }
+
+    /// <summary>Redraws every value shown (also after a language switch).</summary>
+    public void Relabel()
+    {
+        if (_scaleText is null) return; // not woken yet: it draws itself when it wakes
         SetBgmText();
         SetSfxText();
+        _bgmSlider.SetValueWithoutNotify(PlayerSettings.BgmVolume);
+        _sfxSlider.SetValueWithoutNotify(PlayerSettings.SfxVolume);
+        _scaleSlider.SetValueWithoutNotify(PlayerSettings.UiScale);
+        _scaleText.Value = PlayerSettings.UiScale.ToString(CultureInfo.CurrentCulture) + PercentGlyph;
+        _muteText.Value = GetOnOff(PlayerSettings.MuteOnBlur);
+        _languageText.Value = StringMetaRepository.Instance.Get(StringMetaRepository.Instance.IsEnglish ? EnglishString : KoreanString);
+        _notationText.Value = StringMetaRepository.Instance.Get(FirstNotationString + (int)PlayerSettings.Notation);
+        _motionText.Value = GetOnOff(PlayerSettings.ReducedMotion);
+        _gradeText.Value = GetOnOff(PlayerSettings.GradeShapes);
+        _compactText.Value = GetOnOff(PlayerSettings.Compact);
+        if (_saveText.Value.Length > 0) SetTimeText();
+    }
+
+    /// <summary>English and Korean in turn, every label redrawn at once.</summary>
+    public void ChangeLanguage() =>
+        PlayerSettings.SetLanguage(StringMetaRepository.Instance.IsEnglish ? GameLanguage.Korean : GameLanguage.English);
+
+    /// <summary>Short, scientific, engineering and full in turn.</summary>
+    public void ChangeNotation() => PlayerSettings.SetNotation((Notation)(((int)PlayerSettings.Notation + 1) % 4));
+
+    /// <summary>The music slider: 0 turns the switch off, any other level turns it on and is kept.</summary>
+    public void SetBgmVolume(float value)
+    {
+        var volume = (int)value;
+        if (volume > 0) PlayerSettings.BgmVolume = volume;
+        Preferences.SetInt(SoundMng.BgmKey, volume > 0 ? 1 : 0);
+        SetBgmText();
+        SoundMng.Instance?.SetBgmSound();
+    }
+
+    public void SetSfxVolume(float value)
+    {
+        var volume = (int)value;
+        if (volume > 0) PlayerSettings.SfxVolume = volume;
+        Preferences.SetInt(SoundMng.SfxKey, volume > 0 ? 1 : 0);
+        SetSfxText();
+        SoundMng.Instance?.SetSfxSound();
+    }
+
+    public void SetScale(float value)
+    {
+        PlayerSettings.UiScale = (int)value;
+        _scaleText.Value = PlayerSettings.UiScale.ToString(CultureInfo.CurrentCulture) + PercentGlyph;
+    }
+
+    /// <summary>Writes the running game's save into the data folder's "exports/" and names the file in a toast.</summary>
+    public void ExportSave()
+    {
+        var text = SaveDataRepository.Instance.GetSave();
+        if (SaveTransfer.ExportText(text, SaveTransfer.ExportFolder(Application.PersistentDataPath), out var path, out _))
+            ToastMng.Instance?.ShowToast(SaveTransfer.ExportedToast, Path.GetFileName(path));
+        else ToastMng.Instance?.ShowToast(SaveTransfer.ExportFailedToast);
+    }
+
+    /// <summary>
+    /// Takes the newest file of the data folder's "imports/": refused with the current save untouched unless it
+    /// loads; otherwise the current save is kept as a backup and the game starts again from the imported one.
+    /// </summary>
+    public void ImportSave()
+    {
+        var folder = Application.PersistentDataPath;
+        var source = SaveTransfer.NewestImport(folder);
+        if (source is null)
+        {
+            ToastMng.Instance?.ShowToast(SaveTransfer.NoImportToast, SaveTransfer.ImportFolderName);
+            return;
+        }
+
+        if (!LocalSaveStore.TryReadDocument(source, out _, out _))
+        {
+            ToastMng.Instance?.ShowToast(SaveTransfer.RefusedToast, Path.GetFileName(source));
+            return;
+        }
+
+        // The running game goes to disk first, so the backup the import keeps holds the latest play.
+        SaveDataRepository.Instance.Save(false);
+        if (!SaveTransfer.Import(new LocalSaveStore(folder), source, out _, out _))
+        {
+            ToastMng.Instance?.ShowToast(SaveTransfer.RefusedToast, Path.GetFileName(source));
+            return;
+        }
+
+        Preferences.SetInt(SaveDataRepository.LoginKey, SaveDataRepository.GuestLogin);
+        MoveToLoginPage();
     }
 
     protected override void OnEnable()
@@ -92,17 +240,22 @@ public sealed class SettingView : MonoSingleton<SettingView>
 
     public void Close() => GameObject.SetActive(false);
 
+    /// <summary>The music switch: off is silent, on returns to the last volume the slider set.</summary>
     public void ChangeBgm()
     {
-        Preferences.SetInt(SoundMng.BgmKey, Preferences.GetInt(SoundMng.BgmKey) != 1 ? 1 : 0);
+        var on = Preferences.GetInt(SoundMng.BgmKey) != 1;
+        Preferences.SetInt(SoundMng.BgmKey, on ? 1 : 0);
         SetBgmText();
+        _bgmSlider.SetValueWithoutNotify(on ? PlayerSettings.BgmVolume : 0);
         SoundMng.Instance?.SetBgmSound();
     }
 
     public void ChangeSfx()
     {
-        Preferences.SetInt(SoundMng.SfxKey, Preferences.GetInt(SoundMng.SfxKey) != 1 ? 1 : 0);
+        var on = Preferences.GetInt(SoundMng.SfxKey) != 1;
+        Preferences.SetInt(SoundMng.SfxKey, on ? 1 : 0);
         SetSfxText();
+        _sfxSlider.SetValueWithoutNotify(on ? PlayerSettings.SfxVolume : 0);
         SoundMng.Instance?.SetSfxSound();
     }
 
@@ -194,18 +347,36 @@ public sealed class SettingView : MonoSingleton<SettingView>
         var root = ViewTree.Cover(parent, ViewName);
         root.SetActive(false);
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
-        var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(900f, 1180f));
+        var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(980f, 2140f));
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
-        ViewTree.Label(popup.Transform, "TextTitle", new Vector2(0f, 500f), new Vector2(800f, 100f), 60f).Value = strings.Get(TitleString);
+        TextLanguageSet.Set(ViewTree.Label(popup.Transform, "TextTitle", new Vector2(0f, 1000f), new Vector2(800f, 90f), 56f), TitleString);
 
-        Switch(popup.Transform, "ButtonBGM", new Vector2(0f, 340f), strings.Get(MusicString));
-        Switch(popup.Transform, "ButtonSFX", new Vector2(0f, 190f), strings.Get(EffectsString));
+        Switch(popup.Transform, "ButtonBGM", new Vector2(-190f, 890f), MusicString, 480f);
+        VolumeSlider(popup.Transform, "SliderBGM", new Vector2(255f, 890f), 0f, 100f);
+        Switch(popup.Transform, "ButtonSFX", new Vector2(-190f, 790f), EffectsString, 480f);
+        VolumeSlider(popup.Transform, "SliderSFX", new Vector2(255f, 790f), 0f, 100f);
+        Switch(popup.Transform, "ButtonMuteOnBlur", new Vector2(0f, 690f), MuteOnBlurString);
+        Switch(popup.Transform, "ButtonLanguage", new Vector2(0f, 590f), LanguageString);
+        Switch(popup.Transform, "ButtonNotation", new Vector2(0f, 490f), NotationString);
+        var scaleLabel = ViewTree.Label(popup.Transform, "TextScale", new Vector2(-230f, 385f), new Vector2(400f, 100f), 42f, TextAnchor.MiddleLeft);
+        TextLanguageSet.Set(scaleLabel, UiScaleString);
+        var scale = VolumeSlider(popup.Transform, "SliderScale", new Vector2(230f, 385f), PlayerSettings.MinScale, PlayerSettings.MaxScale);
+        ViewTree.Label(scale.Transform, "TextValue", new Vector2(0f, 52f), new Vector2(200f, 44f), 32f);
+        Switch(popup.Transform, "ButtonReducedMotion", new Vector2(0f, 280f), ReducedMotionString);
+        Switch(popup.Transform, "ButtonGradeShapes", new Vector2(0f, 180f), GradeShapesString);
+        Switch(popup.Transform, "ButtonCompact", new Vector2(0f, -450f), CompactString);
 
+        var export = ViewTree.Button(popup.Transform, "ButtonExport", new Vector2(-200f, -580f), new Vector2(380f, 110f));
+        TextLanguageSet.Set(ViewTree.Label(export.Transform, "TextExport", Vector2.Zero, new Vector2(360f, 100f), 38f), ExportString);
+        var import = ViewTree.Button(popup.Transform, "ButtonImport", new Vector2(200f, -580f), new Vector2(380f, 110f));
+        TextLanguageSet.Set(ViewTree.Label(import.Transform, "TextImport", Vector2.Zero, new Vector2(360f, 100f), 38f), ImportString);
+
+        // The account's field and buttons keep their places of old, under the settings above them.
         var field = ViewTree.Node(popup.Transform, "InputAccount", new Vector2(0f, 40f), new Vector2(760f, 100f));
         ViewTree.Skin(field, "PanelInner");
         var typed = ViewTree.Label(field.Transform, "Text", Vector2.Zero, new Vector2(720f, 90f), 40f);
         var hint = ViewTree.Label(field.Transform, "Placeholder", Vector2.Zero, new Vector2(720f, 90f), 36f);
-        hint.Value = strings.Get(AccountNameString);
+        TextLanguageSet.Set(hint, AccountNameString);
         hint.Color = new Color(0.55f, 0.55f, 0.65f);
         var input = field.AddComponent<InputField>();
         input.TextComponent = typed;
@@ -213,35 +384,60 @@ public sealed class SettingView : MonoSingleton<SettingView>
         input.CharacterLimit = LocalAccountStore.MaxNameLength;
 
         var save = ViewTree.Button(popup.Transform, "ButtonCloudSave", new Vector2(0f, -120f), new Vector2(760f, 170f), "ButtonGreen");
-        ViewTree.Label(save.Transform, "TextCaption", new Vector2(0f, 30f), new Vector2(720f, 70f), 46f).Value = strings.Get(CloudSaveString);
+        TextLanguageSet.Set(ViewTree.Label(save.Transform, "TextCaption", new Vector2(0f, 30f), new Vector2(720f, 70f), 46f), CloudSaveString);
         ViewTree.Label(save.Transform, "TextSave", new Vector2(0f, -40f), new Vector2(720f, 60f), 34f);
 
         var logout = ViewTree.Button(popup.Transform, "ButtonLogout", new Vector2(0f, -300f), new Vector2(560f, 120f), "ButtonRed");
-        ViewTree.Label(logout.Transform, "TextLogout", Vector2.Zero, new Vector2(520f, 100f), 44f).Value = strings.Get(LogoutString);
+        TextLanguageSet.Set(ViewTree.Label(logout.Transform, "TextLogout", Vector2.Zero, new Vector2(520f, 100f), 44f), LogoutString);
 
-        var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(0f, -470f), new Vector2(400f, 120f));
-        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(380f, 100f), 44f).Value = strings.Get(CloseString);
+        var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(0f, -960f), new Vector2(400f, 120f));
+        TextLanguageSet.Set(ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(380f, 100f), 44f), CloseString);
 
         var already = ViewTree.Cover(root.Transform, "AlreadyHaveData");
         already.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         var question = ViewTree.Node(already.Transform, "Popup", Vector2.Zero, new Vector2(860f, 560f));
         ViewTree.Skin(question, "Popup").RaycastTarget = false;
         var text = ViewTree.Label(question.Transform, "TextQuestion", new Vector2(0f, 90f), new Vector2(780f, 300f), 40f);
-        text.Value = strings.Get(AlreadyHaveDataString);
+        TextLanguageSet.Set(text, AlreadyHaveDataString);
         var yes = ViewTree.Button(question.Transform, "ButtonYes", new Vector2(200f, -170f), new Vector2(320f, 120f), "ButtonGreen");
-        ViewTree.Label(yes.Transform, "TextYes", Vector2.Zero, new Vector2(300f, 100f), 44f).Value = strings.Get(YesString);
+        TextLanguageSet.Set(ViewTree.Label(yes.Transform, "TextYes", Vector2.Zero, new Vector2(300f, 100f), 44f), YesString);
         var no = ViewTree.Button(question.Transform, "ButtonNo", new Vector2(-200f, -170f), new Vector2(320f, 120f));
-        ViewTree.Label(no.Transform, "TextNo", Vector2.Zero, new Vector2(300f, 100f), 44f).Value = strings.Get(NoString);
+        TextLanguageSet.Set(ViewTree.Label(no.Transform, "TextNo", Vector2.Zero, new Vector2(300f, 100f), 44f), NoString);
         already.SetActive(false);
 
         root.AddComponent<SettingView>();
         return root;
     }
 
-    private static void Switch(Transform parent, string name, Vector2 position, string caption)
+    private static void Switch(Transform parent, string name, Vector2 position, int captionId, float width = 900f)
     {
-        var button = ViewTree.Button(parent, name, position, new Vector2(760f, 120f));
-        ViewTree.Label(button.Transform, "TextLabel", new Vector2(-160f, 0f), new Vector2(400f, 100f), 46f, TextAnchor.MiddleLeft).Value = caption;
-        ViewTree.Label(button.Transform, "TextOnOff", new Vector2(250f, 0f), new Vector2(200f, 100f), 46f);
+        var button = ViewTree.Button(parent, name, position, new Vector2(width, 90f));
+        var caption = ViewTree.Label(button.Transform, "TextLabel", new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.62f, 84f), 38f, TextAnchor.MiddleLeft);
+        ShrinkToFit.On(TextLanguageSet.Set(caption, captionId));
+        ShrinkToFit.On(ViewTree.Label(button.Transform, "TextOnOff", new Vector2(width * 0.33f, 0f), new Vector2(width * 0.3f, 84f), 38f));
+    }
+
+    // A draggable bar: a trough, a fill and a handle that follow the whole-number value.
+    private static Slider VolumeSlider(Transform parent, string name, Vector2 position, float min, float max)
+    {
+        var go = ViewTree.Node(parent, name, position, new Vector2(380f, 56f));
+        ViewTree.Skin(go, "BarBack");
+        var area = ViewTree.Cover(go.Transform, "Fill Area");
+        area.RectTransform!.Stretch(6f, 6f, 6f, 6f);
+        var fill = ViewTree.Cover(area.Transform, "Fill");
+        ViewTree.Skin(fill, "BarFillExp").RaycastTarget = false;
+        var handle = ViewTree.Node(go.Transform, "Handle", Vector2.Zero, new Vector2(40f, 80f));
+        ViewTree.Skin(handle, "Button").RaycastTarget = false;
+        var rt = handle.RectTransform!;
+        rt.AnchorMin = new Vector2(0f, 0.5f);
+        rt.AnchorMax = new Vector2(0f, 0.5f);
+        var slider = go.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = rt;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.WholeNumbers = true;
+        slider.Value = max;
+        return slider;
     }
 }

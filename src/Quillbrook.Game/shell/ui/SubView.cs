@@ -3,8 +3,11 @@ using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Game.Shell.UI;
 
@@ -12,7 +15,7 @@ namespace Quillbrook.Game.Shell.UI;
 /// The portrait of the character in one sub slot; an empty slot shows a faint dark silhouette, so it reads as a
 /// place waiting for a character rather than as missing art.
 /// </summary>
-public sealed class SubView : Component
+public sealed class SubView : BoundView
 {
     public const string ViewName = "SubView";
 
@@ -24,7 +27,6 @@ public sealed class SubView : Component
 
     private Image? _characterImg;
     private EventHandler? _onSubs;
-    private bool _listening;
 
     /// <summary>The sub slot shown, 0 to 2.</summary>
     public int _subIdx;
@@ -38,17 +40,10 @@ public sealed class SubView : Component
         _onSubs = (_, _) => SetSub();
     }
 
-    protected override void Start()
+    protected override void OnBind()
     {
-        PlayDataRepository.Instance.ConnectSubs(_onSubs!);
-        _listening = true;
-        SetSub();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_listening && PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectSubs(_onSubs!);
-        _listening = false;
+        var play = PlayDataRepository.Instance;
+        Bind(play.ConnectSubs, play.DisconnectSubs, _onSubs!);
     }
 
     /// <summary>A slot frame with the portrait as its first child.</summary>

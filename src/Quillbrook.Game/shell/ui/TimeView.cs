@@ -2,18 +2,19 @@ using System.Globalization;
 using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Core.UI;
 
 namespace Quillbrook.Game.Shell.UI;
 
 /// <summary>The play time of the HUD ("TextTime" under "ImageBg"), redrawn every play second while shown.</summary>
-public sealed class TimeView : Component
+public sealed class TimeView : BoundView
 {
     public const string ViewName = "TimeView";
 
     private Text? _timeText;
     private EventHandler? _onSeconds;
-    private bool _listening;
 
     public string TimeText => _timeText?.Value ?? string.Empty;
 
@@ -23,18 +24,10 @@ public sealed class TimeView : Component
         _onSeconds = (_, _) => SetTime();
     }
 
-    protected override void OnEnable()
+    protected override void OnBind()
     {
-        PlayDataRepository.Instance.ConnectPlaySeconds(_onSeconds!);
-        _listening = true;
-        SetTime();
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        if (PlayDataRepository.HasInstance) PlayDataRepository.Instance.DisconnectPlaySeconds(_onSeconds!);
+        var play = PlayDataRepository.Instance;
+        Bind(play.ConnectPlaySeconds, play.DisconnectPlaySeconds, _onSeconds!);
     }
 
     public static GameObject Create(Transform parent, Vector2 position)

@@ -1,6 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace Quillbrook.Game.Shell;
-
-[JsonSerializable(typeof(string))]
-internal sealed partial class AnalyticsJsonContext : JsonSerializerContext;

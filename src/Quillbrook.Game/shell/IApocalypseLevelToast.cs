@@ -1,7 +1,0 @@
-namespace Quillbrook.Game.Shell;
-
-/// <summary>The apocalypse level-up banner that the toast manager shows on request.</summary>
-public interface IApocalypseLevelToast
-{
-    void Show();
-}

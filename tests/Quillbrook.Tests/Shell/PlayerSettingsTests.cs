@@ -1,0 +1,68 @@
+using Quillbrook.Game.Data;
+using Quillbrook.Engine.Platform;
+using Quillbrook.Game.Core;
+using Quillbrook.Game.Shell;
+
+namespace Quillbrook.Tests.Shell;
+
+/// <summary>The settings beyond the switches, kept in the preferences file.</summary>
+[Collection(EngineCollection.Name)]
+public sealed class PlayerSettingsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillbrook-settings-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void EverySettingSurvivesARestartOfThePreferences()
+    {
+        Preferences.Load(_dir);
+        PlayerSettings.BgmVolume = 35;
+        PlayerSettings.SfxVolume = 0;
+        PlayerSettings.MuteOnBlur = false;
+        PlayerSettings.Language = GameLanguage.Korean;
+        PlayerSettings.Notation = Notation.Engineering;
+        PlayerSettings.UiScale = 125;
+        PlayerSettings.ReducedMotion = true;
+        PlayerSettings.GradeShapes = false;
+        PlayerSettings.Compact = true;
+
+        Preferences.Load(_dir);
+
+        Assert.Equal(35, PlayerSettings.BgmVolume);
+        Assert.Equal(0, PlayerSettings.SfxVolume);
+        Assert.False(PlayerSettings.MuteOnBlur);
+        Assert.Equal(GameLanguage.Korean, PlayerSettings.Language);
+        Assert.Equal(Notation.Engineering, PlayerSettings.Notation);
+        Assert.Equal(125, PlayerSettings.UiScale);
+        Assert.True(PlayerSettings.ReducedMotion);
+        Assert.False(PlayerSettings.GradeShapes);
+        Assert.True(PlayerSettings.Compact);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"BgmVolume\":900,\"UiScale\":10,\"Notation\":-3,\"Language\":7,\"MuteOnBlur\":5}")]
+    public void ADamagedFileOrValuesOutOfRangeGiveTheDefaults(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, Preferences.FileName), content);
+
+        Preferences.Load(_dir);
+
+        Assert.Equal(PlayerSettings.DefaultVolume, PlayerSettings.BgmVolume);
+        Assert.Equal(PlayerSettings.DefaultVolume, PlayerSettings.SfxVolume);
+        Assert.True(PlayerSettings.MuteOnBlur);
+        Assert.Equal(GameLanguage.System, PlayerSettings.Language);
+        Assert.Equal(Notation.Short, PlayerSettings.Notation);
+        Assert.Equal(PlayerSettings.DefaultScale, PlayerSettings.UiScale);
+        Assert.False(PlayerSettings.ReducedMotion);
+        Assert.True(PlayerSettings.GradeShapes);
+        Assert.False(PlayerSettings.Compact);
+    }
+
+    public void Dispose()
+    {
+        Preferences.UseMemoryOnly();
+        BigNumber.Notation = Notation.Short;
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+}
