@@ -22,4 +22,16 @@ public sealed record DesktopHostOptions(string DataDir)
 
     /// <summary>The developer's level panel is shown.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>Frames follow each other without the frame cap (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>The window closes after this many drawn frames (counted from <see cref="OpenAfter"/> seconds of play).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Damage numbers spawned every frame over the fight (for measuring their cost).</summary>
+    public int DamageBurst { get; init; }
+
+    /// <summary>Prints the frame report as the last line when the window closes.</summary>
+    public bool Report { get; init; }
 }

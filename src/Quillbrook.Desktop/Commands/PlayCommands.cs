@@ -36,6 +36,24 @@ public sealed class PlayCommands : ICommandGroup
         var playAfter = NumberOption.Create("--after", "SECONDS", "Seconds of play before --open opens its page", 0.0, 3600.0,
             "a number of seconds from 0 to 3600", defaultValue: 0.0);
         Option[] shared = [autoplay, policy, dev, skipIntro, open];
+        var uncapped = new Option<bool>("--uncapped") { Description = "Draw frames back to back, without the frame cap (for measuring)" };
+        var frames = new Option<int?>("--frames")
+        {
+            HelpName = "N",
+            Description = "Close after this many drawn frames (counted from --after seconds of play)",
+        };
+        frames.Validators.Add(r =>
+        {
+            var v = r.Tokens.Count == 0 ? null : r.Tokens[0].Value;
+            if (v is not null && !(int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0))
+                r.AddError($"--frames must be a whole number above 0 (got '{v}').");
+        });
+        var report = new Option<bool>("--report")
+        {
+            Description = "Print a last line: frame-report: frames, median ms per frame, and quads, draw calls and covered pixels per frame",
+        };
+        var burst = new Option<int>("--damage-burst") { Description = "Spawn this many damage numbers every frame (measuring)", Hidden = true };
+        Option[] measuring = [uncapped, frames, report, burst];
         DesktopHostOptions Host(string dir, ParseResult result, Option<double> openAfter) => new(dir)
         {
             Autoplay = result.GetValue(autoplay),
@@ -49,6 +67,10 @@ public sealed class PlayCommands : ICommandGroup
             SkipIntro = result.GetValue(skipIntro),
             OpenPage = result.GetValue(open),
             OpenAfter = result.GetValue(openAfter),
+            Uncapped = result.GetValue(uncapped),
+            Frames = result.GetValue(frames),
+            Report = result.GetValue(report),
+            DamageBurst = result.GetValue(burst),
         };
 
         int Play(ParseResult result)
@@ -73,6 +95,7 @@ public sealed class PlayCommands : ICommandGroup
 
         var play = new Command("play", "Start the game in a window (the default).");
         foreach (var option in shared) play.Options.Add(option);
+        foreach (var option in measuring) play.Options.Add(option);
         play.Options.Add(playAfter);
         options.AddTo(play, lang: true, verbose: true);
         play.SetAction(Play);

@@ -7,12 +7,14 @@ using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
+using Quillbrook.Game.Save;
 
 namespace Quillbrook.Game.Shell;
 
 /// <summary>
 /// The real game scene on the headless host, played by the autoplay driver as fast as the machine allows. The
-/// game saves as it does in play (at every loop end, and on quit when the run ends).
+/// game saves every <see cref="SaveSeconds"/> of game time when a loop has ended since the last save, and on quit
+/// when the run ends (a window saves at every loop end; a simulated hour has thousands of loops).
 /// </summary>
 public sealed class GameSimulator
 {
@@ -21,6 +23,9 @@ public sealed class GameSimulator
 
     /// <summary>Simulated seconds between two progress lines.</summary>
     public const double ReportSeconds = 600;
+
+    /// <summary>Game seconds between two saves of the run.</summary>
+    public const double SaveSeconds = 300;
 
     private readonly HeadlessHost _host;
     private readonly Stopwatch _wall = new();
@@ -91,11 +96,18 @@ public sealed class GameSimulator
     {
         var end = _host.Elapsed + seconds - 1e-9;
         var nextReport = Math.Floor(_host.Elapsed / ReportSeconds) * ReportSeconds + ReportSeconds;
+        var nextSave = Math.Floor(_host.Elapsed / SaveSeconds) * SaveSeconds + SaveSeconds;
         _wall.Start();
         while (_host.Elapsed < end)
         {
             _host.Step(FrameSeconds);
             Recorder.Frame(_host.Elapsed, _kills);
+            if (_host.Elapsed >= nextSave)
+            {
+                nextSave += SaveSeconds;
+                var saves = SaveDataRepository.Instance;
+                if (saves.LoopSavePending) saves.Save(false);
+            }
             // A new game scene (after a restart) brings a new observer and new canvases.
             if (!ReferenceEquals(_watchedObserver, GameObserver.Instance))
             {
@@ -159,6 +171,7 @@ public sealed class GameSimulator
         observer.ConnectEvent(ObserverType.KillMonsters, _onKill!);
         observer.ConnectEvent(ObserverType.KillBosses, _onBossKill!);
         _watchedObserver = observer;
+        SaveDataRepository.Instance.DeferLoopSaves = true;
     }
 
     /// <summary>The text of the "sim" verb: progress lines, then the summary line.</summary>

@@ -186,6 +186,7 @@ public static class GameSceneHud
     {
         var menu = Anchored(parent, "Menu", _bottom, Vector2.Zero, new Vector2(1080f, MenuHeight));
         ViewTree.Skin(menu, "Panel");
+        menu.AddComponent<CoversWorld>(); // the world is not drawn under the opaque panel
 
         GuideMissionView.Create(menu.Transform).RectTransform!.AnchoredPosition = new Vector2(0f, 495f);
         tabs = MenuTabs.Create(menu.Transform, PageButtonRowY, PageY);
