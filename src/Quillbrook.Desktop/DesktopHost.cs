@@ -115,7 +115,7 @@ public static class DesktopHost
         RegisterScenes(renderer);
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
-        if (options.Autoplay) AutoplayDriver.Install();
+        if (options.Autoplay) AutoplayDriver.Install(options.AutoplayPolicy);
         SceneManager.LoadSceneNow(FirstScene());
 
         // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.

@@ -9,6 +9,9 @@ public sealed record DesktopHostOptions(string DataDir)
     /// <summary>The autoplay driver plays the opening (story seen, guest, start pressed, offline reward taken).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Who plays on after the opening with <see cref="Autoplay"/>: by default the full player.</summary>
+    public Game.Shell.AutoplayPolicy AutoplayPolicy { get; init; } = Game.Shell.AutoplayPolicy.Full;
+
     /// <summary>A page of <c>PageNames.All</c> to open once the game scene is up and <see cref="OpenAfter"/> seconds have passed.</summary>
     public string? OpenPage { get; init; }
 

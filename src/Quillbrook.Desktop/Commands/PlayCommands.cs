@@ -14,6 +14,12 @@ public sealed class PlayCommands : ICommandGroup
         {
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
         };
+        var policy = new Option<string>("--policy")
+        {
+            Description = "With --autoplay, who plays on after the opening: full (every system, the default), stats (stat levels and the guide) or opening (nothing more)",
+            DefaultValueFactory = _ => "full",
+        };
+        policy.AcceptOnlyFromAmong("full", "stats", "opening");
         var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
         var skipIntro = new Option<bool>("--skip-intro") { Description = "Count the story as seen and open on sign-in" };
         var open = new Option<string?>("--open")
@@ -29,7 +35,7 @@ public sealed class PlayCommands : ICommandGroup
         });
         var playAfter = NumberOption.Create("--after", "SECONDS", "Seconds of play before --open opens its page", 0.0, 3600.0,
             "a number of seconds from 0 to 3600", defaultValue: 0.0);
-        Option[] shared = [autoplay, dev, skipIntro, open];
+        Option[] shared = [autoplay, policy, dev, skipIntro, open];
         var uncapped = new Option<bool>("--uncapped") { Description = "Draw frames back to back, without the frame cap (for measuring)" };
         var frames = new Option<int?>("--frames")
         {
@@ -51,6 +57,12 @@ public sealed class PlayCommands : ICommandGroup
         DesktopHostOptions Host(string dir, ParseResult result, Option<double> openAfter) => new(dir)
         {
             Autoplay = result.GetValue(autoplay),
+            AutoplayPolicy = result.GetValue(policy) switch
+            {
+                "stats" => Game.Shell.AutoplayPolicy.Stats,
+                "opening" => Game.Shell.AutoplayPolicy.None,
+                _ => Game.Shell.AutoplayPolicy.Full,
+            },
             Developer = result.GetValue(dev),
             SkipIntro = result.GetValue(skipIntro),
             OpenPage = result.GetValue(open),
