@@ -191,9 +191,9 @@ static class Constants
         (22, "relic paid per reached stage at rebirth", 3),
         (23, "highest relic level", 50),
         (24, "crystal price of the doubled rebirth reward", 200),
-        (25, "lowest stage at which rebirth is offered", 65),
+        (25, "lowest stage at which rebirth is offered", 101),
         (26, "unused", 0),
-        (27, "percent bonus to attack, defence and HP per rebirth level", 5),
+        (27, "percent bonus to attack, defence and HP per rebirth level", 10),
         (28, "highest rebirth level", 100),
         (29, "rebirth experience per reached stage", 10),
     };
@@ -560,13 +560,13 @@ static partial class Tables
     // Relic types 0 to 9 in order. CriticalBonus and APPointBonus act unscaled; the others are percents.
     public static readonly (string Resource, float Start, float Raise, string En, string Kr, string DescEn, string DescKr)[] Relics =
     {
-        ("RelicBoots", 2f, 1f, "Winged Boots", "날개 장화", "Run speed +{0}%", "이동 속도 +{0}%"),
-        ("RelicCoin", 10f, 5f, "Midas Coin", "미다스의 동전", "Gold earned +{0}%", "골드 획득량 +{0}%"),
+        ("RelicBoots", 10f, 5f, "Winged Boots", "날개 장화", "Run speed +{0}%", "이동 속도 +{0}%"),
+        ("RelicCoin", 20f, 10f, "Midas Coin", "미다스의 동전", "Gold earned +{0}%", "골드 획득량 +{0}%"),
         ("RelicHourglass", 5f, 3f, "Ancient Hourglass", "고대의 모래시계", "Relics from rebirth +{0}%", "환생 시 렐릭 획득량 +{0}%"),
         ("RelicPrism", 10f, 5f, "Pixel Prism", "픽셀 프리즘", "Pixels earned +{0}%", "픽셀 획득량 +{0}%"),
-        ("RelicSword", 10f, 5f, "Hero's Sword", "용사의 검", "Attack +{0}%", "공격력 +{0}%"),
-        ("RelicShield", 10f, 5f, "Aegis Shield", "이지스 방패", "Defence +{0}%", "방어력 +{0}%"),
-        ("RelicHeart", 10f, 5f, "Phoenix Heart", "불사조의 심장", "HP +{0}%", "체력 +{0}%"),
+        ("RelicSword", 20f, 10f, "Hero's Sword", "용사의 검", "Attack +{0}%", "공격력 +{0}%"),
+        ("RelicShield", 20f, 10f, "Aegis Shield", "이지스 방패", "Defence +{0}%", "방어력 +{0}%"),
+        ("RelicHeart", 20f, 10f, "Phoenix Heart", "불사조의 심장", "HP +{0}%", "체력 +{0}%"),
         ("RelicTome", 1f, 0.5f, "Tome of Ends", "종말의 서", "Start each rebirth with {0} apocalypse points", "환생할 때마다 아포칼립스 포인트 {0}개로 시작"),
         ("RelicEye", 0.005f, 0.002f, "Eagle Eye", "독수리의 눈", "Critical rate +{0} (1 = 100%)", "치명타 확률 +{0} (1 = 100%)"),
         ("RelicFang", 5f, 2f, "Dragon Fang", "용의 송곳니", "Critical damage +{0}%", "치명타 피해 +{0}%"),
@@ -917,6 +917,13 @@ static class UiTexts
         t.Add(16402, "OK", "확인");
         t.Add(16403, "Challenge", "도전");
         t.Add(16404, "Enter", "입장");
+        t.Add(16501, "Auto", "자동");
+        t.Add(16502, "Auto-summon", "자동 소환");
+        t.Add(16503, "Keep {0}", "{0} 남김");
+        t.Add(16504, "Auto-rebirth", "자동 환생");
+        t.Add(16505, "When reward/h falls", "시간당 보상 감소 시");
+        t.Add(16506, "At stage {0}", "{0} 스테이지");
+        t.Add(16507, "Off", "끔");
 
         // The comforts: the settings beyond the switches, the carried save, bulk buying and the key sheet.
         t.Add(23001, "Mute in background", "백그라운드 음소거");

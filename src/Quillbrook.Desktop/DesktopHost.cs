@@ -22,15 +22,21 @@ using Raylib_cs;
 namespace Quillbrook.Desktop;
 
 /// <summary>
-/// The game in a native window: the engine loop in real time, drawn into a render texture of the game's portrait
-/// frame and letterboxed into the window. Hidden or unfocused, the game keeps its full logic rate but draws a
+/// The game in a native window: the engine loop in real time, its portrait frame drawn letterboxed straight into
+/// the window. Hidden or unfocused, the game keeps its full logic rate but draws a
 /// few frames a second.
 /// </summary>
 public static class DesktopHost
 {
     private const string Title = "Quillbrook";
-    private const double BackgroundDrawInterval = 0.2;
+    // Unfocused, the window draws once a second (with software GL every frame wakes all its render threads) and
+    // steps the game in twentieths of a second, as minimised play does in longer steps.
+    private const double BackgroundDrawInterval = 1.0;
+    private const double UnfocusedStepInterval = 0.05;
     private const double InputPollInterval = 0.002;
+
+    // Unfocused, the window polls less often and does not spin for an exact frame: it draws a few frames a second.
+    private const double UnfocusedPollInterval = 0.008;
     private const double MinimisedStepInterval = 0.1;
 
     /// <summary>Builders of the scenes the window starts with: the story, sign-in and game (the title scene for some window tests).</summary>
@@ -103,10 +109,13 @@ public static class DesktopHost
         _ = TableResources.WarmUp();
 
         renderer.AddPass(new InterfacePass());
+        var overlay = new FrameOverlayPass();
+        renderer.AddPass(overlay);
+        var report = new FrameReport();
         RegisterScenes(renderer);
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
-        if (options.Autoplay) AutoplayDriver.Install();
+        if (options.Autoplay) AutoplayDriver.Install(options.AutoplayPolicy);
         SceneManager.LoadSceneNow(FirstScene());
 
         // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.
@@ -128,9 +137,12 @@ public static class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
                 (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
                 Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Shown = !overlay.Shown;
         }
 
         var clock = Stopwatch.StartNew();
+        var pacer = new FramePacer(clock);
+        var burst = new DamageBurst(options.DamageBurst);
         var last = clock.Elapsed.TotalSeconds;
         var lastDraw = double.NegativeInfinity;
         double played = 0;
@@ -159,6 +171,7 @@ public static class DesktopHost
 
             frame.Update();
             WatchWindow(watcher, focused && !paused);
+            burst.Spawn();
             EngineLoop.Step(dt);
             audio.Pump();
             played += dt;
@@ -169,16 +182,20 @@ public static class DesktopHost
             }
 
             // With a page to open, the picture waits for it and a few frames more, so it shows the page drawn.
-            var shotDue = screenshot && played >= options.ScreenshotAfter && openedAt is { } opened && played >= opened + OpenSettleSeconds;
+            var shotDue = screenshot && played >= options.ScreenshotAfter && openedAt is { } opened
+                && (options.OpenPage is null || played >= opened + OpenSettleSeconds);
             // Minimised: nothing to see, so nothing is drawn; unfocused: a few frames a second.
             if (shotDue || (!paused && focused) || (!paused && now - lastDraw >= BackgroundDrawInterval))
             {
                 lastDraw = now;
-                frame.Draw(renderer); // ends with raylib's poll of the input
+                frame.Draw(renderer, shotDue ? options.ScreenshotPath : null); // ends with raylib's poll of the input
+                var ms = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+                overlay.AddFrame(ms);
+                if (played >= options.OpenAfter) report.Add(ms, renderer.Stats);
                 AfterPoll();
                 if (shotDue)
                 {
-                    exitCode = frame.Save(options.ScreenshotPath!) ? 0 : 1;
+                    exitCode = frame.Saved ? 0 : 1;
                     break;
                 }
             }
@@ -188,7 +205,8 @@ public static class DesktopHost
                 AfterPoll();
             }
 
-            var budget = Application.TargetFrameRate > 0 ? 1.0 / Application.TargetFrameRate : 0;
+            if (options.Frames is { } frames && report.Frames >= frames) break;
+            var budget = Application.TargetFrameRate > 0 && !options.Uncapped ? 1.0 / Application.TargetFrameRate : 0;
             if (paused)
             {
                 // Minimised, the game steps a few times a second with longer frames: it plays on, at little cost.
@@ -199,12 +217,15 @@ public static class DesktopHost
 
             // The wait is spent polling, so a press and release shorter than a frame arrive in different polls and
             // the press still reaches the game.
-            while (budget - (clock.Elapsed.TotalSeconds - now) > InputPollInterval)
+            if (!focused && !options.Uncapped) budget = Math.Max(budget, UnfocusedStepInterval);
+            var poll = focused ? InputPollInterval : UnfocusedPollInterval;
+            while (budget - (clock.Elapsed.TotalSeconds - now) > poll)
             {
-                Sleep(InputPollInterval);
+                Sleep(poll);
                 Raylib.PollInputEvents();
                 AfterPoll();
             }
+            if (focused) pacer.WaitUntil(now, budget); // the last stretch, shorter than a poll interval
         }
 
         EngineLoop.NotifyQuit();
@@ -221,6 +242,7 @@ public static class DesktopHost
         TextMetrics.Measurer = estimate; // later runs in the same process (tests) lay out as they began
         font.Dispose(); // GPU objects go before the window that owns them
         Raylib.CloseWindow();
+        if (options.Report) Console.WriteLine(report.Line());
         return exitCode;
     }
 
@@ -250,15 +272,19 @@ public static class DesktopHost
         Raylib.SetWindowPosition(Math.Max(0, (roomW + 16 - fit.Width) / 2), Math.Max(0, (roomH + 48 - fit.Height) / 2));
     }
 
-    /// <summary>The render texture of the game's frame, kept the size of the letterboxed area of the window.</summary>
-    private sealed unsafe class FrameTarget : IDisposable
+    /// <summary>
+    /// The game's frame in the window: drawn straight into the letterboxed area (a camera transform and the
+    /// renderer's outer clip place it), so no full-frame copy follows each frame.
+    /// </summary>
+    private sealed class FrameTarget : IDisposable
     {
-        private RenderTexture2D _target;
-
         public Letterbox Box { get; private set; }
 
         /// <summary>Drawable pixels per raylib screen unit (above 1 on HiDPI displays).</summary>
         public float ToDrawable { get; private set; } = 1f;
+
+        /// <summary>Whether the last <see cref="Draw"/> that was asked for a picture wrote it.</summary>
+        public bool Saved { get; private set; }
 
         /// <summary>The share of the frame's height the window shows, from the top (below 1 in the compact window).</summary>
         public float VisibleFraction { get; set; } = 1f;
@@ -270,41 +296,36 @@ public static class DesktopHost
             var sw = Math.Max(1, Raylib.GetScreenWidth());
             ToDrawable = rw > 0 ? (float)rw / sw : 1f;
             // The compact window shows the frame's top part: the frame is laid out as if the window ran on below.
-            var box = VisibleFraction < 1f
+            Box = VisibleFraction < 1f
                 ? Letterbox.Fit(rw, (int)(rh / VisibleFraction), WindowSettings.DefaultWidth, WindowSettings.DefaultHeight) with { Y = 0 }
                 : Letterbox.Fit(rw, rh, WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
-            if (box.Width != _target.Texture.Width || box.Height != _target.Texture.Height || _target.Id == 0)
-            {
-                if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-                _target = Raylib.LoadRenderTexture(box.Width, box.Height);
-                Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-            }
-            Box = box;
-            Screen.Width = box.Width;
-            Screen.Height = box.Height;
+            Screen.Width = Box.Width;
+            Screen.Height = Box.Height;
         }
 
-        public void Draw(DesktopRenderer renderer)
+        /// <summary>Draws one frame; with <paramref name="shotPath"/> also writes it as a PNG before it is shown.</summary>
+        public void Draw(DesktopRenderer renderer, string? shotPath = null)
         {
-            Raylib.BeginTextureMode(_target);
-            renderer.DrawFrame(_target.Texture.Width, _target.Texture.Height);
-            Raylib.EndTextureMode();
-
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            var w = _target.Texture.Width;
-            var h = _target.Texture.Height;
-            // Render textures are stored upside down; a negative source height flips them back.
-            Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, w, -h),
-                new Rectangle(Box.X / ToDrawable, Box.Y / ToDrawable, w / ToDrawable, h / ToDrawable), Vector2.Zero, 0f, Color.White);
+            var k = 1f / ToDrawable;
+            renderer.FrameOrigin = new Vector2(Box.X, Box.Y);
+            renderer.ScreenUnitsPerPixel = k;
+            Raylib.BeginMode2D(new Camera2D(new Vector2(Box.X * k, Box.Y * k), Vector2.Zero, 0f, k));
+            renderer.DrawFrame(Box.Width, Box.Height);
+            Raylib.EndMode2D();
+            if (shotPath is not null) Saved = Save(shotPath);
             Raylib.EndDrawing();
         }
 
-        public bool Save(string path)
+        private bool Save(string path)
         {
-            var image = Raylib.LoadImageFromTexture(_target.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            if (VisibleFraction < 1f) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, (int)(image.Height * VisibleFraction)));
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            // The screen image is in screen units scaled back to drawable pixels; the frame is its letterboxed part
+            // (in the compact window, the part the window shows).
+            var shown = VisibleFraction < 1f ? Math.Min((int)(Box.Height * VisibleFraction), image.Height - Box.Y) : Box.Height;
+            Raylib.ImageCrop(ref image, new Rectangle(Box.X, Box.Y, Box.Width, shown));
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var ok = Raylib.ExportImage(image, path);
@@ -316,8 +337,6 @@ public static class DesktopHost
 
         public void Dispose()
         {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = default;
         }
     }
 }

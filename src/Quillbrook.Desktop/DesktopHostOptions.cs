@@ -9,6 +9,9 @@ public sealed record DesktopHostOptions(string DataDir)
     /// <summary>The autoplay driver plays the opening (story seen, guest, start pressed, offline reward taken).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Who plays on after the opening with <see cref="Autoplay"/>: by default the full player.</summary>
+    public Game.Shell.AutoplayPolicy AutoplayPolicy { get; init; } = Game.Shell.AutoplayPolicy.Full;
+
     /// <summary>A page of <c>PageNames.All</c> to open once the game scene is up and <see cref="OpenAfter"/> seconds have passed.</summary>
     public string? OpenPage { get; init; }
 
@@ -19,4 +22,16 @@ public sealed record DesktopHostOptions(string DataDir)
 
     /// <summary>The developer's level panel is shown.</summary>
     public bool Developer { get; init; }
+
+    /// <summary>Frames follow each other without the frame cap (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>The window closes after this many drawn frames (counted from <see cref="OpenAfter"/> seconds of play).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Damage numbers spawned every frame over the fight (for measuring their cost).</summary>
+    public int DamageBurst { get; init; }
+
+    /// <summary>Prints the frame report as the last line when the window closes.</summary>
+    public bool Report { get; init; }
 }

@@ -13,12 +13,14 @@ namespace Quillbrook.Content.Caching;
 /// assemblies' module ids, the runtime and the file format), so any change to the code starts a fresh folder.
 /// Files are written to a temporary name and renamed into place, so a reader (this process or another) sees a
 /// whole file or none; a file that is truncated, corrupt or of another entry reads as a miss and is painted
-/// again. Failing to read or write never stops the game: the cache is only a shortcut.
+/// again. Failing to read or write never stops the game: the cache is only a shortcut. Pixels are stored
+/// run-length packed (<see cref="PixelRuns"/>) and sound as 16-bit samples, which keeps the folder small and
+/// the read no slower (fewer bytes to read and sum).
 /// </summary>
 public sealed class ArtDiskCache
 {
-    private const int FormatVersion = 1;
-    private static ReadOnlySpan<byte> Magic => "QBARTC01"u8;
+    private const int FormatVersion = 2;
+    private static ReadOnlySpan<byte> Magic => "QBARTC02"u8;
     private const int TextureKind = 0;
     private const int SamplesKind = 1;
     private const int MaxSide = 1 << 14;
@@ -77,12 +79,31 @@ public sealed class ArtDiskCache
     public void WriteTextures(string entry, IReadOnlyList<Texture> textures)
     {
         var blobs = new List<Blob>(textures.Count);
-        foreach (var t in textures) blobs.Add(new Blob(TextureKind, t.Width, t.Height, t.Name, t.Pixels, null));
+        foreach (var t in textures) blobs.Add(new Blob(TextureKind, t.Width, t.Height, t.Name, PixelRuns.Pack(t.Pixels), null));
         Write(entry, blobs);
     }
 
     public void WriteSamples(string entry, float[] samples, int channels) =>
-        Write(entry, [new Blob(SamplesKind, channels, 0, "", null, samples)]);
+        Write(entry, [new Blob(SamplesKind, channels, 0, "", ToPcm16(samples), null)]);
+
+    // Sound is stored at 16 bits, which is what the output plays anyway.
+    private static byte[] ToPcm16(float[] samples)
+    {
+        var bytes = new byte[samples.Length * 2];
+        var pcm = MemoryMarshal.Cast<byte, short>(bytes.AsSpan());
+        for (var i = 0; i < samples.Length; i++) pcm[i] = ToShort(samples[i]);
+        return bytes;
+    }
+
+    private static short ToShort(float sample) => (short)Math.Clamp(MathF.Round(sample * 32767f), -32767f, 32767f);
+
+    private static float[] FromPcm16(ReadOnlySpan<byte> bytes)
+    {
+        var pcm = MemoryMarshal.Cast<byte, short>(bytes);
+        var samples = GC.AllocateUninitializedArray<float>(pcm.Length);
+        for (var i = 0; i < pcm.Length; i++) samples[i] = pcm[i] * (1f / 32767f);
+        return samples;
+    }
 
     /// <summary>
     /// The entry's textures from disk, or made by <paramref name="make"/> and stored for next time. With no
@@ -98,12 +119,16 @@ public sealed class ArtDiskCache
         return made;
     }
 
-    /// <summary>The entry's samples from disk, or made by <paramref name="make"/> and stored for next time.</summary>
+    /// <summary>
+    /// The entry's samples from disk, or made by <paramref name="make"/> and stored for next time. Made samples
+    /// are rounded to 16 bits in place, as the cache stores them, so a painted sound and a read one are the same.
+    /// </summary>
     public static float[] Samples(string entry, int channels, Func<float[]> make)
     {
         var cache = Current;
         if (cache?.ReadSamples(entry, channels) is { } cached) return cached;
         var made = make();
+        for (var i = 0; i < made.Length; i++) made[i] = ToShort(made[i]) * (1f / 32767f);
         cache?.WriteSamples(entry, made, channels);
         return made;
     }
@@ -149,18 +174,35 @@ public sealed class ArtDiskCache
                 if (length is < 0 or > MaxBlobBytes) return null;
                 if (kind == TextureKind)
                 {
-                    if (a is <= 0 or > MaxSide || b is <= 0 or > MaxSide || length != (long)a * b * 4) return null;
-                    // Every byte is read over, so the array need not be cleared first.
-                    var bytes = GC.AllocateUninitializedArray<byte>((int)length);
-                    reader.Read(bytes);
-                    blobs.Add(new Blob(kind, a, b, name, bytes, null));
+                    // Packed pixels are never more than the pixels plus a header per 32,768 of them.
+                    if (a is <= 0 or > MaxSide || b is <= 0 or > MaxSide || length > (long)a * b * 4 + 2 * ((long)a * b / 32768 + 1)) return null;
+                    var packed = System.Buffers.ArrayPool<byte>.Shared.Rent((int)length);
+                    try
+                    {
+                        reader.Read(packed.AsSpan(0, (int)length));
+                        // Unpacking writes every byte, so the array need not be cleared first.
+                        var bytes = GC.AllocateUninitializedArray<byte>(a * b * 4);
+                        if (!PixelRuns.TryUnpack(packed.AsSpan(0, (int)length), bytes)) return null;
+                        blobs.Add(new Blob(kind, a, b, name, bytes, null));
+                    }
+                    finally
+                    {
+                        System.Buffers.ArrayPool<byte>.Shared.Return(packed);
+                    }
                 }
                 else if (kind == SamplesKind)
                 {
-                    if (a is < 1 or > 2 || length % (4L * a) != 0) return null;
-                    var samples = GC.AllocateUninitializedArray<float>((int)(length / 4));
-                    reader.Read(MemoryMarshal.AsBytes(samples.AsSpan()));
-                    blobs.Add(new Blob(kind, a, b, name, null, samples));
+                    if (a is < 1 or > 2 || length % (2L * a) != 0) return null;
+                    var pcm = System.Buffers.ArrayPool<byte>.Shared.Rent((int)length);
+                    try
+                    {
+                        reader.Read(pcm.AsSpan(0, (int)length));
+                        blobs.Add(new Blob(kind, a, b, name, null, FromPcm16(pcm.AsSpan(0, (int)length))));
+                    }
+                    finally
+                    {
+                        System.Buffers.ArrayPool<byte>.Shared.Return(pcm);
+                    }
                 }
                 else return null;
             }
@@ -204,7 +246,7 @@ public sealed class ArtDiskCache
                     writer.Int32(b.A);
                     writer.Int32(b.B);
                     writer.String(b.Name);
-                    ReadOnlySpan<byte> data = b.Bytes ?? MemoryMarshal.AsBytes(b.Samples.AsSpan());
+                    ReadOnlySpan<byte> data = b.Bytes;
                     writer.Int64(data.Length);
                     writer.Write(data);
                 }

@@ -14,6 +14,12 @@ public sealed class PlayCommands : ICommandGroup
         {
             Description = "Play the opening as a player would: story seen, guest sign-in, start pressed, offline reward taken",
         };
+        var policy = new Option<string>("--policy")
+        {
+            Description = "With --autoplay, who plays on after the opening: full (every system, the default), stats (stat levels and the guide) or opening (nothing more)",
+            DefaultValueFactory = _ => "full",
+        };
+        policy.AcceptOnlyFromAmong("full", "stats", "opening");
         var dev = new Option<bool>("--dev") { Description = "Show the developer's level panel" };
         var skipIntro = new Option<bool>("--skip-intro") { Description = "Count the story as seen and open on sign-in" };
         var open = new Option<string?>("--open")
@@ -29,14 +35,42 @@ public sealed class PlayCommands : ICommandGroup
         });
         var playAfter = NumberOption.Create("--after", "SECONDS", "Seconds of play before --open opens its page", 0.0, 3600.0,
             "a number of seconds from 0 to 3600", defaultValue: 0.0);
-        Option[] shared = [autoplay, dev, skipIntro, open];
+        Option[] shared = [autoplay, policy, dev, skipIntro, open];
+        var uncapped = new Option<bool>("--uncapped") { Description = "Draw frames back to back, without the frame cap (for measuring)" };
+        var frames = new Option<int?>("--frames")
+        {
+            HelpName = "N",
+            Description = "Close after this many drawn frames (counted from --after seconds of play)",
+        };
+        frames.Validators.Add(r =>
+        {
+            var v = r.Tokens.Count == 0 ? null : r.Tokens[0].Value;
+            if (v is not null && !(int.TryParse(v, System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0))
+                r.AddError($"--frames must be a whole number above 0 (got '{v}').");
+        });
+        var report = new Option<bool>("--report")
+        {
+            Description = "Print a last line: frame-report: frames, median ms per frame, and quads, draw calls and covered pixels per frame",
+        };
+        var burst = new Option<int>("--damage-burst") { Description = "Spawn this many damage numbers every frame (measuring)", Hidden = true };
+        Option[] measuring = [uncapped, frames, report, burst];
         DesktopHostOptions Host(string dir, ParseResult result, Option<double> openAfter) => new(dir)
         {
             Autoplay = result.GetValue(autoplay),
+            AutoplayPolicy = result.GetValue(policy) switch
+            {
+                "stats" => Game.Shell.AutoplayPolicy.Stats,
+                "opening" => Game.Shell.AutoplayPolicy.None,
+                _ => Game.Shell.AutoplayPolicy.Full,
+            },
             Developer = result.GetValue(dev),
             SkipIntro = result.GetValue(skipIntro),
             OpenPage = result.GetValue(open),
             OpenAfter = result.GetValue(openAfter),
+            Uncapped = result.GetValue(uncapped),
+            Frames = result.GetValue(frames),
+            Report = result.GetValue(report),
+            DamageBurst = result.GetValue(burst),
         };
 
         int Play(ParseResult result)
@@ -61,6 +95,7 @@ public sealed class PlayCommands : ICommandGroup
 
         var play = new Command("play", "Start the game in a window (the default).");
         foreach (var option in shared) play.Options.Add(option);
+        foreach (var option in measuring) play.Options.Add(option);
         play.Options.Add(playAfter);
         options.AddTo(play, lang: true, verbose: true);
         play.SetAction(Play);

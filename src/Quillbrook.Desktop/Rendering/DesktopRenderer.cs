@@ -28,7 +28,13 @@ public sealed class DesktopRenderer : IDisposable
     {
         Font = font;
         _flash = FlashShader.Load();
+        font.Stats = Stats;
+        // The pixel font's glyphs join the sprites' atlas, so a label between two images needs no texture switch.
+        font.MoveInto(Textures);
     }
+
+    /// <summary>What the last frame drew (the frame report and the developer overlay).</summary>
+    public FrameStats Stats { get; } = new();
 
     public TextureCache Textures { get; } = new();
 
@@ -51,11 +57,21 @@ public sealed class DesktopRenderer : IDisposable
 
     public void RemovePass(IRenderPass pass) => _passes.Remove(pass);
 
+    /// <summary>
+    /// Where the frame sits in the current target, in drawable pixels, and screen units per drawable pixel: clips
+    /// (and so every clear) are placed there when the frame is drawn straight into a letterboxed window.
+    /// </summary>
+    public Vector2 FrameOrigin { get; set; }
+    public float ScreenUnitsPerPixel { get; set; } = 1f;
+
     public void DrawFrame(int width, int height)
     {
         Width = width;
         Height = height;
         SpritesDrawn = 0;
+        Stats.Begin();
+        // The frame's own rectangle is the outermost clip, so clears stay inside the letterbox.
+        PushClip(new Rectangle(0, 0, width, height));
         Raylib.ClearBackground(RayColor.Black);
         _cameras.Clear();
         if (RenderRegistry.Cameras is HashSet<Camera> cameras)
@@ -69,7 +85,14 @@ public sealed class DesktopRenderer : IDisposable
                 if (c.IsActiveAndEnabled) _cameras.Add(c);
         }
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        // The world is drawn only where no opaque panel will hide it.
+        var worldBottom = (float)height;
+        foreach (var pass in _passes)
+            if (pass is InterfacePass ui) worldBottom = MathF.Min(worldBottom, ui.WorldCoveredFrom(width, height));
+        var clipWorld = worldBottom < height;
+        if (clipWorld) PushClip(new Rectangle(0, 0, width, MathF.Max(0f, worldBottom)));
         foreach (var camera in _cameras) DrawCamera(camera);
+        if (clipWorld) PopClip();
         foreach (var pass in _passes)
             if (!pass.IsWorldPass) pass.Draw(this, null);
         while (_clips.Count > 0) PopClip();
@@ -145,7 +168,7 @@ public sealed class DesktopRenderer : IDisposable
             {
                 // No sprite: a square of the particle's colour, snapped to whole pixels.
                 var half = MathF.Max(0.5f, size * 0.5f);
-                Raylib.DrawRectangleRec(new Rectangle(MathF.Round(sx - half), MathF.Round(sy - half), MathF.Max(1f, MathF.Round(size)), MathF.Max(1f, MathF.Round(size))), ToRay(color));
+                DrawRectangle(new Rectangle(MathF.Round(sx - half), MathF.Round(sy - half), MathF.Max(1f, MathF.Round(size)), MathF.Max(1f, MathF.Round(size))), color);
             }
         }
     }
@@ -255,9 +278,14 @@ public sealed class DesktopRenderer : IDisposable
             DrawSprite(sprite, dest, Vector2.Zero, 0f, color);
             return;
         }
-        var tex = Textures.Get(sprite.Texture);
+        var region = Textures.Get(sprite.Texture);
+        var tex = region.Texture;
         var r = sprite.Rect;
+        var ox = region.X;
+        var oy = region.Y;
         var c = ToRay(color);
+        Stats.Quad(tex.Id, dest.X, dest.Y, dest.Width, dest.Height * amount);
+        Stats.Break();
         const int segments = 48;
         var steps = Math.Max(1, (int)MathF.Ceiling(segments * amount));
         // Begin first: switching the batch to triangles resets its texture to the default one.
@@ -288,7 +316,7 @@ public sealed class DesktopRenderer : IDisposable
 
         void Vertex(float u, float v)
         {
-            Rlgl.TexCoord2f((r.X + u * r.Width) / tex.Width, (r.Y + v * r.Height) / tex.Height);
+            Rlgl.TexCoord2f((ox + r.X + u * r.Width) / tex.Width, (oy + r.Y + v * r.Height) / tex.Height);
             Rlgl.Vertex2f(dest.X + u * dest.Width, dest.Y + v * dest.Height);
         }
     }
@@ -309,18 +337,34 @@ public sealed class DesktopRenderer : IDisposable
             var tint = ToRay(new EngineColor(flash.R, flash.G, flash.B, flash.A * color.A));
             if (_flash is { } shader && !UseSilhouetteCopies)
             {
+                var region = Textures.Get(texture);
+                Stats.Break();
                 Raylib.BeginShaderMode(shader);
-                Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, tint);
+                Stats.Quad(region.Texture.Id, dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
+                Raylib.DrawTexturePro(region.Texture, Offset(source, region), dest, origin, rotation, tint);
                 Raylib.EndShaderMode();
+                Stats.Break();
                 return;
             }
-            Raylib.DrawTexturePro(Textures.GetSilhouette(texture), source, dest, origin, rotation, tint);
+            var white = Textures.GetSilhouette(texture);
+            Stats.Quad(white.Id, dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
+            Raylib.DrawTexturePro(white, source, dest, origin, rotation, tint);
             return;
         }
-        Raylib.DrawTexturePro(Textures.Get(texture), source, dest, origin, rotation, ToRay(color));
+        var at = Textures.Get(texture);
+        Stats.Quad(at.Texture.Id, dest.X - origin.X, dest.Y - origin.Y, dest.Width, dest.Height);
+        Raylib.DrawTexturePro(at.Texture, Offset(source, at), dest, origin, rotation, ToRay(color));
     }
 
-    public void DrawRectangle(Rectangle rect, EngineColor color) => Raylib.DrawRectangleRec(rect, ToRay(color));
+    // A source rectangle of the engine texture, moved to where the texture sits in its atlas page.
+    private static Rectangle Offset(Rectangle source, TextureRegion region) =>
+        new(source.X + region.X, source.Y + region.Y, source.Width, source.Height);
+
+    public void DrawRectangle(Rectangle rect, EngineColor color)
+    {
+        Stats.Quad(Rlgl.GetTextureIdDefault(), rect.X, rect.Y, rect.Width, rect.Height);
+        Raylib.DrawRectangleRec(rect, ToRay(color));
+    }
 
     /// <summary>One line of text with its top-left at <paramref name="position"/>, in the game's font.</summary>
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
@@ -341,6 +385,7 @@ public sealed class DesktopRenderer : IDisposable
             rect = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
         }
         _clips.Push(rect);
+        Stats.Break();
         ApplyClip(rect);
     }
 
@@ -348,12 +393,19 @@ public sealed class DesktopRenderer : IDisposable
     {
         if (_clips.Count == 0) return;
         _clips.Pop();
+        Stats.Break();
         Raylib.EndScissorMode();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
+        else Stats.SetClip(0, 0, float.MaxValue, float.MaxValue);
     }
 
-    private static void ApplyClip(Rectangle r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    private void ApplyClip(Rectangle r)
+    {
+        Stats.SetClip(r.X, r.Y, r.Width, r.Height);
+        var k = ScreenUnitsPerPixel;
+        Raylib.BeginScissorMode((int)MathF.Floor((FrameOrigin.X + r.X) * k), (int)MathF.Floor((FrameOrigin.Y + r.Y) * k),
+            (int)MathF.Ceiling(r.Width * k), (int)MathF.Ceiling(r.Height * k));
+    }
 
     public static RayColor ToRay(EngineColor c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),

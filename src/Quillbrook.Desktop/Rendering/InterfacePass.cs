@@ -13,13 +13,26 @@ namespace Quillbrook.Desktop.Rendering;
 public sealed class InterfacePass : IRenderPass
 {
     private readonly UIRenderList _list = new();
+    private readonly WorldCover _cover = new();
+    private bool _built;
 
     public int Order => 0;
     public bool IsWorldPass => false;
 
+    /// <summary>
+    /// Builds this frame's draw list ahead of the world and answers the frame row from which an opaque panel hides
+    /// the world (the frame's height when none does).
+    /// </summary>
+    public float WorldCoveredFrom(int width, int height)
+    {
+        _built = true;
+        return _cover.CoveredFrom(_list.Build(), width, height);
+    }
+
     public void Draw(DesktopRenderer renderer, Camera? camera)
     {
-        var items = _list.Build();
+        var items = _built ? _list.Items : _list.Build();
+        _built = false;
         var clipped = false;
         var clip = Rect.Empty;
         for (var i = 0; i < items.Count; i++)

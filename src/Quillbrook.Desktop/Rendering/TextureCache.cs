@@ -3,20 +3,55 @@ using EngineTexture = Quillbrook.Engine.Rendering.Texture;
 
 namespace Quillbrook.Desktop.Rendering;
 
-/// <summary>GPU copies of engine textures, uploaded once per <see cref="EngineTexture.Id"/>, always point-filtered.</summary>
+/// <summary>Where an engine texture lives on the GPU: a texture and the offset of its pixels in it.</summary>
+public readonly record struct TextureRegion(Texture2D Texture, int X, int Y);
+
+/// <summary>
+/// GPU copies of engine textures, uploaded once per <see cref="EngineTexture.Id"/>, always point-filtered. Small
+/// textures (sprites, icons, the interface skin, digits) share atlas pages, so consecutive draws from them stay
+/// in one batch; large ones (backgrounds) get a texture of their own.
+/// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, Texture2D> _uploaded = [];
+    /// <summary>Side of an atlas page in texels.</summary>
+    public const int PageSize = 1024;
+
+    /// <summary>Textures wider or taller than this get their own GPU texture.</summary>
+    public const int MaxAtlasSide = 512;
+
+    private readonly Dictionary<int, TextureRegion> _uploaded = [];
     private readonly Dictionary<int, Texture2D> _silhouettes = [];
+    private readonly List<AtlasPage> _pages = [];
+    private readonly List<Texture2D> _own = [];
 
     public int Count => _uploaded.Count;
 
-    public Texture2D Get(EngineTexture texture)
+    /// <summary>Atlas pages made so far.</summary>
+    public int PageCount => _pages.Count;
+
+    public TextureRegion Get(EngineTexture texture)
     {
-        if (_uploaded.TryGetValue(texture.Id, out var gpu)) return gpu;
-        gpu = Upload(texture.Pixels, texture.Width, texture.Height);
-        _uploaded[texture.Id] = gpu;
-        return gpu;
+        if (_uploaded.TryGetValue(texture.Id, out var region)) return region;
+        region = Place(texture.Pixels, texture.Width, texture.Height);
+        _uploaded[texture.Id] = region;
+        return region;
+    }
+
+    /// <summary>Puts an RGBA image into an atlas page (or its own texture when it is too large).</summary>
+    public TextureRegion Place(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        if (width > MaxAtlasSide || height > MaxAtlasSide)
+        {
+            var own = Upload(rgba, width, height);
+            _own.Add(own);
+            return new TextureRegion(own, 0, 0);
+        }
+        foreach (var page in _pages)
+            if (page.TryAdd(rgba, width, height, out var x, out var y)) return new TextureRegion(page.Texture, x, y);
+        var fresh = new AtlasPage(PageSize);
+        _pages.Add(fresh);
+        fresh.TryAdd(rgba, width, height, out var fx, out var fy);
+        return new TextureRegion(fresh.Texture, fx, fy);
     }
 
     /// <summary>A white copy that keeps the alpha: tinted, it draws the silhouette where no flash shader runs.</summary>
@@ -35,7 +70,7 @@ public sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
-    private static Texture2D Upload(byte[] rgba, int width, int height)
+    private static Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
     {
         Texture2D gpu;
         fixed (byte* pixels = rgba)
@@ -57,8 +92,11 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _uploaded.Values) Raylib.UnloadTexture(t);
+        foreach (var p in _pages) p.Dispose();
+        foreach (var t in _own) Raylib.UnloadTexture(t);
         foreach (var t in _silhouettes.Values) Raylib.UnloadTexture(t);
+        _pages.Clear();
+        _own.Clear();
         _uploaded.Clear();
         _silhouettes.Clear();
     }

@@ -53,6 +53,33 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public Font Font { get; }
 
+    /// <summary>Counts the glyph quads drawn (set by the renderer).</summary>
+    public Rendering.FrameStats? Stats { get; set; }
+
+    // Where the glyphs are drawn from: the font's own texture, or the atlas page they were moved into.
+    private Texture2D _glyphs;
+    private int _glyphsX;
+    private int _glyphsY;
+    private bool _moved;
+
+    /// <summary>
+    /// Copies the pixel font's glyph texture into <paramref name="cache"/>'s atlas, so glyphs and sprites batch
+    /// together; the font's own texture is kept for measuring and the fallback fonts.
+    /// </summary>
+    public void MoveInto(Rendering.TextureCache cache)
+    {
+        if (!IsPixelFont || _moved || Font.Texture.Width > Rendering.TextureCache.MaxAtlasSide || Font.Texture.Height > Rendering.TextureCache.MaxAtlasSide) return;
+        var image = Raylib.LoadImageFromTexture(Font.Texture);
+        if (image.Data == null) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var region = cache.Place(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        Raylib.UnloadImage(image);
+        _glyphs = region.Texture;
+        _glyphsX = region.X;
+        _glyphsY = region.Y;
+        _moved = true;
+    }
+
     /// <summary>Which font file (or "raylib default") is in use.</summary>
     public string Source { get; }
 
@@ -171,7 +198,9 @@ public sealed unsafe class FontAtlas : IDisposable
         var x = MathF.Round(position.X);
         var y = MathF.Round(position.Y);
         var pen = 0f;
-        var texture = Font.Texture;
+        var texture = _moved ? _glyphs : Font.Texture;
+        var ox = _moved ? _glyphsX : 0;
+        var oy = _moved ? _glyphsY : 0;
         foreach (var rune in text.EnumerateRunes())
         {
             var cp = rune.Value;
@@ -185,7 +214,8 @@ public sealed unsafe class FontAtlas : IDisposable
                 var top = y + MathF.Round(g.OffsetY * scale);
                 var right = x + MathF.Round((pen + g.OffsetX + rec.Width) * scale);
                 var bottom = y + MathF.Round((g.OffsetY + rec.Height) * scale);
-                Raylib.DrawTexturePro(texture, rec, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, color);
+                Stats?.Quad(texture.Id, left, top, right - left, bottom - top);
+                Raylib.DrawTexturePro(texture, new Rectangle(rec.X + ox, rec.Y + oy, rec.Width, rec.Height), new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, color);
             }
             pen += g.AdvanceX != 0 ? g.AdvanceX : rec.Width;
         }
@@ -200,6 +230,8 @@ public sealed unsafe class FontAtlas : IDisposable
             _buffer[n++] = rune.Value;
         }
         if (n == 0) return;
+        Stats?.Quad(Font.Texture.Id, 0, 0, 0, 0);
+        Stats?.Break();
         fixed (int* cps = _buffer)
             Raylib.DrawTextCodepoints(Font, cps, n, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), fontSize, 0f, color);
     }

@@ -12,6 +12,9 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>Counts changes that can change an interface element's size anywhere: a new parent, new anchors or size.</summary>
+    protected internal static int ShapeRevision { get; protected set; }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
@@ -108,6 +111,7 @@ public class Transform : Component
         if (Parent is not null) Parent._children.Remove(this);
         else SceneManager.RemoveRoot(GameObject);
         Parent = parent;
+        ShapeRevision++;
         if (parent is not null) parent._children.Add(this);
         else SceneManager.AddRoot(GameObject);
         World.RefreshActivation(GameObject);

@@ -10,10 +10,27 @@ namespace Quillbrook.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Transform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+
+    public Vector2 AnchorMin { get => _anchorMin; set => Reshape(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Reshape(ref _anchorMax, value); }
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta { get => _sizeDelta; set => Reshape(ref _sizeDelta, value); }
+
+    /// <summary>
+    /// Changes whenever some element's anchors, size or parent change: while it stands still, every element's
+    /// <see cref="Size"/> is what it was (positions and pivots move elements without resizing any).
+    /// </summary>
+    public static int LayoutRevision => ShapeRevision;
+
+    private static void Reshape(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        ShapeRevision++;
+    }
 
     /// <summary>
     /// The pivot's offset from the anchor reference point. For interface elements the local position is this

@@ -45,6 +45,15 @@ public sealed class DamageNumber : Component
 
     public DamageNumberTemplate? Template => _template;
 
+    /// <summary>Told when the number has finished showing (the kit puts it back on its free list).</summary>
+    internal Action<DamageNumber>? Finished { get; set; }
+
+    /// <summary>Counts the times the number has been shown: tells one showing from the next.</summary>
+    internal int Serial { get; private set; }
+
+    /// <summary>Between <see cref="Show"/> and the end of its rise.</summary>
+    public bool IsShowing { get; private set; }
+
     /// <summary>Builds the digit row under a fresh object.</summary>
     public static DamageNumber Create(Transform parent)
     {
@@ -88,6 +97,8 @@ public sealed class DamageNumber : Component
         _start = position;
         Transform.Position = position;
         _age = 0f;
+        Serial++;
+        IsShowing = true;
         GameObject.SetActive(true);
     }
 
@@ -99,6 +110,8 @@ public sealed class DamageNumber : Component
         if (t >= 1f)
         {
             GameObject.SetActive(false);
+            IsShowing = false;
+            Finished?.Invoke(this);
             return;
         }
         // Out-quad rise; the second half fades.

@@ -113,7 +113,17 @@ public sealed class SaveEconomyLinks : IEconomyLinks
         return characters;
     }
 
-    public void Save(bool needExit) => SaveDataRepository.Instance.Save(needExit);
+    /// <summary>The loop end's save; the simulator defers it to its own schedule (see <see cref="SaveDataRepository.DeferLoopSaves"/>).</summary>
+    public void Save(bool needExit)
+    {
+        var repository = SaveDataRepository.Instance;
+        if (repository.DeferLoopSaves && !needExit)
+        {
+            repository.LoopSavePending = true;
+            return;
+        }
+        repository.Save(needExit);
+    }
 
     public void ShowApocalypseLevelToast() => ApocalypseBanner.Show();
 }

@@ -180,9 +180,19 @@ public sealed class SaveDataRepository : Singleton<SaveDataRepository>
         return GetSaveString();
     }
 
+    /// <summary>
+    /// Loop ends only mark the game unsaved (<see cref="LoopSavePending"/>) instead of saving: the simulator, which
+    /// plays thousands of loops an hour, saves on a game-time schedule and at its end. The window saves every loop.
+    /// </summary>
+    public bool DeferLoopSaves { get; set; }
+
+    /// <summary>A loop ended since the last save while loop saves were deferred.</summary>
+    public bool LoopSavePending { get; set; }
+
     /// <summary>Stores the document: the local file for a guest, the cloud slot otherwise.</summary>
     public void Save(bool needExit)
     {
+        LoopSavePending = false;
         var now = StampTime();
         LastAccessStamp?.Invoke(now);
         Document.Play.LastAccess = now;

@@ -1,5 +1,6 @@
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.Timing;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Battle;
 using Quillbrook.Game.Collections.UI;
@@ -27,11 +28,42 @@ public sealed class AutoplayDriver : Component
     private OfflineRewardsView? _offline;
     private StatListView? _statList;
     private GuideMissionView? _guide;
+    private RebirthInfoView? _rebirth;
+    private ChallengeRewardView? _challengeReward;
+    private AutoplayPolicy _policy;
     private long _checkedGold = -1;
     private long _checkedCrystal = -1;
 
-    /// <summary>Buy the cheapest affordable stat level whenever there is one.</summary>
-    public bool BuyStats { get; set; }
+    /// <summary>Buy the cheapest affordable stat level whenever there is one (the stats policy).</summary>
+    public bool BuyStats
+    {
+        get => _policy != AutoplayPolicy.None;
+        set => Policy = value ? AutoplayPolicy.Stats : AutoplayPolicy.None;
+    }
+
+    /// <summary>How much of the game the driver plays; the full player comes with <see cref="AutoplayPolicy.Full"/>.</summary>
+    public AutoplayPolicy Policy
+    {
+        get => _policy;
+        set
+        {
+            _policy = value;
+            if (value != AutoplayPolicy.Full) return;
+            Player ??= new FullPlayer(AutomationRules.Everything(FullSummonReserve));
+            _full = this;
+        }
+    }
+
+    /// <summary>Crystal the full player keeps when it summons, for the stats' Crystal milestones.</summary>
+    public const long FullSummonReserve = 100;
+
+    private static AutoplayDriver? _full;
+
+    /// <summary>Whether a full player is playing, so the player's own automation stands aside.</summary>
+    public static bool PlaysEverything => _full is { IsAlive: true } full && full._policy == AutoplayPolicy.Full;
+
+    /// <summary>The full player, with <see cref="AutoplayPolicy.Full"/>.</summary>
+    public FullPlayer? Player { get; private set; }
 
     /// <summary>How many times the start button was pressed.</summary>
     public int StartPresses { get; private set; }
@@ -49,14 +81,18 @@ public sealed class AutoplayDriver : Component
     /// Sets the preferences of a player who has seen the story and chose to play as a guest, and adds the
     /// driver on an object that lives through scene loads. Call before the first scene loads.
     /// </summary>
-    public static AutoplayDriver Install(bool buyStats = false)
+    public static AutoplayDriver Install(bool buyStats = false) =>
+        Install(buyStats ? AutoplayPolicy.Stats : AutoplayPolicy.None);
+
+    /// <inheritdoc cref="Install(bool)"/>
+    public static AutoplayDriver Install(AutoplayPolicy policy)
     {
         Preferences.SetInt(StringMaker.IntroKey, 1);
         Preferences.SetInt(SaveDataRepository.LoginKey, SaveDataRepository.GuestLogin);
         var go = new GameObject(ObjectName);
         GameObject.DontDestroyOnLoad(go);
         var driver = go.AddComponent<AutoplayDriver>();
-        driver.BuyStats = buyStats;
+        driver.Policy = policy;
         return driver;
     }
 
@@ -68,9 +104,16 @@ public sealed class AutoplayDriver : Component
 
         PressStartWhenWaiting(game);
         CloseOfflineDialog();
-        if (!BuyStats) return;
+        if (_policy == AutoplayPolicy.None) return;
         TakeGuideReward();
-        BuyCheapestStat();
+        if (Player is null || _policy != AutoplayPolicy.Full)
+        {
+            BuyCheapestStat();
+            return;
+        }
+
+        CloseChallengeReward();
+        Player.Tick(game, _statList, _rebirth);
     }
 
     private void Attach(GameMng game)
@@ -80,12 +123,16 @@ public sealed class AutoplayDriver : Component
         _offline = null;
         _statList = null;
         _guide = null;
+        _rebirth = null;
+        _challengeReward = null;
         // The interface lives under the scene's canvases, which are roots of their own.
         foreach (var sceneRoot in game.GameObject.Scene?.Roots ?? [])
         {
             _offline ??= sceneRoot.GetComponentInChildren<OfflineRewardsView>(includeInactive: true);
             _statList ??= sceneRoot.GetComponentInChildren<StatListView>(includeInactive: true);
             _guide ??= sceneRoot.GetComponentInChildren<GuideMissionView>(includeInactive: true);
+            _rebirth ??= sceneRoot.GetComponentInChildren<RebirthInfoView>(includeInactive: true);
+            _challengeReward ??= sceneRoot.GetComponentInChildren<ChallengeRewardView>(includeInactive: true);
         }
     }
 
@@ -122,6 +169,13 @@ public sealed class AutoplayDriver : Component
         if (claim is null || !claim.ActiveInHierarchy) return;
         GuideRewardsTaken++;
         claim.GetComponent<Button>()?.OnClick.Invoke();
+        if (Player is not null && Player.FirstUse[(int)PlayerSystem.Guide] < 0) Player.FirstUse[(int)PlayerSystem.Guide] = Time.TimeSinceStart;
+    }
+
+    // The reward of a won challenge waits to be closed; its close button does nothing until it may.
+    private void CloseChallengeReward()
+    {
+        if (_challengeReward is { IsAlive: true } view && view.GameObject.ActiveSelf) view.Close();
     }
 
     private void BuyCheapestStat()

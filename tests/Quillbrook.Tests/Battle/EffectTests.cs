@@ -92,6 +92,26 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void ABurstOfNumbersIsCappedByTakingTheOldestAndFinishedOnesComeBackFromTheFreeList()
+    {
+        var host = NewHost();
+        var kit = new GameObject("Kit").AddComponent<DamageNumberKit>();
+        var template = new DamageNumberTemplate("Normal", new Quillbrook.Content.Art.Rgba(255, 255, 255), 1.4f, 0.6f, 0.8f);
+        var first = kit.Spawn(template, 1, Vector3.Zero);
+        for (var i = 2; i <= DamageNumberKit.MaxLive + 5; i++) kit.Spawn(template, (ulong)i, Vector3.Zero);
+        Assert.Equal(DamageNumberKit.MaxLive, kit.Numbers.Count);
+        Assert.Equal(DamageNumberKit.MaxLive, kit.ShowingCount);
+        // The first shown was the first taken again: it now shows one of the last values.
+        Assert.Equal((DamageNumberKit.MaxLive + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), first.Shown);
+
+        host.RunFor(2);
+        Assert.Equal(0, kit.ShowingCount);
+        for (var i = 0; i < 10; i++) kit.Spawn(template, 7, Vector3.Zero);
+        Assert.Equal(DamageNumberKit.MaxLive, kit.Numbers.Count);
+        Assert.Equal(10, kit.ShowingCount);
+    }
+
+    [Fact]
     public void ApocalypseBonusesShowTheirStatsIconAndAnUnknownOneIsAnError()
     {
         NewHost();

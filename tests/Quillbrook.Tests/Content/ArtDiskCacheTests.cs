@@ -97,10 +97,12 @@ public sealed class ArtDiskCacheTests
         Assert.Equal([fixture.Cache.PathOf("Characters/Someone")], Directory.GetFiles(fixture.Cache.Folder));
 
         float[] samples = [0.5f, -0.25f, 1f, 0f];
-        ArtDiskCache.Samples("Sounds/Some", 2, () => samples);
-        Assert.Equal(samples, ArtDiskCache.Samples("Sounds/Some", 2, () => throw new InvalidOperationException()));
+        // Sound is kept at 16 bits: what was made comes back rounded to that, and the same from the disk.
+        var stored = ArtDiskCache.Samples("Sounds/Some", 2, () => [.. samples]);
+        Assert.All(stored.Zip(samples), p => Assert.Equal(p.Second, p.First, 1f / 32767f));
+        Assert.Equal(stored, ArtDiskCache.Samples("Sounds/Some", 2, () => throw new InvalidOperationException()));
         // Asked with another channel count, the stored samples do not fit: made again.
-        Assert.Equal([1f, 2f, 3f], ArtDiskCache.Samples("Sounds/Some", 1, () => [1f, 2f, 3f]));
+        Assert.Equal([1f, 0f, -1f], ArtDiskCache.Samples("Sounds/Some", 1, () => [1f, 0f, -1f]));
     }
 
     [Fact]

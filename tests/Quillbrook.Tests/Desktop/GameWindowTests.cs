@@ -14,7 +14,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var png = Path.Combine(_dir, "battle.png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--autoplay", "--after", "20", "--out", png, "--data-dir", Path.Combine(_dir, "data") })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--autoplay", "--policy", "opening", "--after", "20", "--out", png, "--data-dir", Path.Combine(_dir, "data") })
             start.ArgumentList.Add(a);
         using (var p = Process.Start(start)!)
         {
@@ -34,7 +34,8 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(Colours(image, 0.15, 0.49) > 40, "The battle background looks flat.");
         Assert.True(Count(image, 0.15, 0.49, IsHeroBar) > 20, "No hero in the battle.");
         Assert.True(Count(image, 0.15, 0.49, IsMonsterBar) > 20, "No monster in the battle.");
-        // The menu below the battle: its panel and the gold level-up buttons of the stat tab.
+        // The menu below the battle: its panel and the gold level-up buttons of the stat tab (the opening
+        // policy buys nothing, so the gold that makes them bright is still there).
         Assert.True(Count(image, 0.55, 1.0, IsMenu) > 50_000, "The menu panel is missing.");
         Assert.True(Count(image, 0.6, 1.0, IsGoldButton) > 3000, "The stat tab's buttons are missing.");
     }

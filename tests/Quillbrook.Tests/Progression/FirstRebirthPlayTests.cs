@@ -35,12 +35,12 @@ public sealed class FirstRebirthPlayTests : IDisposable
             scene.PressStart();
             Assert.False(SceneSearch.FindObject(RebirthButton.ViewName).ActiveSelf);
 
-            // The developer's panel is the player's way to the rebirth stage without two hours of play: level 5,
-            // chapter 10 is stage 65.
+            // The developer's panel is the player's way to the rebirth stage without two hours of play:
+            // level 9, chapter 2 is stage 101.
             var cheat = SceneSearch.Find<LevelCheatView>().GameObject;
-            Type(scene, cheat.Find("Level")!, "5");
-            Type(scene, cheat.Find("Chapter")!, "10");
-            Assert.Equal("5", cheat.Find("Level")!.GetComponent<InputField>()!.Text);
+            Type(scene, cheat.Find("Level")!, "9");
+            Type(scene, cheat.Find("Chapter")!, "2");
+            Assert.Equal("9", cheat.Find("Level")!.GetComponent<InputField>()!.Text);
             PointerSteps.Tap(scene.Host, cheat.Find("ButtonCheat")!);
             Assert.True(scene.RunUntil(() => scene.Hero.IsRunning && scene.Game.IsGameStarted, 5), "The fight did not restart.");
             Assert.True(scene.Play.GetStage() >= BaseDataMetaRepository.Instance.GetNeedStageToRebirth());

@@ -14,6 +14,7 @@ public sealed class ShrinkToFit : Component
     private float _fullSize;
     private int _fittedRevision = -1;
     private float _fittedWidth = -1f;
+    private int _fittedLayout = -1;
 
     /// <summary>The smallest font allowed, as a share of the label's own size.</summary>
     public float MinimumScale { get; set; } = 0.5f;
@@ -35,8 +36,11 @@ public sealed class ShrinkToFit : Component
     protected override void LateUpdate()
     {
         if (_text is null) return;
+        // Only a new text or a new layout costs a look at the box, and only a new box a measurement.
+        var layout = RectTransform.LayoutRevision;
+        if (_text.Revision == _fittedRevision && layout == _fittedLayout) return;
+        _fittedLayout = layout;
         var width = _text.RectTransform.Size.X;
-        // Only a new text or a new box costs a measurement.
         if (_text.Revision == _fittedRevision && width == _fittedWidth) return;
         _fittedRevision = _text.Revision;
         _fittedWidth = width;

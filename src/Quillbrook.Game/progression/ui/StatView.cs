@@ -22,6 +22,7 @@ public sealed class StatView : BoundView, IRelabel
     public const int MaxString = 310;
     public const int CannotAffordToast = 10016;
     public const int MaxLevelToast = 10017;
+    public const int AutoString = 16501;
     public const float FlashInSeconds = 0.1f;
     public const float FlashOutSeconds = 0.5f;
 
@@ -77,6 +78,45 @@ public sealed class StatView : BoundView, IRelabel
         };
         _onSize = (_, _) => SetLevel();
         _flashOut = FlashOut;
+        _autoButton = Transform.Find("ButtonAuto")?.GetComponent<Button>();
+        _autoButton?.OnClick.AddListener(ToggleAuto);
+        _onSwitches = ShowAuto;
+    }
+
+    private Button? _autoButton;
+    private Action? _onSwitches;
+
+    /// <summary>The row's auto-buy switch, shown once the first rebirth has opened the automation.</summary>
+    public Button? AutoButton => _autoButton;
+
+    public bool AutoOn => AutomationRules.Player.GetAutoBuy(_stat);
+
+    private void ToggleAuto()
+    {
+        if (!AutomationRules.IsUnlocked()) return;
+        var rules = AutomationRules.Player;
+        rules.SetAutoBuy(_stat, !rules.GetAutoBuy(_stat));
+        rules.SaveAndNotify();
+    }
+
+    private void ShowAuto()
+    {
+        if (_autoButton is null) return;
+        var unlocked = AutomationRules.IsUnlocked();
+        _autoButton.GameObject.SetActive(unlocked);
+        if (!unlocked || _autoButton.TargetGraphic is not Image image) return;
+        image.Color = AutoOn ? new Color(0.45f, 1f, 0.45f) : new Color(0.6f, 0.6f, 0.6f);
+    }
+
+    private void BindAuto()
+    {
+        if (_onSwitches is not null)
+        {
+            AutomationRules.Player.Changed -= _onSwitches;
+            AutomationRules.Player.Changed += _onSwitches;
+        }
+
+        ShowAuto();
     }
 
     /// <summary>Shows the entry for a stat and wires its button.</summary>
@@ -174,6 +214,7 @@ public sealed class StatView : BoundView, IRelabel
 
     protected override void OnBind()
     {
+        BindAuto();
         if (!_isInitialized) return;
         Tweens.KillAll(_effectImage!);
         _isFlashing = false;
@@ -191,6 +232,7 @@ public sealed class StatView : BoundView, IRelabel
 
     protected override void OnUnbind()
     {
+        if (_onSwitches is not null && SessionState.IsRunning) AutomationRules.Player.Changed -= _onSwitches;
         _currencyWatch.Clear();
         _watchedCurrency = 0;
     }
@@ -227,7 +269,7 @@ public sealed class StatView : BoundView, IRelabel
         level.Color = new Color(0.55f, 0.85f, 1f);
         ShrinkToFit.On(level);
         // Late stats run to long numbers on both sides of the arrow; they shrink rather than wrap.
-        ShrinkToFit.On(ViewTree.Label(root.Transform, "TextDescription", new Vector2(-110f, -32f), new Vector2(460f, 50f), 32f,
+        ShrinkToFit.On(ViewTree.Label(root.Transform, "TextDescription", new Vector2(-120f, -32f), new Vector2(440f, 50f), 32f,
             TextAnchor.MiddleLeft));
 
         var button = ViewTree.Button(root.Transform, "ButtonLevelUp", new Vector2(340f, 0f), new Vector2(280f, 116f));
@@ -235,6 +277,13 @@ public sealed class StatView : BoundView, IRelabel
         var currency = ViewTree.Node(button.Transform, "Currency", Vector2.Zero, new Vector2(260f, 100f));
         ShrinkToFit.On(ViewTree.Label(currency.Transform, "TextPrice", new Vector2(26f, 0f), new Vector2(190f, 80f), 36f));
         ViewTree.Icon(currency.Transform, "ImageCurrency", new Vector2(-96f, 0f), new Vector2(52f, 52f)).RaycastTarget = false;
+
+        // The auto-buy switch sits between the description and the button.
+        var auto = ViewTree.Button(root.Transform, "ButtonAuto", new Vector2(155f, -32f), new Vector2(84f, 60f));
+        var autoText = ViewTree.Label(auto.Transform, "TextAuto", Vector2.Zero, new Vector2(76f, 52f), 24f);
+        autoText.Value = StringMetaRepository.Instance.Get(AutoString);
+        ShrinkToFit.On(autoText);
+        auto.GameObject.SetActive(false);
 
         root.AddComponent<StatView>();
         return root;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Collections.UI;
@@ -18,6 +19,10 @@ public static class CharacterTabPages
     {
         var characters = CharactersPage.Create(tabs.PageArea);
         var summon = SummonPage.Create(tabs.PageArea);
+        // The player's auto-summon and its Crystal reserve, under the summon art.
+        var summonPanel = summon.Transform.FindDeep(SummonTabView.ViewName)!.Find("View")!;
+        AutomationSwitchView.Create(summonPanel, AutomationSwitchView.Kind.AutoSummon, new Vector2(-300f, -140f), new Vector2(300f, 70f));
+        AutomationSwitchView.Create(summonPanel, AutomationSwitchView.Kind.SummonReserve, new Vector2(-300f, -215f), new Vector2(300f, 60f), 26f);
         tabs.AddPage(MenuTab.Characters, PageNames.Characters, CharactersLabel, characters);
         tabs.AddPage(MenuTab.Characters, PageNames.Summon, SummonLabel, summon);
 

@@ -90,6 +90,7 @@ public static class GameSceneHud
         ActiveSkillView.Create(skill.Transform, Vector2.Zero);
 
         root.AddComponent<PageDirectory>();
+        root.AddComponent<PlayerAutomation>();
         var menu = BuildMenu(root.Transform, out var statList, out var tabs);
         UIBlocker.Create(menu.Transform);
 
@@ -116,6 +117,9 @@ public static class GameSceneHud
         // The rebirth way in sits between the level badge and the portraits, under the stage: the skill button
         // holds the right edge below it. The relic page finds the dialog on this root by name.
         var rebirth = RebirthInfoView.Create(root.Transform);
+        // The player's auto-rebirth rule sits under the dialog's buttons.
+        AutomationSwitchView.Create(rebirth.Transform.FindDeep("Content")!, AutomationSwitchView.Kind.AutoRebirth,
+            new Vector2(0f, -380f), new Vector2(680f, 80f));
         RebirthButton.Create(header.Transform, new Vector2(0f, -165f), rebirth);
         RelicSummonView.Create(root.Transform);
         PageDirectory.Instance?.Register(PageNames.Rebirth, rebirth.Open);
@@ -182,6 +186,7 @@ public static class GameSceneHud
     {
         var menu = Anchored(parent, "Menu", _bottom, Vector2.Zero, new Vector2(1080f, MenuHeight));
         ViewTree.Skin(menu, "Panel");
+        menu.AddComponent<CoversWorld>(); // the world is not drawn under the opaque panel
 
         GuideMissionView.Create(menu.Transform).RectTransform!.AnchoredPosition = new Vector2(0f, 495f);
         tabs = MenuTabs.Create(menu.Transform, PageButtonRowY, PageY);

@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Quillbrook.Desktop.Rendering;
+
+/// <summary>
+/// Collects each drawn frame's time and what it drew, for <c>play --report</c>'s last line: the median frame time,
+/// and quads, draw calls and covered pixels averaged.
+/// </summary>
+public sealed class FrameReport
+{
+    private readonly List<double> _milliseconds = [];
+    private double _quads;
+    private double _drawCalls;
+    private double _pixels;
+
+    public int Frames => _milliseconds.Count;
+
+    public void Add(double milliseconds, FrameStats stats)
+    {
+        _milliseconds.Add(milliseconds);
+        _quads += stats.Quads;
+        _drawCalls += stats.DrawCalls;
+        _pixels += stats.CoveredPixels;
+    }
+
+    public double MedianMilliseconds
+    {
+        get
+        {
+            if (_milliseconds.Count == 0) return 0;
+            var sorted = _milliseconds.ToArray();
+            Array.Sort(sorted);
+            var mid = sorted.Length / 2;
+            return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+        }
+    }
+
+    public string Line()
+    {
+        var n = Math.Max(1, Frames);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame-report: frames={Frames} ms_per_frame={MedianMilliseconds:F3} quads={_quads / n:F0} draw_calls={_drawCalls / n:F0} covered_px={_pixels / n:F0}");
+    }
+}
