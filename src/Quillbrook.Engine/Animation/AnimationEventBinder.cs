@@ -8,8 +8,7 @@ namespace Quillbrook.Engine.Animation;
 /// </summary>
 internal static class AnimationEventBinder
 {
-    // Shared by every engine context: handlers are made from types alone. Hosts on other threads fill it too.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), AnimationEventHandler?> _handlers = new();
+    private static readonly Dictionary<(Type, string), AnimationEventHandler?> _handlers = new();
 
     public static bool AllLive((Component, AnimationEventHandler)[] bound)
     {
@@ -37,6 +36,7 @@ internal static class AnimationEventBinder
     {
         if (_handlers.TryGetValue((type, name), out var handler)) return handler;
         handler = AnimationEventHandler.Create(type, name);
-        return _handlers.GetOrAdd((type, name), handler);
+        _handlers[(type, name)] = handler;
+        return handler;
     }
 }

@@ -1,4 +1,3 @@
-using Quillbrook.Engine.Hosting;
 using System.Collections.Concurrent;
 
 namespace Quillbrook.Engine.Platform;
@@ -9,8 +8,7 @@ namespace Quillbrook.Engine.Platform;
 /// </summary>
 public static class MainThread
 {
-    private static readonly EngineLocal<ConcurrentQueue<Action>> _queueLocal = new(() => new());
-    private static ConcurrentQueue<Action> _queue => _queueLocal.Value;
+    private static readonly ConcurrentQueue<Action> _queue = new();
 
     public static void Post(Action action) => _queue.Enqueue(action);
 

@@ -1,4 +1,3 @@
-using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
@@ -15,8 +14,7 @@ namespace Quillbrook.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleSystem : Component, ILiveEntry
 {
-    private static readonly EngineLocal<LiveList<ParticleSystem>> _liveLocal = new(() => new(32));
-    private static LiveList<ParticleSystem> _live => _liveLocal.Value;
+    private static readonly LiveList<ParticleSystem> _live = new(32);
 
     private readonly List<ParticleSystemBurst> _bursts = [];
     private Particle[] _particles = [];
@@ -206,12 +204,11 @@ public sealed partial class ParticleSystem : Component, ILiveEntry
 
     internal static void TickAll()
     {
-        var live = _live;
         var delta = Timing.Time.DeltaTime;
-        var count = live.Count;
+        var count = _live.Count;
         for (var i = 0; i < count; i++)
         {
-            var s = live[i];
+            var s = _live[i];
             if (s is null || !s.IsActiveAndEnabled) continue;
             try
             {
@@ -222,7 +219,7 @@ public sealed partial class ParticleSystem : Component, ILiveEntry
                 Log.Error($"Particle system on '{s.Name}' failed: {e}");
             }
         }
-        live.Compact();
+        _live.Compact();
     }
 
 

@@ -1,4 +1,3 @@
-using Quillbrook.Engine.Hosting;
 using System.Globalization;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
@@ -20,8 +19,7 @@ public static class SpritePool
     public static Sprite? GetPetSprite(string name) => Resources.Load<Sprite>(petSpriteName + name);
 
     // A currency icon is looked up for every gain pop-up: each path is built once.
-    private static readonly EngineLocal<Dictionary<int, string>> _currencyPathsLocal = new(() => []);
-    private static Dictionary<int, string> _currencyPaths => _currencyPathsLocal.Value;
+    private static readonly Dictionary<int, string> _currencyPaths = [];
 
     public static Sprite? GetCurrency(int id)
     {

@@ -5,6 +5,7 @@ using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Tests.Engine;
 
+[Collection(EngineCollection.Name)]
 public sealed class TriggerTests
 {
     private sealed class Contacts : Component

@@ -4,6 +4,7 @@ using Quillbrook.Engine.UI;
 
 namespace Quillbrook.Tests.Engine;
 
+[Collection(EngineCollection.Name)]
 public sealed class UILayoutTests
 {
     private readonly UITestScene _scene = new();

@@ -4,6 +4,7 @@ using EngineInput = Quillbrook.Engine.Input.Input;
 
 namespace Quillbrook.Tests.Engine;
 
+[Collection(EngineCollection.Name)]
 public sealed class UIWidgetTests
 {
     private readonly UITestScene _scene = new();
