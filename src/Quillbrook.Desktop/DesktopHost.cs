@@ -174,6 +174,7 @@ public static class DesktopHost
             burst.Spawn();
             EngineLoop.Step(dt);
             audio.Pump();
+            var stepped = clock.Elapsed.TotalSeconds;
             played += dt;
             if (openedAt is null && played >= options.OpenAfter && PageDirectory.Instance is { } pages)
             {
@@ -188,10 +189,10 @@ public static class DesktopHost
             if (shotDue || (!paused && focused) || (!paused && now - lastDraw >= BackgroundDrawInterval))
             {
                 lastDraw = now;
-                frame.Draw(renderer, shotDue ? options.ScreenshotPath : null); // ends with raylib's poll of the input
+                var submitted = frame.Draw(renderer, clock, shotDue ? options.ScreenshotPath : null); // ends with raylib's poll of the input
                 var ms = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 overlay.AddFrame(ms);
-                if (played >= options.OpenAfter) report.Add(ms, renderer.Stats);
+                if (played >= options.OpenAfter) report.Add(ms, renderer.Stats, (stepped - now) * 1000.0, (submitted - stepped) * 1000.0);
                 AfterPoll();
                 if (shotDue)
                 {
@@ -303,8 +304,11 @@ public static class DesktopHost
             Screen.Height = Box.Height;
         }
 
-        /// <summary>Draws one frame; with <paramref name="shotPath"/> also writes it as a PNG before it is shown.</summary>
-        public void Draw(DesktopRenderer renderer, string? shotPath = null)
+        /// <summary>
+        /// Draws one frame; with <paramref name="shotPath"/> also writes it as a PNG before it is shown. Answers the
+        /// clock's time when the frame's draws were all given to the library (before its flush and the swap).
+        /// </summary>
+        public double Draw(DesktopRenderer renderer, Stopwatch clock, string? shotPath = null)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
@@ -314,8 +318,10 @@ public static class DesktopHost
             Raylib.BeginMode2D(new Camera2D(new Vector2(Box.X * k, Box.Y * k), Vector2.Zero, 0f, k));
             renderer.DrawFrame(Box.Width, Box.Height);
             Raylib.EndMode2D();
+            var submitted = clock.Elapsed.TotalSeconds;
             if (shotPath is not null) Saved = Save(shotPath);
             Raylib.EndDrawing();
+            return submitted;
         }
 
         private bool Save(string path)

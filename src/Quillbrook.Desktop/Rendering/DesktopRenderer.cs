@@ -370,6 +370,10 @@ public sealed class DesktopRenderer : IDisposable
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
         Font.Draw(text, position, fontSize, ToRay(color));
 
+    /// <summary>The outline of a line drawn by <see cref="DrawText"/>, one font pixel wide; false when the font cannot draw it in one piece.</summary>
+    public bool DrawTextOutline(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
+        Font.DrawOutline(text, position, fontSize, ToRay(color));
+
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => Font.Measure(text, fontSize);
 
     /// <summary>Limits drawing to a pixel rectangle (nested clips intersect) until the matching <see cref="PopClip"/>.</summary>
