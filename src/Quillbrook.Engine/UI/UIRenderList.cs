@@ -17,6 +17,10 @@ public sealed class UIRenderList
 
     public IReadOnlyList<UIDrawItem> Items => _items;
 
+    // The canvas being walked, when it is placed from the root down (see ScreenPlacement).
+    private ScreenPlacement _placement;
+    private bool _placed;
+
     /// <summary>Rebuilds <see cref="Items"/> from the live canvases.</summary>
     public IReadOnlyList<UIDrawItem> Build()
     {
@@ -26,12 +30,17 @@ public sealed class UIRenderList
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            Walk(canvas.Transform, canvas, 1f, false, Rect.Empty);
+            _placed = ScreenPlacement.Fits(canvas);
+            var rootRect = _placed ? canvas.GameObject.RectTransform!.LocalRect : Rect.Empty;
+            if (_placed) _placement = ScreenPlacement.Of(canvas, rootRect);
+            Walk(canvas.Transform, canvas, 1f, false, Rect.Empty, Matrix3x2.Identity, rootRect);
         }
         return _items;
     }
 
-    private void Walk(Transform t, Canvas canvas, float alpha, bool hasClip, Rect clip)
+    // toRoot and local place the element when the canvas is walked placed; otherwise each element's rectangle is
+    // found from its transforms.
+    private void Walk(Transform t, Canvas canvas, float alpha, bool hasClip, Rect clip, Matrix3x2 toRoot, Rect local)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
@@ -40,29 +49,43 @@ public sealed class UIRenderList
         var rt = go.RectTransform;
         if (rt is not null)
         {
-            if (go.GetComponent<Graphic>() is { Enabled: true } graphic) Add(graphic, rt, canvas, alpha, hasClip, clip);
-            if (go.GetComponent<RectMask>() is { Enabled: true })
+            var graphic = go.GetComponent<Graphic>() is { Enabled: true } g ? g : null;
+            var masks = go.GetComponent<RectMask>() is { Enabled: true };
+            if (graphic is not null || masks)
             {
-                var r = UIGeometry.ScreenRect(rt);
-                clip = hasClip ? clip.Intersect(r) : r;
-                hasClip = true;
-                if (clip.Width <= 0 || clip.Height <= 0) return;
+                var screen = _placed ? _placement.ScreenRect(toRoot, local) : UIGeometry.ScreenRect(rt);
+                if (graphic is not null) Add(graphic, rt, screen, _placed ? local.Width : rt.Size.X, alpha, hasClip, clip);
+                if (masks)
+                {
+                    clip = hasClip ? clip.Intersect(screen) : screen;
+                    hasClip = true;
+                    if (clip.Width <= 0 || clip.Height <= 0) return;
+                }
             }
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, alpha, hasClip, clip);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!_placed)
+            {
+                Walk(child, canvas, alpha, hasClip, clip, toRoot, local);
+                continue;
+            }
+            var (childToRoot, childRect) = ScreenPlacement.Child(child, t, toRoot, local);
+            Walk(child, canvas, alpha, hasClip, clip, childToRoot, childRect);
+        }
     }
 
-    private void Add(Graphic graphic, RectTransform rt, Canvas canvas, float alpha, bool hasClip, Rect clip)
+    private void Add(Graphic graphic, RectTransform rt, Rect rect, float width, float alpha, bool hasClip, Rect clip)
     {
         var color = graphic.Color * graphic.StateTint;
         color = color.WithAlpha(color.A * alpha);
         if (color.A <= 0f) return;
-        var rect = UIGeometry.ScreenRect(rt);
         if (rect.Width <= 0 || rect.Height <= 0) return;
         if (hasClip && clip.Intersect(rect) is { Width: <= 0 } or { Height: <= 0 }) return;
         if (graphic is Image image) AddImage(image, rect, color, hasClip, clip);
-        else if (graphic is Text text) AddText(text, rt, rect, color, hasClip, clip);
+        else if (graphic is Text text) AddText(text, width, rect, color, hasClip, clip);
     }
 
     private void AddImage(Image image, Rect rect, Color color, bool hasClip, Rect clip)
@@ -137,11 +160,12 @@ public sealed class UIRenderList
         return rect with { Y = rect.Y + (rect.Height - h) * 0.5f, Height = h };
     }
 
-    private void AddText(Text text, RectTransform rt, Rect rect, Color color, bool hasClip, Rect clip)
+    // width: the element's width in its own units, so the text's layout scales to its rectangle on screen.
+    private void AddText(Text text, float width, Rect rect, Color color, bool hasClip, Rect clip)
     {
         var segments = text.Segments;
         if (segments.Count == 0) return;
-        var k = rect.Width / MathF.Max(0.0001f, rt.Size.X);
+        var k = rect.Width / MathF.Max(0.0001f, width);
         // A text set from characters lends its buffer: the list is rebuilt before the text can change again.
         var chars = text.PlainChars;
         var plain = chars is null ? text.PlainText : null;
