@@ -56,12 +56,14 @@ public static class DesktopHost
     public static int Run(DesktopHostOptions options)
     {
         // The window plays in the caller's game session, or in one of its own (a test that opens the window).
+        QbxT.Mark("run");
         using var session = Quillbrook.Game.Core.SessionState.IsRunning ? null : GameSession.Start();
         Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
         WriteHealth.Reset();
         WriteFailureToasts.Install();
         Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults
+        QbxT.Mark("prefs");
         var screenshot = options.ScreenshotPath is not null;
         var size = screenshot ? WindowSettings.Default : WindowSettings.Load(options.DataDir);
 
@@ -69,7 +71,11 @@ public static class DesktopHost
         // Always-run keeps the loop going while minimised; the window opens hidden so that its size can be fitted
         // to the monitor before the window manager sees it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        // The font's character set is read from the tables while the window opens.
+        var codepoints = Task.Run(GameCodepoints.Collect);
+        QbxT.Mark("before-init");
         Raylib.InitWindow(size.Width, size.Height, Title);
+        QbxT.Mark("init");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillbrook: the window could not be opened on this display.");
@@ -84,7 +90,13 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetTargetFPS(0); // the loop paces itself, so it can draw less while keeping the logic rate
 
-        var font = FontAtlas.Load(GameCodepoints.Collect());
+        // Start-up, before the loop: the window waits for the set it needs for its first text.
+#pragma warning disable RS0030
+        var cps = codepoints.Result;
+#pragma warning restore RS0030
+        QbxT.Mark("codepoints");
+        var font = FontAtlas.Load(cps);
+        QbxT.Mark("font");
         if (Application.SystemLanguage == "ko" && !font.HasGlyph('한'))
         {
             // Question marks for every text would be worse than the other language.
@@ -96,6 +108,7 @@ public static class DesktopHost
         TextMetrics.Measurer = new FontTextMeasurer(font);
         var audio = new AudioOutput();
         audio.Open();
+        QbxT.Mark("audio");
         var input = new InputPump { Watcher = watcher };
         var frame = new FrameTarget();
         using var compact = new CompactWindow(size, f => frame.VisibleFraction = f);
@@ -116,7 +129,14 @@ public static class DesktopHost
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install(options.AutoplayPolicy);
+        QbxT.Mark("before-scene");
+        // A scene change leaves the old scene's art to the collector; the game allocates next to nothing while it
+        // plays, so without a collection here that art (tens of megabytes) would stay for the whole run.
+        var sceneChanged = false;
+        void OnSceneLoaded(int _) => sceneChanged = true;
+        SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.LoadSceneNow(FirstScene());
+        QbxT.Mark("scene");
 
         // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.
         var signalled = 0;
@@ -206,6 +226,12 @@ public static class DesktopHost
                 AfterPoll();
             }
 
+            if (sceneChanged)
+            {
+                sceneChanged = false;
+                System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             if (options.Frames is { } frames && report.Frames >= frames) break;
             var budget = Application.TargetFrameRate > 0 && !options.Uncapped ? 1.0 / Application.TargetFrameRate : 0;
             if (paused)
@@ -229,6 +255,13 @@ public static class DesktopHost
             if (focused) pacer.WaitUntil(now, budget); // the last stretch, shorter than a poll interval
         }
 
+        if (Environment.GetEnvironmentVariable("QBX_MEM") is not null)
+        {
+            var gi = GC.GetGCMemoryInfo();
+            var st = File.ReadAllLines("/proc/self/status").Where(l => l.StartsWith("VmRSS") || l.StartsWith("RssAnon") || l.StartsWith("RssFile"));
+            Console.Error.WriteLine($"mem heap={gi.HeapSizeBytes >> 20}MB committed={gi.TotalCommittedBytes >> 20}MB total={GC.GetTotalMemory(false) >> 20}MB frag={gi.FragmentedBytes >> 20}MB server={System.Runtime.GCSettings.IsServerGC} gen0..={GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)} textures={renderer.Textures.Count} pages={renderer.Textures.PageCount} {string.Join(" ", st)}");
+        }
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         EngineLoop.NotifyQuit();
         if (WriteHealth.IsFailing(SaveDataRepository.SaveFileName))
         {
@@ -319,7 +352,9 @@ public static class DesktopHost
             renderer.DrawFrame(Box.Width, Box.Height);
             Raylib.EndMode2D();
             var submitted = clock.Elapsed.TotalSeconds;
+            QbxT.Mark("drawn");
             if (shotPath is not null) Saved = Save(shotPath);
+            QbxT.Mark("saved");
             Raylib.EndDrawing();
             return submitted;
         }
@@ -334,15 +369,42 @@ public static class DesktopHost
             Raylib.ImageCrop(ref image, new Rectangle(Box.X, Box.Y, Box.Width, shown));
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var ok = Raylib.ExportImage(image, path);
+            var ok = Export(ref image, path);
             Raylib.UnloadImage(image);
             if (ok) Console.WriteLine($"Screenshot written to {path} ({Box.Width}×{Box.Height}).");
             else Console.Error.WriteLine($"The screenshot could not be written to {path}.");
             return ok;
         }
 
+        // The library's writer compresses hard (tens of milliseconds for one frame); the fastest level is a
+        // few milliseconds and the picture the same.
+        private static unsafe bool Export(ref Raylib_cs.Image image, string path)
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            try
+            {
+                var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                File.WriteAllBytes(path, Quillbrook.Content.Art.PngEncoder.Encode(rgba, image.Width, image.Height, System.IO.Compression.CompressionLevel.Fastest));
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The screenshot could not be written: {e.Message}");
+                return false;
+            }
+        }
+
         public void Dispose()
         {
         }
+    }
+}
+
+internal static class QbxT
+{
+    private static readonly bool _on = Environment.GetEnvironmentVariable("QBX_T") is not null;
+    public static void Mark(string tag)
+    {
+        if (_on) Console.Error.WriteLine($"T {tag} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
     }
 }

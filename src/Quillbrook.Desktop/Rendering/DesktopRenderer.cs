@@ -70,6 +70,7 @@ public sealed class DesktopRenderer : IDisposable
         Height = height;
         SpritesDrawn = 0;
         Stats.Begin();
+        Textures.BeginFrame(Environment.TickCount64);
         // The frame's own rectangle is the outermost clip, so clears stay inside the letterbox.
         PushClip(new Rectangle(0, 0, width, height));
         Raylib.ClearBackground(RayColor.Black);
