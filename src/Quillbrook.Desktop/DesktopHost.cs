@@ -126,6 +126,7 @@ public static class DesktopHost
         renderer.AddPass(overlay);
         var report = new FrameReport();
         RegisterScenes(renderer);
+        renderer.Textures.ReleaseUploadedPixels = options.ReleasePixelsAfterUpload && renderer.FlashesWithShader;
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install(options.AutoplayPolicy);

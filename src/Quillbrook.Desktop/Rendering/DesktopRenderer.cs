@@ -40,6 +40,9 @@ public sealed class DesktopRenderer : IDisposable
 
     /// <summary>Draws flashes from white copies of the textures instead of the shader (where the shader fails, and in tests).</summary>
     public bool UseSilhouetteCopies { get; set; }
+
+    /// <summary>Whether flashes are drawn by the shader, so no white copy is ever made from a texture's pixels.</summary>
+    public bool FlashesWithShader => _flash is not null && !UseSilhouetteCopies;
     public FontAtlas Font { get; }
 
     /// <summary>Size of the frame being drawn, in pixels.</summary>

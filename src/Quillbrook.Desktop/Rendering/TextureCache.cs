@@ -25,6 +25,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<int, TextureRegion> _uploaded = [];
     // When each texture of its own was last drawn (the frame's clock), and the ones to let go of at a sweep.
     private readonly Dictionary<int, long> _ownUsed = [];
+    private readonly Dictionary<int, WeakReference<EngineTexture>> _ownSource = [];
     private readonly List<int> _idle = [];
     private long _now;
     private long _lastSweep;
@@ -33,6 +34,12 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<Texture2D> _own = [];
 
     public int Count => _uploaded.Count;
+
+    /// <summary>
+    /// Whether a texture of its own lets go of its managed pixels once uploaded (the game's window, the one
+    /// renderer of its process; not tests that open several windows over the same art).
+    /// </summary>
+    public bool ReleaseUploadedPixels { get; set; }
 
     /// <summary>Atlas pages made so far.</summary>
     public int PageCount => _pages.Count;
@@ -47,7 +54,12 @@ public sealed unsafe class TextureCache : IDisposable
         }
         region = Place(texture.Pixels, texture.Width, texture.Height);
         _uploaded[texture.Id] = region;
-        if (region.X == 0 && region.Y == 0) _ownUsed[texture.Id] = _now;
+        if (region.X == 0 && region.Y == 0)
+        {
+            _ownUsed[texture.Id] = _now;
+            _ownSource[texture.Id] = new WeakReference<EngineTexture>(texture);
+            if (ReleaseUploadedPixels) texture.ReleasePixels();
+        }
         return region;
     }
 
@@ -63,7 +75,11 @@ public sealed unsafe class TextureCache : IDisposable
         _lastSweep = _now;
         _idle.Clear();
         foreach (var (id, used) in _ownUsed)
-            if (_now - used >= IdleOwnTextureMilliseconds) _idle.Add(id);
+        {
+            // A texture whose pixels are gone can only leave once the game has let go of it too.
+            var alive = _ownSource[id].TryGetTarget(out var source);
+            if (!alive || (_now - used >= IdleOwnTextureMilliseconds && source!.HasPixels)) _idle.Add(id);
+        }
         foreach (var id in _idle)
         {
             var texture = _uploaded[id].Texture;
@@ -72,6 +88,7 @@ public sealed unsafe class TextureCache : IDisposable
                 if (_own[i].Id == texture.Id) _own.RemoveAt(i);
             _uploaded.Remove(id);
             _ownUsed.Remove(id);
+            _ownSource.Remove(id);
         }
     }
 
@@ -137,6 +154,7 @@ public sealed unsafe class TextureCache : IDisposable
         _own.Clear();
         _uploaded.Clear();
         _ownUsed.Clear();
+        _ownSource.Clear();
         _silhouettes.Clear();
     }
 }
