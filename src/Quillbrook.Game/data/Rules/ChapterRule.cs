@@ -27,7 +27,7 @@ public sealed class ChapterRule : IDataRule
             if (MetaLookup.FindById(chapters, row.NextId) is null) Report(errors, table, row, $"NextId {row.NextId} is not a chapter");
             if (row.Normal is null || row.Normal.Length != MonstersPerLoop)
                 Report(errors, table, row, $"Normal must hold exactly {MonstersPerLoop} monsters (has {row.Normal?.Length ?? 0})");
-            if (row.Loop < 1) Report(errors, table, row, $"Loop must be at least 1 (is {row.Loop})");
+            AtLeastOne(errors, table, row, "Loop", row.Loop);
             RequireString(t, errors, table, row, "Name", row.Name);
             if (characters is not null)
             {

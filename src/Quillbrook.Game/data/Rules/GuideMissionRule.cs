@@ -14,8 +14,8 @@ public sealed class GuideMissionRule : IDataRule
         UniqueIds(errors, table, rows);
         foreach (var row in rows)
         {
-            if (!Enum.IsDefined(row.Type)) Report(errors, table, row, $"Type {(int)row.Type} is not a game signal (0 to 29)");
-            if (row.GoalCount < 1) Report(errors, table, row, $"GoalCount must be at least 1 (is {row.GoalCount})");
+            Signal(errors, table, row, row.Type);
+            AtLeastOne(errors, table, row, "GoalCount", row.GoalCount);
             RequireString(t, errors, table, row, "Name", row.Name);
         }
 

@@ -21,7 +21,7 @@ public sealed class PetRule : IDataRule
         foreach (var row in pets)
         {
             if (row.Id == 0) Report(errors, TableNames.Pet, row, "pet id 0 means no pet and cannot be a row");
-            if (row.LvLoop < 1) Report(errors, TableNames.Pet, row, $"LvLoop must be at least 1 (is {row.LvLoop})");
+            AtLeastOne(errors, TableNames.Pet, row, "LvLoop", row.LvLoop);
             if (row.Skill != row.Id) Report(errors, TableNames.Pet, row, $"Skill must equal the pet id (is {row.Skill})");
             if (petSkills is not null && MetaLookup.FindById(petSkills, row.Skill) is null)
                 Report(errors, TableNames.Pet, row, $"Skill {row.Skill} is not a Data/PetSkill id");

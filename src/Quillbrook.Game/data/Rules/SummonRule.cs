@@ -30,7 +30,7 @@ public sealed class SummonRule : IDataRule
 
         foreach (var row in summons)
         {
-            if (row.LevelLoop < 1) Report(errors, table, row, $"LevelLoop must be at least 1 (is {row.LevelLoop})");
+            AtLeastOne(errors, table, row, "LevelLoop", row.LevelLoop);
             if (!Enum.IsDefined(row.Grade)) Report(errors, table, row, $"Grade {(int)row.Grade} is not a summon grade");
             if (string.IsNullOrEmpty(row.Resource)) Report(errors, table, row, "Resource is empty");
             if (row.Rate < 0f || !float.IsFinite(row.Rate)) Report(errors, table, row, $"Rate must be a finite weight of 0 or more (is {row.Rate})");

@@ -23,6 +23,18 @@ public static class TableChecks
         }
     }
 
+    /// <summary>A count the game divides by or loops over must be at least 1.</summary>
+    public static void AtLeastOne(List<string> errors, string table, IMeta row, string member, int value)
+    {
+        if (value < 1) Report(errors, table, row, $"{member} must be at least 1 (is {value})");
+    }
+
+    /// <summary>A quest counts one of the game's signals.</summary>
+    public static void Signal(List<string> errors, string table, IMeta row, Core.ObserverType type)
+    {
+        if (!Enum.IsDefined(type)) Report(errors, table, row, $"Type {(int)type} is not a game signal (0 to 29)");
+    }
+
     /// <summary>A string id a table or the code names must have a row in the string table (when that loaded).</summary>
     public static void RequireString(GameTables t, List<string> errors, string table, IMeta? row, string member, int id)
     {
