@@ -56,14 +56,12 @@ public static class DesktopHost
     public static int Run(DesktopHostOptions options)
     {
         // The window plays in the caller's game session, or in one of its own (a test that opens the window).
-        QbxT.Mark("run");
         using var session = Quillbrook.Game.Core.SessionState.IsRunning ? null : GameSession.Start();
         Quillbrook.Engine.Animation.AnimationSystems.EnsureRegistered();
         EngineLoop.Reset();
         WriteHealth.Reset();
         WriteFailureToasts.Install();
         Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults
-        QbxT.Mark("prefs");
         var screenshot = options.ScreenshotPath is not null;
         var size = screenshot ? WindowSettings.Default : WindowSettings.Load(options.DataDir);
 
@@ -73,9 +71,7 @@ public static class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         // The font's character set is read from the tables while the window opens.
         var codepoints = Task.Run(GameCodepoints.Collect);
-        QbxT.Mark("before-init");
         Raylib.InitWindow(size.Width, size.Height, Title);
-        QbxT.Mark("init");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("quillbrook: the window could not be opened on this display.");
@@ -94,9 +90,7 @@ public static class DesktopHost
 #pragma warning disable RS0030
         var cps = codepoints.Result;
 #pragma warning restore RS0030
-        QbxT.Mark("codepoints");
         var font = FontAtlas.Load(cps);
-        QbxT.Mark("font");
         if (Application.SystemLanguage == "ko" && !font.HasGlyph('한'))
         {
             // Question marks for every text would be worse than the other language.
@@ -108,7 +102,6 @@ public static class DesktopHost
         TextMetrics.Measurer = new FontTextMeasurer(font);
         var audio = new AudioOutput();
         audio.Open();
-        QbxT.Mark("audio");
         var input = new InputPump { Watcher = watcher };
         var frame = new FrameTarget();
         using var compact = new CompactWindow(size, f => frame.VisibleFraction = f);
@@ -130,14 +123,12 @@ public static class DesktopHost
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install(options.AutoplayPolicy);
-        QbxT.Mark("before-scene");
         // A scene change leaves the old scene's art to the collector; the game allocates next to nothing while it
         // plays, so without a collection here that art (tens of megabytes) would stay for the whole run.
         var sceneChanged = false;
         void OnSceneLoaded(int _) => sceneChanged = true;
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.LoadSceneNow(FirstScene());
-        QbxT.Mark("scene");
 
         // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.
         var signalled = 0;
@@ -256,12 +247,6 @@ public static class DesktopHost
             if (focused) pacer.WaitUntil(now, budget); // the last stretch, shorter than a poll interval
         }
 
-        if (Environment.GetEnvironmentVariable("QBX_MEM") is not null)
-        {
-            var gi = GC.GetGCMemoryInfo();
-            var st = File.ReadAllLines("/proc/self/status").Where(l => l.StartsWith("VmRSS") || l.StartsWith("RssAnon") || l.StartsWith("RssFile"));
-            Console.Error.WriteLine($"mem heap={gi.HeapSizeBytes >> 20}MB committed={gi.TotalCommittedBytes >> 20}MB total={GC.GetTotalMemory(false) >> 20}MB frag={gi.FragmentedBytes >> 20}MB server={System.Runtime.GCSettings.IsServerGC} gen0..={GC.CollectionCount(0)},{GC.CollectionCount(1)},{GC.CollectionCount(2)} textures={renderer.Textures.Count} pages={renderer.Textures.PageCount} {string.Join(" ", st)}");
-        }
         SceneManager.SceneLoaded -= OnSceneLoaded;
         EngineLoop.NotifyQuit();
         if (WriteHealth.IsFailing(SaveDataRepository.SaveFileName))
@@ -353,9 +338,7 @@ public static class DesktopHost
             renderer.DrawFrame(Box.Width, Box.Height);
             Raylib.EndMode2D();
             var submitted = clock.Elapsed.TotalSeconds;
-            QbxT.Mark("drawn");
             if (shotPath is not null) Saved = Save(shotPath);
-            QbxT.Mark("saved");
             Raylib.EndDrawing();
             return submitted;
         }
@@ -398,14 +381,5 @@ public static class DesktopHost
         public void Dispose()
         {
         }
-    }
-}
-
-internal static class QbxT
-{
-    private static readonly bool _on = Environment.GetEnvironmentVariable("QBX_T") is not null;
-    public static void Mark(string tag)
-    {
-        if (_on) Console.Error.WriteLine($"T {tag} {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
     }
 }

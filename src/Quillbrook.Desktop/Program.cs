@@ -8,9 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         // One game session for the process: every verb (play, sim, data, save …) runs inside it.
-        QbxT.Mark("main");
         using var session = GameSession.Start();
-        QbxT.Mark("session");
         return CommandTable.Run(args);
     }
 }

@@ -48,9 +48,7 @@ public static class CommandTable
     public static int Run(string[] args)
     {
         var built = Build();
-        QbxT.Mark("built");
         var result = built.Parse(args);
-        QbxT.Mark("parsed");
         var sink = Log.Sink;
         if (result.Errors.Count > 0 && result.Action is not HelpWithExamples)
         {

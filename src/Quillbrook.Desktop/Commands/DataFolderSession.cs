@@ -17,9 +17,7 @@ public static class DataFolderSession
             return CommandTable.Failure;
         }
 
-        QbxT.Mark("locked");
         var removed = AtomicFile.CleanLeftovers(dir);
-        QbxT.Mark("cleaned");
         if (removed > 0) Log.Info($"Removed {removed} temporary file(s) an interrupted write left in {dir}.");
         return body();
     }

@@ -79,7 +79,6 @@ public sealed class GlobalOptions
         if (use == DataUse.Write)
         {
             if (WriteProblem(dir) is { } unwritable) throw new UsageException(unwritable);
-            QbxT.Mark("writecheck");
             LogSetup.Start(dir, result.GetValue(Verbose));
         }
         else

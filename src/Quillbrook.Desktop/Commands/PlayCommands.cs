@@ -140,9 +140,7 @@ public sealed class PlayCommands : ICommandGroup
         options.AddTo(shot, lang: true, verbose: true);
         shot.SetAction(result =>
         {
-            QbxT.Mark("action");
             if (DisplayCheck.Problem() is { } problem) return NoDisplay(problem);
-            QbxT.Mark("display");
             if (result.GetValue(title)) DesktopHost.RegisterScenes = TitleScene.Register;
             var path = Path.GetFullPath(result.GetValue(output)!);
             var explicitDir = result.GetValue(options.DataDir) is not null ||
@@ -154,7 +152,6 @@ public sealed class PlayCommands : ICommandGroup
                 if (explicitDir)
                 {
                     dir = options.Apply(result, DataUse.Write);
-                    QbxT.Mark("applied");
                 }
                 else
                 {
