@@ -108,10 +108,12 @@ public static class DesktopHost
         frame.Update();
         ApplicationHooks.Install();
 
-        // Painted art and synthesised sound are kept on disk between launches; the warm-ups fill the caches on
-        // worker threads while the first frames draw, so the scene's own loads find their results ready.
+        // Painted art and synthesised sound are kept on disk between launches. Until the disk holds all of it the
+        // art warm-up paints everything on worker threads while the first frames draw, so the scene's own loads
+        // find their results ready; once a warm-up has finished, later launches read each look from the disk when
+        // the game first asks for it, and the looks it never shows take no memory.
         ContentLibrary.UseDiskCache(Application.PersistentDataPath);
-        _ = ContentLibrary.WarmUp();
+        WarmUpArtUnlessOnDisk();
         _ = TableResources.WarmUp();
 
         renderer.AddPass(new InterfacePass());
@@ -264,6 +266,29 @@ public static class DesktopHost
         Raylib.CloseWindow();
         if (options.Report) Console.WriteLine(report.Line());
         return exitCode;
+    }
+
+    /// <summary>Marks the art cache as complete: a warm-up of this build's art has finished writing it.</summary>
+    public const string WarmedMarkFile = "warmed.mark";
+
+    private static void WarmUpArtUnlessOnDisk()
+    {
+        var folder = Quillbrook.Content.Caching.ArtDiskCache.Current?.Folder;
+        var mark = folder is null ? null : Path.Combine(folder, WarmedMarkFile);
+        if (mark is not null && File.Exists(mark)) return;
+        _ = ContentLibrary.WarmUp().ContinueWith(done =>
+        {
+            if (mark is null || !done.IsCompletedSuccessfully) return;
+            try
+            {
+                Directory.CreateDirectory(folder!);
+                File.WriteAllText(mark, "");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Once("art.warmed", LogLevel.Info, $"The art cache could not be marked complete ({e.Message}); the next launch warms it up again.");
+            }
+        }, TaskScheduler.Default);
     }
 
     private static void WatchWindow(PointerWatcher? watcher, bool active)

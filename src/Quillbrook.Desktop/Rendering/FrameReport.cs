@@ -42,10 +42,19 @@ public sealed class FrameReport
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
+    // The frame time that this share of frames stays under (hitches show here, not in the median).
+    private static double Percentile(List<double> values, double share)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+    }
+
     public string Line()
     {
         var n = Math.Max(1, Frames);
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame-report: frames={Frames} ms_per_frame={MedianMilliseconds:F3} quads={_quads / n:F0} draw_calls={_drawCalls / n:F0} covered_px={_pixels / n:F0} update_ms={Median(_update):F3} submit_ms={Median(_submit):F3}");
+            $"frame-report: frames={Frames} ms_per_frame={MedianMilliseconds:F3} quads={_quads / n:F0} draw_calls={_drawCalls / n:F0} covered_px={_pixels / n:F0} update_ms={Median(_update):F3} submit_ms={Median(_submit):F3} p99_ms={Percentile(_milliseconds, 0.99):F3} max_ms={Percentile(_milliseconds, 1.0):F3}");
     }
 }
