@@ -35,8 +35,9 @@ public static class DesktopHost
     private const double UnfocusedStepInterval = 0.05;
     private const double InputPollInterval = 0.002;
 
-    // Unfocused, the window polls less often and does not spin for an exact frame: it draws a few frames a second.
-    private const double UnfocusedPollInterval = 0.008;
+    // Unfocused, the window polls 40 times a second and does not spin for an exact frame: each poll wakes the
+    // process, and a focus or a click is noticed at most 25 ms late.
+    private const double UnfocusedPollInterval = 0.025;
     private const double MinimisedStepInterval = 0.1;
 
     /// <summary>Builders of the scenes the window starts with: the story, sign-in and game (the title scene for some window tests).</summary>
