@@ -129,6 +129,17 @@ public sealed class FullPlayerRulesTests
         rules.SampleRebirthRate(7200);
         Assert.True(rules.ShouldRebirth(7200));
 
+        // The quick first stages of a round set no best: only the rate from the offer on is compared.
+        var play = PlayDataRepository.Instance;
+        play.TestSetLevel(0);
+        play.TestSetChapter(5);
+        rules.Reborn(7200);
+        rules.SampleRebirthRate(7260);
+        play.TestSetLevel(need / 11);
+        play.TestSetChapter(Math.Max(1, need % 11));
+        rules.SampleRebirthRate(10800);
+        Assert.False(rules.ShouldRebirth(10800));
+
         var off = new AutomationRules { TakeFirstOffer = false };
         Assert.False(off.ShouldRebirth(100));
         off.RebirthStage = need;
