@@ -30,7 +30,7 @@ static class Constants
         (24, "crystal price of the doubled rebirth reward", 200),
         (25, "lowest stage at which rebirth is offered", 80),
         (26, "unused", 0),
-        (27, "percent bonus to attack, defence and HP per rebirth level", 10),
+        (27, "percent bonus to attack, defence and HP per rebirth level", 20),
         (28, "highest rebirth level", 100),
         (29, "rebirth experience per reached stage", 10),
     };

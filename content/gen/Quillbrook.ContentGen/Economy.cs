@@ -11,10 +11,10 @@ static class Economy
     // climb visibly, then gentler so the long tail stays inside 64-bit values.
     public static double StageGrowth(int stage) => stage switch
     {
-        <= 110 => 0.07,
+        <= 180 => 0.07,
         <= 330 => 0.04,
         <= 880 => 0.022,
-        _ => 0.0095,
+        _ => 0.0076,
     };
 
     private static readonly double[] _power = BuildPower();
