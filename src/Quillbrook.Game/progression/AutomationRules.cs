@@ -164,7 +164,8 @@ public sealed class AutomationRules
                 continue;
             }
 
-            bought++;
+            // A press buys the chosen bulk size, so count the levels it bought, not the press.
+            bought += levels.GetLevel(picked) - before;
             if (pickCrystal) CrystalOnStats += pickPrice;
         }
 
