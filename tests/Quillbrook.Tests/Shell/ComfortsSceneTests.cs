@@ -33,6 +33,7 @@ public sealed class ComfortsSceneTests : IDisposable
         BulkBuy.Size.Set(1);
         BigNumber.Notation = Notation.Short;
         StringMetaRepository.Instance.SetKorean(false);
+        Screen.InterfaceScale = 1f;
         _scene.Dispose();
     }
 
@@ -196,6 +197,44 @@ public sealed class ComfortsSceneTests : IDisposable
 
         Assert.Equal(level + 10, StatDataRepository.Instance.GetLevel(stat.Stat));
         Assert.Equal(0, _scene.Currency.GetGold());
+    }
+
+    // A press on the slider's track sets the share of the track it falls on: 80 at the left end, 150 at the right.
+    private void PressSliderAt(Slider slider, float share)
+    {
+        var r = UIGeometry.ScreenRect(slider.GameObject.RectTransform!);
+        Input.SetMousePosition(new System.Numerics.Vector2(r.X + r.Width * share, r.Center.Y));
+        Input.QueueMouseButton(0, true);
+        _scene.Host.Step();
+        Input.QueueMouseButton(0, false);
+        _scene.Host.Step();
+    }
+
+    [Fact]
+    public void TheScaleSliderRedrawsTheInterfaceSmallerAtOnceAndNeverPushesItPastTheEdges()
+    {
+        var button = SceneSearch.Find<StatView>().LevelUpButton.GameObject.RectTransform!;
+        var menu = SceneSearch.FindObject("Menu").RectTransform!;
+        var designWidth = UIGeometry.ScreenRect(button).Width;
+        PageDirectory.Instance!.Open(PageNames.Settings);
+        _scene.Host.Step();
+        var slider = SettingView.Instance!.ScaleSlider;
+
+        PressSliderAt(slider, 0f);
+
+        Assert.Equal(PlayerSettings.MinScale, PlayerSettings.UiScale);
+        Assert.Equal(designWidth * 0.8f, UIGeometry.ScreenRect(button).Width, 1);
+        // The menu panel still spans the screen from edge to edge.
+        var panel = UIGeometry.ScreenRect(menu);
+        Assert.Equal((0f, (float)Screen.Width, (float)Screen.Height), (panel.X, panel.X + panel.Width, panel.Y + panel.Height));
+        Assert.Equal("80%", Settings.Text("Popup/SliderScale/TextValue").Value);
+
+        PressSliderAt(slider, 1f);
+
+        // Past 100 % the layout would leave the screen: the frame keeps the design size (the desktop grows the window).
+        Assert.Equal(PlayerSettings.MaxScale, PlayerSettings.UiScale);
+        Assert.Equal(designWidth, UIGeometry.ScreenRect(button).Width, 1);
+        Assert.Equal(Screen.Width, UIGeometry.ScreenRect(menu).Width, 1);
     }
 
     [Theory]

@@ -38,6 +38,8 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(GameLanguage.Korean, PlayerSettings.Language);
         Assert.Equal(Notation.Engineering, PlayerSettings.Notation);
         Assert.Equal(125, PlayerSettings.UiScale);
+        PlayerSettings.Apply();
+        Assert.Equal(1.25f, Screen.InterfaceScale);
         Assert.True(PlayerSettings.ReducedMotion);
         Assert.False(PlayerSettings.GradeShapes);
         Assert.True(PlayerSettings.Compact);
@@ -73,6 +75,7 @@ public sealed class PlayerSettingsTests : IDisposable
     {
         Preferences.UseMemoryOnly();
         BigNumber.Notation = Notation.Short;
+        Screen.InterfaceScale = 1f;
         _session.Dispose();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
