@@ -142,11 +142,16 @@ public sealed class ComfortsSceneTests : IDisposable
         Press(Key.Escape);
         Assert.False(quit.ActiveSelf);
 
-        // The key sheet: F1 shows it, Enter presses its one button, which closes it.
+        // The key sheet: F1 or a typed ? shows it, Enter or Space presses its one button, which closes it.
         var sheet = SceneSearch.FindObject(KeySheetView.ViewName);
         Press(Key.F1);
         Assert.True(sheet.ActiveSelf);
         Press(Key.Enter);
+        Assert.False(sheet.ActiveSelf);
+        Input.QueueCharacter('?');
+        _scene.Host.Step();
+        Assert.True(sheet.ActiveSelf);
+        Press(Key.Space);
         Assert.False(sheet.ActiveSelf);
     }
 
