@@ -97,6 +97,22 @@ public sealed class StatPagePressTests : IDisposable
         Assert.Equal(0, _scene.Currency.GetGold());
     }
 
+    // At ×10 with gold for fewer levels the auto-buy waits instead of pressing and being refused (a toast each time).
+    [Fact]
+    public void TheAutoBuyDoesNotPressABatchItCannotPayFor()
+    {
+        StatDataRepository.Instance.Get().SetLevel(StatType.Attack, 40);
+        ChooseSize(1);
+        _scene.Currency.AddGold(StatMetaRepository.Instance.GetNeedCurrency(StatType.Attack, 41) - _scene.Currency.GetGold());
+        var rules = new AutomationRules();
+        for (var i = 0; i < StatData.StatCount; i++) rules.SetAutoBuy((StatType)i, i == (int)StatType.Attack);
+        var pressed = 0;
+
+        var bought = rules.BuyStats(s => pressed++, crystalReserve: 0);
+
+        Assert.Equal((0, 0), (bought, pressed));
+    }
+
     [Fact]
     public void APressAtTheLastLevelBuysNothingAndSaysSo()
     {
