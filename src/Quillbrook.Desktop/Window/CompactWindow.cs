@@ -57,9 +57,11 @@ public sealed class CompactWindow : IDisposable
         }
         if (!Raylib.IsWindowReady() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         var size = new WindowSettings(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Scaled(factor);
+        // Less room for panels and the title bar, as at start-up.
         var monitor = Raylib.GetCurrentMonitor();
-        var room = WindowSettings.FitTo(Raylib.GetMonitorWidth(monitor) - 16, Raylib.GetMonitorHeight(monitor) - 48);
-        if (room.Width > 0 && (size.Width > room.Width || size.Height > room.Height)) size = room;
+        var roomW = Raylib.GetMonitorWidth(monitor) - 16;
+        var roomH = Raylib.GetMonitorHeight(monitor) - 48;
+        if (roomW > 0 && roomH > 0 && (size.Width > roomW || size.Height > roomH)) size = WindowSettings.FitTo(roomW, roomH);
         Raylib.SetWindowSize(size.Width, size.Height);
     }
 
