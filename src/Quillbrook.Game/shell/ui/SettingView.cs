@@ -358,10 +358,12 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         Switch(popup.Transform, "ButtonMuteOnBlur", new Vector2(0f, 690f), MuteOnBlurString);
         Switch(popup.Transform, "ButtonLanguage", new Vector2(0f, 590f), LanguageString);
         Switch(popup.Transform, "ButtonNotation", new Vector2(0f, 490f), NotationString);
-        var scaleLabel = ViewTree.Label(popup.Transform, "TextScale", new Vector2(-230f, 385f), new Vector2(400f, 100f), 42f, TextAnchor.MiddleLeft);
+        var scaleLabel = ViewTree.Label(popup.Transform, "TextScale", new Vector2(-265f, 385f), new Vector2(330f, 100f), 42f, TextAnchor.MiddleLeft);
         TextLanguageSet.Set(scaleLabel, UiScaleString);
+        ShrinkToFit.On(scaleLabel);
         var scale = VolumeSlider(popup.Transform, "SliderScale", new Vector2(230f, 385f), PlayerSettings.MinScale, PlayerSettings.MaxScale);
-        ViewTree.Label(scale.Transform, "TextValue", new Vector2(0f, 52f), new Vector2(200f, 44f), 32f);
+        // The value sits in the row, between its name and the track, instead of over the row above.
+        ViewTree.Label(scale.Transform, "TextValue", new Vector2(-255f, 0f), new Vector2(120f, 56f), 36f, TextAnchor.MiddleRight);
         Switch(popup.Transform, "ButtonReducedMotion", new Vector2(0f, 280f), ReducedMotionString);
         Switch(popup.Transform, "ButtonGradeShapes", new Vector2(0f, 180f), GradeShapesString);
         Switch(popup.Transform, "ButtonCompact", new Vector2(0f, -450f), CompactString);
