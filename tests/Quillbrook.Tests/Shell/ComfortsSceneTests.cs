@@ -34,6 +34,7 @@ public sealed class ComfortsSceneTests : IDisposable
         BigNumber.Notation = Notation.Short;
         StringMetaRepository.Instance.SetKorean(false);
         Screen.InterfaceScale = 1f;
+        Screen.MinInterfaceScale = 0f;
         _scene.Dispose();
     }
 
@@ -240,6 +241,12 @@ public sealed class ComfortsSceneTests : IDisposable
         Assert.Equal(PlayerSettings.MaxScale, PlayerSettings.UiScale);
         Assert.Equal(designWidth, UIGeometry.ScreenRect(button).Width, 1);
         Assert.Equal(Screen.Width, UIGeometry.ScreenRect(menu).Width, 1);
+
+        // A window too small for whole font pixels at 80 % draws at the least it can, and the value says so.
+        Screen.MinInterfaceScale = 0.9f;
+        PressSliderAt(slider, 0f);
+        Assert.Equal(designWidth * 0.9f, UIGeometry.ScreenRect(button).Width, 1);
+        Assert.Equal("80%→90%", Settings.Text("Popup/SliderScale/TextValue").Value);
     }
 
     [Theory]
