@@ -63,6 +63,12 @@ public sealed class CompactWindow : IDisposable
         var roomH = Raylib.GetMonitorHeight(monitor) - 48;
         if (roomW > 0 && roomH > 0 && (size.Width > roomW || size.Height > roomH)) size = WindowSettings.FitTo(roomW, roomH);
         Raylib.SetWindowSize(size.Width, size.Height);
+        // A window grown from where it stood could run off the monitor's edge: move it back on.
+        if (roomW <= 0 || roomH <= 0) return;
+        var at = Raylib.GetWindowPosition();
+        var x = Math.Clamp((int)at.X, 0, Math.Max(0, roomW + 16 - size.Width));
+        var y = Math.Clamp((int)at.Y, 0, Math.Max(0, roomH + 48 - size.Height));
+        if (x != (int)at.X || y != (int)at.Y) Raylib.SetWindowPosition(x, y);
     }
 
     private void Enter()

@@ -376,7 +376,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         ShrinkToFit.On(scaleLabel);
         var scale = VolumeSlider(popup.Transform, "SliderScale", new Vector2(230f, 385f), PlayerSettings.MinScale, PlayerSettings.MaxScale);
         // The value sits in the row, between its name and the track, instead of over the row above.
-        ShrinkToFit.On(ViewTree.Label(scale.Transform, "TextValue", new Vector2(-255f, 0f), new Vector2(120f, 56f), 36f, TextAnchor.MiddleRight));
+        ShrinkToFit.On(ViewTree.Label(scale.Transform, "TextValue", new Vector2(-270f, 0f), new Vector2(110f, 56f), 36f, TextAnchor.MiddleRight));
         Switch(popup.Transform, "ButtonReducedMotion", new Vector2(0f, 280f), ReducedMotionString);
         Switch(popup.Transform, "ButtonGradeShapes", new Vector2(0f, 180f), GradeShapesString);
         Switch(popup.Transform, "ButtonCompact", new Vector2(0f, -450f), CompactString);
