@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 
 namespace Quillbrook.Engine.Input;
@@ -8,19 +9,31 @@ namespace Quillbrook.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
-    private static readonly bool[] _heldBefore = new bool[_held.Length];
-    private static readonly bool[] _mouseHeld = new bool[3];
-    private static readonly bool[] _mouseHeldBefore = new bool[3];
-    private static readonly List<Touch> _touches = new(4);
-    private static readonly List<char> _typed = new(8);
-    private static readonly List<char> _typedPending = new(8);
-    private static readonly List<(Key Key, bool Down)> _keyEvents = new(8);
-    private static readonly List<(int Button, bool Down)> _mouseEvents = new(4);
+    private static readonly EngineLocal<bool[]> _heldLocal = new(() => new bool[Enum.GetValues<Key>().Length]);
+    private static bool[] _held => _heldLocal.Value;
+    private static readonly EngineLocal<bool[]> _heldBeforeLocal = new(() => new bool[_held.Length]);
+    private static bool[] _heldBefore => _heldBeforeLocal.Value;
+    private static readonly EngineLocal<bool[]> _mouseHeldLocal = new(() => new bool[3]);
+    private static bool[] _mouseHeld => _mouseHeldLocal.Value;
+    private static readonly EngineLocal<bool[]> _mouseHeldBeforeLocal = new(() => new bool[3]);
+    private static bool[] _mouseHeldBefore => _mouseHeldBeforeLocal.Value;
+    private static readonly EngineLocal<List<Touch>> _touchesLocal = new(() => new(4));
+    private static List<Touch> _touches => _touchesLocal.Value;
+    private static readonly EngineLocal<List<char>> _typedLocal = new(() => new(8));
+    private static List<char> _typed => _typedLocal.Value;
+    private static readonly EngineLocal<List<char>> _typedPendingLocal = new(() => new(8));
+    private static List<char> _typedPending => _typedPendingLocal.Value;
+    private static readonly EngineLocal<List<(Key Key, bool Down)>> _keyEventsLocal = new(() => new(8));
+    private static List<(Key Key, bool Down)> _keyEvents => _keyEventsLocal.Value;
+    private static readonly EngineLocal<List<(int Button, bool Down)>> _mouseEventsLocal = new(() => new(4));
+    private static List<(int Button, bool Down)> _mouseEvents => _mouseEventsLocal.Value;
 
-    public static Vector2 MousePosition { get; private set; }
-    public static float ScrollDelta { get; private set; }
-    private static float _scrollPending;
+    private static readonly EngineLocal<Vector2> _mousePosition = new();
+    public static Vector2 MousePosition { get => _mousePosition.Value; private set => _mousePosition.Value = value; }
+    private static readonly EngineLocal<float> _scrollDelta = new();
+    public static float ScrollDelta { get => _scrollDelta.Value; private set => _scrollDelta.Value = value; }
+    private static readonly EngineLocal<float> _scrollPendingLocal = new();
+    private static ref float _scrollPending => ref _scrollPendingLocal.Ref;
 
     public static bool GetKey(Key key) => _held[(int)key];
     public static bool GetKeyDown(Key key) => _held[(int)key] && !_heldBefore[(int)key] || _pressedThisFrame[(int)key];
@@ -36,9 +49,12 @@ public static class Input
     /// <summary>Characters typed this frame (for input fields).</summary>
     public static IReadOnlyList<char> TypedCharacters => _typed;
 
-    private static readonly bool[] _pressedThisFrame = new bool[_held.Length];
-    private static readonly bool[] _mousePressedThisFrame = new bool[3];
-    private static readonly bool[] _mouseReleasedThisFrame = new bool[3];
+    private static readonly EngineLocal<bool[]> _pressedThisFrameLocal = new(() => new bool[_held.Length]);
+    private static bool[] _pressedThisFrame => _pressedThisFrameLocal.Value;
+    private static readonly EngineLocal<bool[]> _mousePressedThisFrameLocal = new(() => new bool[3]);
+    private static bool[] _mousePressedThisFrame => _mousePressedThisFrameLocal.Value;
+    private static readonly EngineLocal<bool[]> _mouseReleasedThisFrameLocal = new(() => new bool[3]);
+    private static bool[] _mouseReleasedThisFrame => _mouseReleasedThisFrameLocal.Value;
 
     // ---- written by the host ----
 

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
@@ -10,14 +11,22 @@ namespace Quillbrook.Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
-    private static readonly List<Collider2D?> _colliders = new(64);
-    private static readonly HashSet<long> _contacts = [];
-    private static readonly HashSet<long> _current = [];
-    private static readonly List<long> _scratch = new(64);
-    private static readonly Stack<int> _freeSlots = new();
-    private static readonly uint[] _ignore = new uint[32];
-    private static readonly List<Component> _receivers = new(8);
-    private static Box[] _boxes = new Box[64];
+    private static readonly EngineLocal<List<Collider2D?>> _collidersLocal = new(() => new(64));
+    private static List<Collider2D?> _colliders => _collidersLocal.Value;
+    private static readonly EngineLocal<HashSet<long>> _contactsLocal = new(() => []);
+    private static HashSet<long> _contacts => _contactsLocal.Value;
+    private static readonly EngineLocal<HashSet<long>> _currentLocal = new(() => []);
+    private static HashSet<long> _current => _currentLocal.Value;
+    private static readonly EngineLocal<List<long>> _scratchLocal = new(() => new(64));
+    private static List<long> _scratch => _scratchLocal.Value;
+    private static readonly EngineLocal<Stack<int>> _freeSlotsLocal = new(() => new());
+    private static Stack<int> _freeSlots => _freeSlotsLocal.Value;
+    private static readonly EngineLocal<uint[]> _ignoreLocal = new(() => new uint[32]);
+    private static uint[] _ignore => _ignoreLocal.Value;
+    private static readonly EngineLocal<List<Component>> _receiversLocal = new(() => new(8));
+    private static List<Component> _receivers => _receiversLocal.Value;
+    private static readonly EngineLocal<Box[]> _boxesLocal = new(() => new Box[64]);
+    private static ref Box[] _boxes => ref _boxesLocal.Ref;
 
     /// <summary>A collider's world box, layer and object, taken once at the start of a step.</summary>
     private readonly record struct Box(Vector2 Min, Vector2 Max, int Layer, GameObject Owner);

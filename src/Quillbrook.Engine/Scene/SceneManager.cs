@@ -1,3 +1,5 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Scene;
 
 /// <summary>
@@ -7,10 +9,14 @@ namespace Quillbrook.Engine.Scene;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<int, (string Name, Action Build)> _builders = [];
-    private static Scene _active = new(-1, "Untitled");
-    private static readonly Scene _persistent = new(-2, "DontDestroyOnLoad");
-    private static int? _pendingLoad;
+    private static readonly EngineLocal<Dictionary<int, (string Name, Action Build)>> _buildersLocal = new(() => []);
+    private static Dictionary<int, (string Name, Action Build)> _builders => _buildersLocal.Value;
+    private static readonly EngineLocal<Scene> _activeLocal = new(() => new(-1, "Untitled"));
+    private static ref Scene _active => ref _activeLocal.Ref;
+    private static readonly EngineLocal<Scene> _persistentLocal = new(() => new(-2, "DontDestroyOnLoad"));
+    private static Scene _persistent => _persistentLocal.Value;
+    private static readonly EngineLocal<int?> _pendingLoadLocal = new();
+    private static ref int? _pendingLoad => ref _pendingLoadLocal.Ref;
 
     public static Scene ActiveScene => _active;
     internal static Scene Persistent => _persistent;
@@ -19,10 +25,20 @@ public static class SceneManager
     public static IReadOnlyList<GameObject> PersistentRoots => _persistent.Roots;
 
     /// <summary>Raised after a scene's objects were destroyed, with its build index.</summary>
-    public static event Action<int>? SceneUnloaded;
+    public static event Action<int>? SceneUnloaded
+    {
+        add => _sceneUnloaded.Value += value;
+        remove => _sceneUnloaded.Value -= value;
+    }
+    private static readonly EngineLocal<Action<int>?> _sceneUnloaded = new();
 
     /// <summary>Raised after a scene was built, with its build index.</summary>
-    public static event Action<int>? SceneLoaded;
+    public static event Action<int>? SceneLoaded
+    {
+        add => _sceneLoaded.Value += value;
+        remove => _sceneLoaded.Value -= value;
+    }
+    private static readonly EngineLocal<Action<int>?> _sceneLoaded = new();
 
     public static void Register(int buildIndex, string name, Action build) => _builders[buildIndex] = (name, build);
 
@@ -50,11 +66,11 @@ public static class SceneManager
         foreach (var root in old.RootList.ToArray()) GameObject.Destroy(root);
         World.FlushDestroyed();
         old.RootList.Clear();
-        if (old.BuildIndex >= 0) SceneUnloaded?.Invoke(old.BuildIndex);
+        if (old.BuildIndex >= 0) _sceneUnloaded.Value?.Invoke(old.BuildIndex);
         var (name, build) = _builders[index];
         _active = new Scene(index, name);
         build();
-        SceneLoaded?.Invoke(index);
+        _sceneLoaded.Value?.Invoke(index);
     }
 
     internal static void AddRoot(GameObject go)
@@ -98,7 +114,7 @@ public static class SceneManager
         _active = new Scene(-1, "Untitled");
         _persistent.RootList.Clear();
         _pendingLoad = null;
-        SceneUnloaded = null;
-        SceneLoaded = null;
+        _sceneUnloaded.Value = null;
+        _sceneLoaded.Value = null;
     }
 }

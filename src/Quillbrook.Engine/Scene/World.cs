@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Timing;
 
@@ -9,13 +10,20 @@ namespace Quillbrook.Engine.Scene;
 /// </summary>
 internal static class World
 {
-    private static readonly UpdateList _updates = new();
-    private static readonly UpdateList _fixedUpdates = new();
-    private static readonly UpdateList _lateUpdates = new();
-    private static readonly List<Component> _startQueue = new(64);
-    private static readonly List<Component> _startBatch = new(64);
-    private static readonly List<GameObject> _destroyObjects = new(32);
-    private static readonly List<Component> _destroyComponents = new(8);
+    private static readonly EngineLocal<UpdateList> _updatesLocal = new(() => new());
+    private static UpdateList _updates => _updatesLocal.Value;
+    private static readonly EngineLocal<UpdateList> _fixedUpdatesLocal = new(() => new());
+    private static UpdateList _fixedUpdates => _fixedUpdatesLocal.Value;
+    private static readonly EngineLocal<UpdateList> _lateUpdatesLocal = new(() => new());
+    private static UpdateList _lateUpdates => _lateUpdatesLocal.Value;
+    private static readonly EngineLocal<List<Component>> _startQueueLocal = new(() => new(64));
+    private static List<Component> _startQueue => _startQueueLocal.Value;
+    private static readonly EngineLocal<List<Component>> _startBatchLocal = new(() => new(64));
+    private static List<Component> _startBatch => _startBatchLocal.Value;
+    private static readonly EngineLocal<List<GameObject>> _destroyObjectsLocal = new(() => new(32));
+    private static List<GameObject> _destroyObjects => _destroyObjectsLocal.Value;
+    private static readonly EngineLocal<List<Component>> _destroyComponentsLocal = new(() => new(8));
+    private static List<Component> _destroyComponents => _destroyComponentsLocal.Value;
 
     /// <summary>Raised when a component leaves play (disabled or destroyed); physics sends exit contacts here.</summary>
     internal static event Action<Component>? ComponentDisabled;

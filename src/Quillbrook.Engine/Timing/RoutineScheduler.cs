@@ -1,10 +1,14 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Timing;
 
 /// <summary>Steps every running routine once a frame (after updates) and at fixed steps for those that wait for one.</summary>
 internal static class RoutineScheduler
 {
-    private static readonly List<Routine> _routines = new(256);
-    private static bool _needsCompaction;
+    private static readonly EngineLocal<List<Routine>> _routinesLocal = new(() => new(256));
+    private static List<Routine> _routines => _routinesLocal.Value;
+    private static readonly EngineLocal<bool> _needsCompactionLocal = new();
+    private static ref bool _needsCompaction => ref _needsCompactionLocal.Ref;
 
     public static int Count => _routines.Count;
 
@@ -14,18 +18,20 @@ internal static class RoutineScheduler
 
     public static void Tick(bool fixedStep)
     {
+        ref var needsCompaction = ref _needsCompactionLocal.Ref;
+        var routines = _routines;
         // Routines started during this pass wait for the next one: they already ran their first step.
-        var count = _routines.Count;
+        var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
-            var routine = _routines[i];
+            var routine = routines[i];
             if (!routine.IsReady(fixedStep)) continue;
-            if (!routine.Step()) _needsCompaction = true;
+            if (!routine.Step()) needsCompaction = true;
         }
-        if (_needsCompaction)
+        if (needsCompaction)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
-            _needsCompaction = false;
+            routines.RemoveAll(static r => !r.IsRunning);
+            needsCompaction = false;
         }
     }
 

@@ -1,3 +1,5 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Timing;
 
 /// <summary>
@@ -9,22 +11,31 @@ public static class Time
     /// <summary>A frame never advances the game by more than this, so a stalled window does not replay a burst.</summary>
     public const float MaximumDeltaTime = 0.25f;
 
-    public static float DeltaTime { get; private set; }
-    public static float UnscaledDeltaTime { get; private set; }
-    public static float FixedDeltaTime { get; set; } = 0.02f;
-    public static float TimeScale { get; set; } = 1f;
+    private static readonly EngineLocal<float> _deltaTime = new();
+    public static float DeltaTime { get => _deltaTime.Value; private set => _deltaTime.Value = value; }
+    private static readonly EngineLocal<float> _unscaledDeltaTime = new();
+    public static float UnscaledDeltaTime { get => _unscaledDeltaTime.Value; private set => _unscaledDeltaTime.Value = value; }
+    private static readonly EngineLocal<float> _fixedDeltaTime = new(() => 0.02f);
+    public static float FixedDeltaTime { get => _fixedDeltaTime.Value; set => _fixedDeltaTime.Value = value; }
+    private static readonly EngineLocal<float> _timeScale = new(() => 1f);
+    public static float TimeScale { get => _timeScale.Value; set => _timeScale.Value = value; }
 
+    private static readonly EngineLocal<double> _timeSinceStart = new();
     /// <summary>Scaled seconds since the host started.</summary>
-    public static double TimeSinceStart { get; private set; }
+    public static double TimeSinceStart { get => _timeSinceStart.Value; private set => _timeSinceStart.Value = value; }
 
-    public static double UnscaledTime { get; private set; }
+    private static readonly EngineLocal<double> _unscaledTime = new();
+    public static double UnscaledTime { get => _unscaledTime.Value; private set => _unscaledTime.Value = value; }
 
+    private static readonly EngineLocal<bool> _inFixedStep = new();
     /// <summary>True while fixed updates and physics run (DeltaTime then equals FixedDeltaTime).</summary>
-    public static bool InFixedStep { get; internal set; }
+    public static bool InFixedStep { get => _inFixedStep.Value; internal set => _inFixedStep.Value = value; }
 
-    public static long FrameCount { get; private set; }
+    private static readonly EngineLocal<long> _frameCount = new();
+    public static long FrameCount { get => _frameCount.Value; private set => _frameCount.Value = value; }
 
-    internal static float _frameDeltaTime;
+    private static readonly EngineLocal<float> _frameDeltaTimeLocal = new();
+    internal static ref float _frameDeltaTime => ref _frameDeltaTimeLocal.Ref;
 
     internal static void BeginFrame(float unscaledDelta)
     {

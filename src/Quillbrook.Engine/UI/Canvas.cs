@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
@@ -16,8 +17,10 @@ public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1080f;
 
-    private static readonly List<Canvas> _live = [];
-    private static long _enabledCounter;
+    private static readonly EngineLocal<List<Canvas>> _liveLocal = new(() => []);
+    private static List<Canvas> _live => _liveLocal.Value;
+    private static readonly EngineLocal<long> _enabledCounterLocal = new();
+    private static ref long _enabledCounter => ref _enabledCounterLocal.Ref;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
