@@ -66,9 +66,10 @@ public static class AudioMixer
     public static void Advance(double seconds)
     {
         if (seconds <= 0) return;
-        for (var i = 0; i < _sources.Count; i++)
+        var sources = _sources;
+        for (var i = 0; i < sources.Count; i++)
         {
-            var s = _sources[i];
+            var s = sources[i];
             if (s.Paused) continue;
             if (s.Playing && s.Clip is { } clip)
             {
@@ -105,11 +106,13 @@ public static class AudioMixer
         stereoOut.Clear();
         var frames = stereoOut.Length / 2;
         if (frames == 0) return;
-        for (var i = 0; i < _sources.Count; i++)
+        var sources = _sources;
+        var master = MasterVolume;
+        for (var i = 0; i < sources.Count; i++)
         {
-            var s = _sources[i];
+            var s = sources[i];
             if (s.Paused) continue;
-            var gain = s.Volume * MasterVolume;
+            var gain = s.Volume * master;
             if (s.Playing && s.Clip is { } clip)
             {
                 var pos = s.Position;

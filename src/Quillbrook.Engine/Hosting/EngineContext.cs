@@ -30,7 +30,19 @@ public sealed class EngineContext
     private object?[] _slots = new object?[Math.Max(32, Volatile.Read(ref _slotCount))];
 
     /// <summary>The calling flow's context.</summary>
-    public static EngineContext Current => _sole ?? _thread ?? Volatile.Read(ref _latest);
+    /// <remarks>Read many times a frame (every clock read, every per-engine value): the common case, a process
+    /// with one context, is one static load the JIT inlines; the thread's copy is looked up out of line.</remarks>
+    public static EngineContext Current
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => _sole ?? FlowCurrent();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static EngineContext FlowCurrent() => _thread ?? Volatile.Read(ref _latest);
+
+    /// <summary>This context's clock (the values behind <see cref="Timing.Time"/>), one object read once.</summary>
+    internal readonly Timing.Clock Clock = new();
 
     /// <summary>Makes a fresh context and makes it current in the calling flow.</summary>
     public static EngineContext Begin()
@@ -86,7 +98,7 @@ public sealed class EngineContext
                 Array.Resize(ref slots, Math.Max(local.Index + 1, slots.Length * 2));
                 _slots = slots;
             }
-            var cell = new EngineCell<T>(local.Initial());
+            var cell = new EngineCell<T>(this, local.Initial());
             slots[local.Index] = cell;
             return cell;
         }
@@ -129,9 +141,22 @@ public sealed class EngineLocal<T>
     /// <summary>The value a given context keeps.</summary>
     public T In(EngineContext context) => Cell(context).Value;
 
-    // No type test on the way: only this local ever fills its slot. Reached many times a frame.
+    // The cell reached last: a process with one context (the game) finds it here every time. Written without a
+    // lock: a reference is written whole, and a cell knows the context it belongs to.
+    private EngineCell<T>? _last;
+
+    // Reached many times a frame.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private EngineCell<T> Cell(EngineContext context)
+    {
+        var last = _last;
+        if (last is not null && ReferenceEquals(last.Owner, context)) return last;
+        return _last = Find(context);
+    }
+
+    // No type test on the way: only this local ever fills its slot.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private EngineCell<T> Find(EngineContext context)
     {
         var slots = context.Slots;
         var index = Index;
@@ -142,7 +167,8 @@ public sealed class EngineLocal<T>
     internal T Initial() => _initial is null ? default! : _initial();
 }
 
-internal sealed class EngineCell<T>(T value)
+internal sealed class EngineCell<T>(EngineContext owner, T value)
 {
+    public readonly EngineContext Owner = owner;
     public T Value = value;
 }

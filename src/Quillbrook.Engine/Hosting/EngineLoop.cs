@@ -28,8 +28,6 @@ public static class EngineLoop
     // one is added, so the list is replaced, never changed in place.
     private static (EnginePhase Phase, int Order, Action Tick)[] _systems = [];
     private static readonly Lock _systemsGate = new();
-    private static readonly EngineLocal<double> _fixedAccumulatorLocal = new();
-    private static ref double _fixedAccumulator => ref _fixedAccumulatorLocal.Ref;
 
     /// <summary>Hooks a system into every frame; lower orders run first within a phase.</summary>
     public static void AddSystem(EnginePhase phase, int order, Action tick)
@@ -53,11 +51,12 @@ public static class EngineLoop
         RunPhase(EnginePhase.BeforeUpdate);
         World.RunStarts();
 
-        _fixedAccumulator += Time._frameDeltaTime;
-        var fixedStep = Time.FixedDeltaTime;
-        while (fixedStep > 0 && _fixedAccumulator + 1e-9 >= fixedStep)
+        var clock = EngineContext.Current.Clock;
+        clock.FixedAccumulator += clock.FrameDeltaTime;
+        var fixedStep = clock.FixedDeltaTime;
+        while (fixedStep > 0 && clock.FixedAccumulator + 1e-9 >= fixedStep)
         {
-            _fixedAccumulator -= fixedStep;
+            clock.FixedAccumulator -= fixedStep;
             Time.EnterFixedStep();
             World.RunFixedUpdates();
             Physics2D.Step();

@@ -11,65 +11,50 @@ public static class Time
     /// <summary>A frame never advances the game by more than this, so a stalled window does not replay a burst.</summary>
     public const float MaximumDeltaTime = 0.25f;
 
-    private static readonly EngineLocal<float> _deltaTime = new();
-    public static float DeltaTime { get => _deltaTime.Value; private set => _deltaTime.Value = value; }
-    private static readonly EngineLocal<float> _unscaledDeltaTime = new();
-    public static float UnscaledDeltaTime { get => _unscaledDeltaTime.Value; private set => _unscaledDeltaTime.Value = value; }
-    private static readonly EngineLocal<float> _fixedDeltaTime = new(() => 0.02f);
-    public static float FixedDeltaTime { get => _fixedDeltaTime.Value; set => _fixedDeltaTime.Value = value; }
-    private static readonly EngineLocal<float> _timeScale = new(() => 1f);
-    public static float TimeScale { get => _timeScale.Value; set => _timeScale.Value = value; }
+    // The current context's clock; read by nearly every behaviour every frame.
+    private static Clock Now => EngineContext.Current.Clock;
 
-    private static readonly EngineLocal<double> _timeSinceStart = new();
+    public static float DeltaTime => Now.DeltaTime;
+    public static float UnscaledDeltaTime => Now.UnscaledDeltaTime;
+    public static float FixedDeltaTime { get => Now.FixedDeltaTime; set => Now.FixedDeltaTime = value; }
+    public static float TimeScale { get => Now.TimeScale; set => Now.TimeScale = value; }
+
     /// <summary>Scaled seconds since the host started.</summary>
-    public static double TimeSinceStart { get => _timeSinceStart.Value; private set => _timeSinceStart.Value = value; }
+    public static double TimeSinceStart => Now.TimeSinceStart;
 
-    private static readonly EngineLocal<double> _unscaledTime = new();
-    public static double UnscaledTime { get => _unscaledTime.Value; private set => _unscaledTime.Value = value; }
+    public static double UnscaledTime => Now.UnscaledTime;
 
-    private static readonly EngineLocal<bool> _inFixedStep = new();
     /// <summary>True while fixed updates and physics run (DeltaTime then equals FixedDeltaTime).</summary>
-    public static bool InFixedStep { get => _inFixedStep.Value; internal set => _inFixedStep.Value = value; }
+    public static bool InFixedStep { get => Now.InFixedStep; internal set => Now.InFixedStep = value; }
 
-    private static readonly EngineLocal<long> _frameCount = new();
-    public static long FrameCount { get => _frameCount.Value; private set => _frameCount.Value = value; }
+    public static long FrameCount => Now.FrameCount;
 
-    private static readonly EngineLocal<float> _frameDeltaTimeLocal = new();
-    internal static ref float _frameDeltaTime => ref _frameDeltaTimeLocal.Ref;
+    /// <summary>The scaled time of the current frame (DeltaTime outside fixed steps).</summary>
+    internal static float FrameDeltaTime => Now.FrameDeltaTime;
 
     internal static void BeginFrame(float unscaledDelta)
     {
+        var clock = Now;
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
-        UnscaledDeltaTime = unscaledDelta;
-        _frameDeltaTime = unscaledDelta * TimeScale;
-        DeltaTime = _frameDeltaTime;
-        TimeSinceStart += _frameDeltaTime;
-        UnscaledTime += unscaledDelta;
-        FrameCount++;
+        clock.UnscaledDeltaTime = unscaledDelta;
+        clock.FrameDeltaTime = unscaledDelta * clock.TimeScale;
+        clock.DeltaTime = clock.FrameDeltaTime;
+        clock.TimeSinceStart += clock.FrameDeltaTime;
+        clock.UnscaledTime += unscaledDelta;
+        clock.FrameCount++;
     }
 
     internal static void EnterFixedStep()
     {
-        InFixedStep = true;
-        DeltaTime = FixedDeltaTime;
+        var clock = Now;
+        clock.InFixedStep = true;
+        clock.DeltaTime = clock.FixedDeltaTime;
     }
 
     internal static void LeaveFixedStep()
     {
-        InFixedStep = false;
-        DeltaTime = _frameDeltaTime;
-    }
-
-    internal static void Reset()
-    {
-        DeltaTime = 0f;
-        UnscaledDeltaTime = 0f;
-        _frameDeltaTime = 0f;
-        FixedDeltaTime = 0.02f;
-        TimeScale = 1f;
-        TimeSinceStart = 0;
-        UnscaledTime = 0;
-        FrameCount = 0;
-        InFixedStep = false;
+        var clock = Now;
+        clock.InFixedStep = false;
+        clock.DeltaTime = clock.FrameDeltaTime;
     }
 }
