@@ -5,8 +5,15 @@ namespace Quillbrook.Engine.Platform;
 /// <summary>The drawable size in pixels (the window's render size on the desktop; set by the host).</summary>
 public static class Screen
 {
-    private static readonly EngineLocal<int> _width = new(() => 1080);
-    public static int Width { get => _width.Value; set => _width.Value = value; }
-    private static readonly EngineLocal<int> _height = new(() => 2340);
-    public static int Height { get => _height.Value; set => _height.Value = value; }
+    // Both sides in one object: layout reads them together many times a frame.
+    private sealed class Size
+    {
+        public int Width = 1080;
+        public int Height = 2340;
+    }
+
+    private static readonly EngineLocal<Size> _size = new(static () => new());
+
+    public static int Width { get => _size.Value.Width; set => _size.Value.Width = value; }
+    public static int Height { get => _size.Value.Height; set => _size.Value.Height = value; }
 }

@@ -99,7 +99,8 @@ public sealed class Canvas : Component
     /// <summary>Fits every root screen canvas to the current screen (run before hit testing and drawing).</summary>
     public static void FitAllToScreen()
     {
-        for (var i = 0; i < _live.Count; i++) _live[i].FitToScreen();
+        var live = _live;
+        for (var i = 0; i < live.Count; i++) live[i].FitToScreen();
     }
 
     protected override void OnEnable()
@@ -116,8 +117,9 @@ public sealed class Canvas : Component
     public static void GetRootsInDrawOrder(List<Canvas> into)
     {
         into.Clear();
-        for (var i = 0; i < _live.Count; i++)
-            if (_live[i].IsRootCanvas) into.Add(_live[i]);
+        var live = _live;
+        for (var i = 0; i < live.Count; i++)
+            if (live[i].IsRootCanvas) into.Add(live[i]);
         // Insertion sort: a handful of canvases, and List.Sort would allocate a comparison delegate every frame.
         for (var i = 1; i < into.Count; i++)
         {
