@@ -183,13 +183,4 @@ public static class Physics2D
     private static long Key(int i, int j) => ((long)i << 32) | (uint)j;
     private static (int, int) Split(long key) => ((int)(key >> 32), (int)(key & 0xFFFFFFFF));
 
-    internal static void Reset()
-    {
-        var s = _state.Value;
-        s.Colliders.Clear();
-        s.Contacts.Clear();
-        s.Current.Clear();
-        s.FreeSlots.Clear();
-        Array.Clear(s.Ignore);
-    }
 }

@@ -32,6 +32,4 @@ public static class MainThread
             }
         }
     }
-
-    internal static void Clear() => _queue.Clear();
 }

@@ -17,10 +17,4 @@ public static class RenderRegistry
     internal static void Remove(SpriteRenderer s) => _sprites.Remove(s);
     internal static void Add(Camera c) => _cameras.Add(c);
     internal static void Remove(Camera c) => _cameras.Remove(c);
-
-    internal static void Reset()
-    {
-        _sprites.Clear();
-        _cameras.Clear();
-    }
 }

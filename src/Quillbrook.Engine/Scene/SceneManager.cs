@@ -107,14 +107,4 @@ public static class SceneManager
             yield return _persistent;
         }
     }
-
-    internal static void Reset()
-    {
-        _builders.Clear();
-        _active = new Scene(-1, "Untitled");
-        _persistent.RootList.Clear();
-        _pendingLoad = null;
-        _sceneUnloaded.Value = null;
-        _sceneLoaded.Value = null;
-    }
 }

@@ -25,9 +25,6 @@ internal static class World
     private static readonly EngineLocal<List<Component>> _destroyComponentsLocal = new(() => new(8));
     private static List<Component> _destroyComponents => _destroyComponentsLocal.Value;
 
-    /// <summary>Raised when a component leaves play (disabled or destroyed); physics sends exit contacts here.</summary>
-    internal static event Action<Component>? ComponentDisabled;
-
     public static int UpdateCount => _updates.Count;
 
     /// <summary>Recomputes the active state of an object and its subtree after a change and runs the callbacks it implies.</summary>
@@ -113,7 +110,6 @@ internal static class World
         if (c.Callbacks.FixedUpdate) _fixedUpdates.Remove(c);
         if (c.Callbacks.LateUpdate) _lateUpdates.Remove(c);
         c.StopAllRoutines();
-        ComponentDisabled?.Invoke(c);
         Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
@@ -239,19 +235,6 @@ internal static class World
         }
     }
 
-    public static void Reset()
-    {
-        _updates.Clear();
-        _fixedUpdates.Clear();
-        _lateUpdates.Clear();
-        _startQueue.Clear();
-        _startBatch.Clear();
-        _destroyObjects.Clear();
-        _destroyComponents.Clear();
-        ComponentDisabled = null;
-        RoutineScheduler.Clear();
-    }
-
     /// <summary>
     /// A list that tolerates additions and removals while it is being run: removals leave a hole that is
     /// compacted after the pass, additions wait for the next pass. No allocation in the steady state.
@@ -313,13 +296,6 @@ internal static class World
                 write++;
             }
             _items.RemoveRange(write, _items.Count - write);
-            _holes = 0;
-        }
-
-        public void Clear()
-        {
-            _items.Clear();
-            _index.Clear();
             _holes = 0;
         }
     }

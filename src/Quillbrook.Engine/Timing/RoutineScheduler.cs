@@ -47,6 +47,4 @@ internal static class RoutineScheduler
             }
         }
     }
-
-    public static void Clear() => _routines.Clear();
 }

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 
@@ -16,8 +17,11 @@ public static class BulkBuy
     /// <summary>The sizes in the order the selector and the B key step through them.</summary>
     public static readonly int[] Sizes = [1, 10, 100, Max];
 
+    // Chosen per running game (engine context).
+    private static readonly EngineLocal<Model<int>> _size = new(static () => new(1));
+
     /// <summary>The chosen size, shared by every entry of the stat page.</summary>
-    public static Model<int> Size { get; } = new(1);
+    public static Model<int> Size => _size.Value;
 
     /// <summary>The next size after the chosen one, round to ×1 after Max.</summary>
     public static void Next()
