@@ -141,6 +141,9 @@ public sealed class EngineLocal<T>
     /// <summary>The value a given context keeps.</summary>
     public T In(EngineContext context) => Cell(context).Value;
 
+    /// <summary>Sets the value a given context keeps (a scope that ends on another flow than it began).</summary>
+    public void Set(EngineContext context, T value) => Cell(context).Value = value;
+
     // The cell reached last: a process with one context (the game) finds it here every time. Written without a
     // lock: a reference is written whole, and a cell knows the context it belongs to.
     private EngineCell<T>? _last;

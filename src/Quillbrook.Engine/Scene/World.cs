@@ -10,22 +10,21 @@ namespace Quillbrook.Engine.Scene;
 /// </summary>
 internal static class World
 {
-    private static readonly EngineLocal<UpdateList> _updatesLocal = new(() => new());
-    private static UpdateList _updates => _updatesLocal.Value;
-    private static readonly EngineLocal<UpdateList> _fixedUpdatesLocal = new(() => new());
-    private static UpdateList _fixedUpdates => _fixedUpdatesLocal.Value;
-    private static readonly EngineLocal<UpdateList> _lateUpdatesLocal = new(() => new());
-    private static UpdateList _lateUpdates => _lateUpdatesLocal.Value;
-    private static readonly EngineLocal<List<Component>> _startQueueLocal = new(() => new(64));
-    private static List<Component> _startQueue => _startQueueLocal.Value;
-    private static readonly EngineLocal<List<Component>> _startBatchLocal = new(() => new(64));
-    private static List<Component> _startBatch => _startBatchLocal.Value;
-    private static readonly EngineLocal<List<GameObject>> _destroyObjectsLocal = new(() => new(32));
-    private static List<GameObject> _destroyObjects => _destroyObjectsLocal.Value;
-    private static readonly EngineLocal<List<Component>> _destroyComponentsLocal = new(() => new(8));
-    private static List<Component> _destroyComponents => _destroyComponentsLocal.Value;
+    // One engine context's lists, read once per call.
+    private sealed class State
+    {
+        public readonly UpdateList Updates = new();
+        public readonly UpdateList FixedUpdates = new();
+        public readonly UpdateList LateUpdates = new();
+        public readonly List<Component> StartQueue = new(64);
+        public readonly List<Component> StartBatch = new(64);
+        public readonly List<GameObject> DestroyObjects = new(32);
+        public readonly List<Component> DestroyComponents = new(8);
+    }
 
-    public static int UpdateCount => _updates.Count;
+    private static readonly EngineLocal<State> _state = new(static () => new());
+
+    public static int UpdateCount => _state.Value.Updates.Count;
 
     /// <summary>Recomputes the active state of an object and its subtree after a change and runs the callbacks it implies.</summary>
     public static void RefreshActivation(GameObject go)
@@ -88,27 +87,29 @@ internal static class World
 
     public static void Enable(Component c)
     {
+        var s = _state.Value;
         if (c.IsLive || c.IsDestroyed) return;
         c.IsLive = true;
         Invoke(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.IsLive) return;
-        if (c.Callbacks.Update) _updates.Add(c);
-        if (c.Callbacks.FixedUpdate) _fixedUpdates.Add(c);
-        if (c.Callbacks.LateUpdate) _lateUpdates.Add(c);
+        if (c.Callbacks.Update) s.Updates.Add(c);
+        if (c.Callbacks.FixedUpdate) s.FixedUpdates.Add(c);
+        if (c.Callbacks.LateUpdate) s.LateUpdates.Add(c);
         if (!c.IsStarted && !c.PendingStart)
         {
             c.PendingStart = true;
-            _startQueue.Add(c);
+            s.StartQueue.Add(c);
         }
     }
 
     public static void Disable(Component c)
     {
+        var s = _state.Value;
         if (!c.IsLive) return;
         c.IsLive = false;
-        if (c.Callbacks.Update) _updates.Remove(c);
-        if (c.Callbacks.FixedUpdate) _fixedUpdates.Remove(c);
-        if (c.Callbacks.LateUpdate) _lateUpdates.Remove(c);
+        if (c.Callbacks.Update) s.Updates.Remove(c);
+        if (c.Callbacks.FixedUpdate) s.FixedUpdates.Remove(c);
+        if (c.Callbacks.LateUpdate) s.LateUpdates.Remove(c);
         c.StopAllRoutines();
         Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
@@ -116,11 +117,12 @@ internal static class World
     /// <summary>Calls Start on every component enabled since the last call (and on those their starts enable).</summary>
     public static void RunStarts()
     {
-        while (_startQueue.Count > 0)
+        var s = _state.Value;
+        while (s.StartQueue.Count > 0)
         {
-            _startBatch.AddRange(_startQueue);
-            _startQueue.Clear();
-            foreach (var c in _startBatch)
+            s.StartBatch.AddRange(s.StartQueue);
+            s.StartQueue.Clear();
+            foreach (var c in s.StartBatch)
             {
                 c.PendingStart = false;
                 if (c.IsStarted || c.IsDestroyed) continue;
@@ -131,37 +133,39 @@ internal static class World
                 c.IsStarted = true;
                 Invoke(c, static x => x.CallStart(), "Start");
             }
-            _startBatch.Clear();
+            s.StartBatch.Clear();
         }
     }
 
-    public static void RunFixedUpdates() => _fixedUpdates.Run(static c => c.CallFixedUpdate(), "FixedUpdate");
-    public static void RunUpdates() => _updates.Run(static c => c.CallUpdate(), "Update");
-    public static void RunLateUpdates() => _lateUpdates.Run(static c => c.CallLateUpdate(), "LateUpdate");
+    public static void RunFixedUpdates() => _state.Value.FixedUpdates.Run(static c => c.CallFixedUpdate(), "FixedUpdate");
+    public static void RunUpdates() => _state.Value.Updates.Run(static c => c.CallUpdate(), "Update");
+    public static void RunLateUpdates() => _state.Value.LateUpdates.Run(static c => c.CallLateUpdate(), "LateUpdate");
 
     public static void QueueDestroy(GameObject go)
     {
+        var s = _state.Value;
         go.PendingDestroy = true;
-        _destroyObjects.Add(go);
+        s.DestroyObjects.Add(go);
     }
 
-    public static void QueueDestroy(Component c) => _destroyComponents.Add(c);
+    public static void QueueDestroy(Component c) => _state.Value.DestroyComponents.Add(c);
 
     /// <summary>Carries out the destructions asked for during the frame.</summary>
     public static void FlushDestroyed()
     {
-        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        var s = _state.Value;
+        while (s.DestroyObjects.Count > 0 || s.DestroyComponents.Count > 0)
         {
-            if (_destroyComponents.Count > 0)
+            if (s.DestroyComponents.Count > 0)
             {
-                var components = _destroyComponents.ToArray();
-                _destroyComponents.Clear();
+                var components = s.DestroyComponents.ToArray();
+                s.DestroyComponents.Clear();
                 foreach (var c in components) DestroyComponent(c);
             }
-            if (_destroyObjects.Count > 0)
+            if (s.DestroyObjects.Count > 0)
             {
-                var objects = _destroyObjects.ToArray();
-                _destroyObjects.Clear();
+                var objects = s.DestroyObjects.ToArray();
+                s.DestroyObjects.Clear();
                 foreach (var go in objects) DestroyTree(go, detach: true);
             }
         }

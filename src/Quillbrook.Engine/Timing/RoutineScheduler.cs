@@ -5,45 +5,51 @@ namespace Quillbrook.Engine.Timing;
 /// <summary>Steps every running routine once a frame (after updates) and at fixed steps for those that wait for one.</summary>
 internal static class RoutineScheduler
 {
-    private static readonly EngineLocal<List<Routine>> _routinesLocal = new(() => new(256));
-    private static List<Routine> _routines => _routinesLocal.Value;
-    private static readonly EngineLocal<bool> _needsCompactionLocal = new();
-    private static ref bool _needsCompaction => ref _needsCompactionLocal.Ref;
+    // One engine context's routines, read once per call.
+    private sealed class State
+    {
+        public readonly List<Routine> Routines = new(256);
+        public bool NeedsCompaction;
+    }
 
-    public static int Count => _routines.Count;
+    private static readonly EngineLocal<State> _state = new(static () => new());
 
-    public static void Add(Routine routine) => _routines.Add(routine);
+    public static int Count => _state.Value.Routines.Count;
 
-    public static void MarkStopped() => _needsCompaction = true;
+    public static void Add(Routine routine) => _state.Value.Routines.Add(routine);
+
+    public static void MarkStopped() => _state.Value.NeedsCompaction = true;
 
     public static void Tick(bool fixedStep)
     {
-        ref var needsCompaction = ref _needsCompactionLocal.Ref;
-        var routines = _routines;
+        var s = _state.Value;
+        var routines = s.Routines;
         // Routines started during this pass wait for the next one: they already ran their first step.
         var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = routines[i];
             if (!routine.IsReady(fixedStep)) continue;
-            if (!routine.Step()) needsCompaction = true;
+            if (!routine.Step()) s.NeedsCompaction = true;
         }
-        if (needsCompaction)
+        if (s.NeedsCompaction)
         {
             routines.RemoveAll(static r => !r.IsRunning);
-            needsCompaction = false;
+            s.NeedsCompaction = false;
         }
     }
 
     public static void StopAllOf(Scene.Component owner)
     {
-        for (var i = 0; i < _routines.Count; i++)
+        var s = _state.Value;
+        var routines = s.Routines;
+        for (var i = 0; i < routines.Count; i++)
         {
-            var r = _routines[i];
+            var r = routines[i];
             if (r.IsRunning && ReferenceEquals(r.Owner, owner))
             {
                 r.Stop();
-                _needsCompaction = true;
+                s.NeedsCompaction = true;
             }
         }
     }
