@@ -1,4 +1,5 @@
 using Quillbrook.Engine.Hosting;
+using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
@@ -14,11 +15,13 @@ public sealed class EngineContextTests
         protected override void Update() => Updates++;
     }
 
-    private sealed record Seen(string Scene, int Roots, double Clock, long Frames, string? Asset, bool OtherAsset, int Updates);
+    private sealed record Seen(string Scene, int Roots, double Clock, long Frames, string? Asset, bool OtherAsset, int Updates, string Logged);
 
     private static Seen Play(string name, float timeScale, int frames, Barrier together)
     {
         var host = new HeadlessHost();
+        var logged = new List<string>();
+        using var capture = Log.Capture((_, message) => logged.Add(message));
         SceneManager.Register(3, name, () => new GameObject(name + " root").AddComponent<Counter>());
         Resources.Register("Test/Mine", name);
         Time.TimeScale = timeScale;
@@ -28,17 +31,20 @@ public sealed class EngineContextTests
         for (var i = 0; i < frames; i++)
         {
             host.Step();
+            // The same once-only key in both games: each logs it once, and only to its own capture.
+            if (i % 40 == 0) Log.Once("context-test", LogLevel.Warning, name);
             if (i % 50 == 0) Thread.Yield();
         }
         together.SignalAndWait();
         var scene = SceneManager.ActiveScene;
         var counter = scene.Roots[0].GetComponent<Counter>()!;
         return new Seen(scene.Name, scene.Roots.Count, Time.TimeSinceStart,
-            Time.FrameCount, Resources.Load<string>("Test/Mine"), Resources.Contains(name == "A" ? "Test/B" : "Test/A"), counter.Updates);
+            Time.FrameCount, Resources.Load<string>("Test/Mine"), Resources.Contains(name == "A" ? "Test/B" : "Test/A"), counter.Updates,
+            string.Join(",", logged));
     }
 
     [Fact]
-    public void TwoHostsOnTwoThreadsSeeOnlyTheirOwnScenesClocksAndResources()
+    public void TwoHostsOnTwoThreadsSeeOnlyTheirOwnScenesClocksResourcesAndLog()
     {
         using var together = new Barrier(2);
         Seen? a = null, b = null;
@@ -52,9 +58,9 @@ public sealed class EngineContextTests
         foreach (var t in threads) Assert.True(t.Join(TimeSpan.FromSeconds(60)));
         Assert.Null(failure);
 
-        Assert.Equal(("A", 1, 300L, "A", false, 300), (a!.Scene, a.Roots, a.Frames, a.Asset, a.OtherAsset, a.Updates));
+        Assert.Equal(("A", 1, 300L, "A", false, 300, "A"), (a!.Scene, a.Roots, a.Frames, a.Asset, a.OtherAsset, a.Updates, a.Logged));
         Assert.Equal(300 * HeadlessHost.FrameTime, a.Clock, 3);
-        Assert.Equal(("B", 1, 120L, "B", false, 120), (b!.Scene, b.Roots, b.Frames, b.Asset, b.OtherAsset, b.Updates));
+        Assert.Equal(("B", 1, 120L, "B", false, 120, "B"), (b!.Scene, b.Roots, b.Frames, b.Asset, b.OtherAsset, b.Updates, b.Logged));
         Assert.Equal(2 * 120 * HeadlessHost.FrameTime, b.Clock, 3);
     }
 }
