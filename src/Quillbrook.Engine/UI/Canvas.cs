@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
@@ -16,8 +17,10 @@ public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1080f;
 
-    private static readonly List<Canvas> _live = [];
-    private static long _enabledCounter;
+    private static readonly EngineLocal<List<Canvas>> _liveLocal = new(() => []);
+    private static List<Canvas> _live => _liveLocal.Value;
+    private static readonly EngineLocal<long> _enabledCounterLocal = new();
+    private static ref long _enabledCounter => ref _enabledCounterLocal.Ref;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -73,19 +76,25 @@ public sealed class Canvas : Component
         {
             var root = RootCanvas;
             if (root.RenderMode == CanvasRenderMode.WorldSpace) return 1f;
-            return Screen.Width <= 0 ? 1f : Screen.Width / ReferenceWidth;
+            return ScreenScaleFactor;
         }
     }
 
-    /// <summary>The canvas height in units for the current screen: the reference width scaled by the screen's aspect.</summary>
-    public static float ReferenceHeight => Screen.Width <= 0 ? 0f : Screen.Height * ReferenceWidth / Screen.Width;
+    /// <summary>Screen pixels per unit of a screen canvas: the reference width across the screen, times the interface scale.</summary>
+    public static float ScreenScaleFactor => Screen.Width <= 0 ? 1f : Screen.Width / ReferenceWidth * Screen.ShownInterfaceScale;
+
+    /// <summary>The width in units of a screen canvas: the reference width, more at a smaller interface scale.</summary>
+    public static float CanvasWidth => Screen.Width <= 0 ? ReferenceWidth : Screen.Width / ScreenScaleFactor;
+
+    /// <summary>The canvas height in units for the current screen: the canvas width scaled by the screen's aspect.</summary>
+    public static float ReferenceHeight => Screen.Width <= 0 ? 0f : Screen.Height / ScreenScaleFactor;
 
     /// <summary>Sizes a root screen-space canvas to the screen, its lower-left corner at its origin.</summary>
     public void FitToScreen()
     {
         if (RenderMode == CanvasRenderMode.WorldSpace || !IsRootCanvas) return;
         var rt = RectTransform;
-        var size = new Vector2(ReferenceWidth, ReferenceHeight);
+        var size = new Vector2(CanvasWidth, ReferenceHeight);
         if (rt.SizeDelta != size) rt.SizeDelta = size;
         if (rt.Pivot != Vector2.Zero) rt.Pivot = Vector2.Zero;
         if (rt.LocalPosition != Vector3.Zero) rt.LocalPosition = Vector3.Zero;
@@ -96,7 +105,8 @@ public sealed class Canvas : Component
     /// <summary>Fits every root screen canvas to the current screen (run before hit testing and drawing).</summary>
     public static void FitAllToScreen()
     {
-        for (var i = 0; i < _live.Count; i++) _live[i].FitToScreen();
+        var live = _live;
+        for (var i = 0; i < live.Count; i++) live[i].FitToScreen();
     }
 
     protected override void OnEnable()
@@ -113,8 +123,9 @@ public sealed class Canvas : Component
     public static void GetRootsInDrawOrder(List<Canvas> into)
     {
         into.Clear();
-        for (var i = 0; i < _live.Count; i++)
-            if (_live[i].IsRootCanvas) into.Add(_live[i]);
+        var live = _live;
+        for (var i = 0; i < live.Count; i++)
+            if (live[i].IsRootCanvas) into.Add(live[i]);
         // Insertion sort: a handful of canvases, and List.Sort would allocate a comparison delegate every frame.
         for (var i = 1; i < into.Count; i++)
         {

@@ -122,7 +122,7 @@ public sealed class AutomationRules
 
     /// <summary>
     /// Presses, through <paramref name="press"/> (the stat page's level button of that row), the cheapest
-    /// affordable level among the rows switched on, as long as one is affordable; a Crystal level is bought only
+    /// affordable press (the chosen bulk size) among the rows switched on, as long as one is affordable; a Crystal level is bought only
     /// when <paramref name="crystalReserve"/> stays, and goes before any Gold level since it opens its row again.
     /// A row at its last level is never pressed. Answers the levels bought.
     /// </summary>
@@ -132,8 +132,8 @@ public sealed class AutomationRules
         // A row whose press bought nothing is left out for the rest of this call.
         var refused = 0;
         var currency = CurrencyDataRepository.Instance;
-        var metas = StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
+        var size = BulkBuy.Size.Get();
         while (bought < most)
         {
             var pick = -1;
@@ -143,10 +143,11 @@ public sealed class AutomationRules
             {
                 if (!_autoBuy[i] || (refused & (1 << i)) != 0) continue;
                 var stat = (StatType)i;
-                var next = levels.GetLevel(stat) + 1;
-                if (!metas.CanLevelUp(stat, next) || !currency.CanBuyStat(stat)) continue;
-                var price = metas.GetNeedCurrency(stat, next);
-                var crystal = metas.GetSpendType(stat, next) == CurrencyDataRepository.CrystalCode;
+                // The press buys the chosen bulk size whole or not at all, so a row counts only when that batch is paid for.
+                var plan = levels.PlanLevelUp(stat, size);
+                if (plan.Levels == 0 || !plan.Affordable) continue;
+                var price = plan.Price;
+                var crystal = plan.Currency == CurrencyDataRepository.CrystalCode;
                 if (crystal && currency.GetCrystal() - price < crystalReserve) continue;
                 if (pick >= 0 && (pickCrystal && !crystal || pickCrystal == crystal && price >= pickPrice)) continue;
                 pick = i;
@@ -164,7 +165,8 @@ public sealed class AutomationRules
                 continue;
             }
 
-            bought++;
+            // A press buys the chosen bulk size, so count the levels it bought, not the press.
+            bought += levels.GetLevel(picked) - before;
             if (pickCrystal) CrystalOnStats += pickPrice;
         }
 
@@ -186,11 +188,17 @@ public sealed class AutomationRules
     }
 
     /// <summary>Records the reward rate of this round at game time <paramref name="now"/> (seconds).</summary>
+    /// <remarks>
+    /// The best rate counts only from the offer on: the first stages of a round climb faster than the rest, so a
+    /// best taken from them would call every round done the moment the rebirth is offered.
+    /// </remarks>
     public void SampleRebirthRate(double now)
     {
         var hours = (now - _roundStart) / 3600d;
         if (hours <= 0) return;
-        _lastRate = PlayDataRepository.Instance.GetRebirthReward(false) / hours;
+        var play = PlayDataRepository.Instance;
+        _lastRate = play.GetRebirthReward(false) / hours;
+        if (play.GetStage() < BaseDataMetaRepository.Instance.GetNeedStageToRebirth()) return;
         if (_lastRate > _bestRate) _bestRate = _lastRate;
     }
 

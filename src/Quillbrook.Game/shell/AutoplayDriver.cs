@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
@@ -50,17 +51,18 @@ public sealed class AutoplayDriver : Component
             _policy = value;
             if (value != AutoplayPolicy.Full) return;
             Player ??= new FullPlayer(AutomationRules.Everything(FullSummonReserve));
-            _full = this;
+            _full.Value = this;
         }
     }
 
     /// <summary>Crystal the full player keeps when it summons, for the stats' Crystal milestones.</summary>
     public const long FullSummonReserve = 100;
 
-    private static AutoplayDriver? _full;
+    // The full player of this running game (engine context), if one plays.
+    private static readonly EngineLocal<AutoplayDriver?> _full = new();
 
     /// <summary>Whether a full player is playing, so the player's own automation stands aside.</summary>
-    public static bool PlaysEverything => _full is { IsAlive: true } full && full._policy == AutoplayPolicy.Full;
+    public static bool PlaysEverything => _full.Value is { IsAlive: true } full && full._policy == AutoplayPolicy.Full;
 
     /// <summary>The full player, with <see cref="AutoplayPolicy.Full"/>.</summary>
     public FullPlayer? Player { get; private set; }
@@ -73,6 +75,9 @@ public sealed class AutoplayDriver : Component
 
     /// <summary>How many guide rewards were taken.</summary>
     public int GuideRewardsTaken { get; private set; }
+
+    /// <summary>Crystal the guide's rewards paid.</summary>
+    public long GuideCrystal { get; private set; }
 
     /// <summary>How many stat levels were bought.</summary>
     public int StatLevelsBought { get; private set; }
@@ -168,7 +173,9 @@ public sealed class AutoplayDriver : Component
         var claim = guide.GameObject.Find("Cleared");
         if (claim is null || !claim.ActiveInHierarchy) return;
         GuideRewardsTaken++;
+        var crystal = CurrencyDataRepository.Instance.GetCrystal();
         claim.GetComponent<Button>()?.OnClick.Invoke();
+        GuideCrystal += Math.Max(0, CurrencyDataRepository.Instance.GetCrystal() - crystal);
         if (Player is not null && Player.FirstUse[(int)PlayerSystem.Guide] < 0) Player.FirstUse[(int)PlayerSystem.Guide] = Time.TimeSinceStart;
     }
 
@@ -191,13 +198,15 @@ public sealed class AutoplayDriver : Component
         var stats = _statList.Stats;
         StatView? cheapest = null;
         long cheapestPrice = long.MaxValue;
-        var metas = Data.Repositories.StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
+        var size = BulkBuy.Size.Get();
         for (var i = 0; i < stats.Count; i++)
         {
             var stat = stats[i].Stat;
-            if (!currency.CanBuyStat(stat)) continue;
-            var price = metas.GetNeedCurrency(stat, levels.GetLevel(stat) + 1);
+            // A press buys the chosen bulk size whole or not at all: one it cannot pay for would only be refused.
+            var plan = levels.PlanLevelUp(stat, size);
+            if (plan.Levels == 0 || !plan.Affordable) continue;
+            var price = plan.Price;
             if (price >= cheapestPrice) continue;
             cheapestPrice = price;
             cheapest = stats[i];
@@ -206,9 +215,11 @@ public sealed class AutoplayDriver : Component
         if (cheapest is null) return;
         // A tap on the entry's button, pressed and let go in the same frame.
         var button = cheapest.LevelUpButton;
+        var before = levels.GetLevel(cheapest.Stat);
+        cheapest.SetCanUpgrade();
         button.PointerDown();
         button.PointerUp();
-        StatLevelsBought++;
+        StatLevelsBought += levels.GetLevel(cheapest.Stat) - before;
         // Look again next frame: what is left may buy another level.
         _checkedGold = -1;
     }

@@ -28,7 +28,8 @@ public sealed class GameSimulatorTests
                 Assert.True(SaveDataRepository.Instance.LoopSavePending);
                 var before = File.Exists(save) ? File.ReadAllText(save) : null;
 
-                sim.Run(40);
+                // Just past the scheduled save, before another loop can end.
+                sim.Run(21);
                 Assert.False(SaveDataRepository.Instance.LoopSavePending);
                 var scheduled = File.ReadAllText(save);
                 Assert.NotEqual(before, scheduled);
