@@ -40,6 +40,9 @@ public sealed class DesktopRenderer : IDisposable
 
     /// <summary>Draws flashes from white copies of the textures instead of the shader (where the shader fails, and in tests).</summary>
     public bool UseSilhouetteCopies { get; set; }
+
+    /// <summary>Whether flashes are drawn by the shader, so no white copy is ever made from a texture's pixels.</summary>
+    public bool FlashesWithShader => _flash is not null && !UseSilhouetteCopies;
     public FontAtlas Font { get; }
 
     /// <summary>Size of the frame being drawn, in pixels.</summary>
@@ -70,6 +73,7 @@ public sealed class DesktopRenderer : IDisposable
         Height = height;
         SpritesDrawn = 0;
         Stats.Begin();
+        Textures.BeginFrame(Environment.TickCount64);
         // The frame's own rectangle is the outermost clip, so clears stay inside the letterbox.
         PushClip(new Rectangle(0, 0, width, height));
         Raylib.ClearBackground(RayColor.Black);
@@ -378,6 +382,10 @@ public sealed class DesktopRenderer : IDisposable
     /// <summary>One line of text with its top-left at <paramref name="position"/>, in the game's font.</summary>
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
         Font.Draw(text, position, fontSize, ToRay(color));
+
+    /// <summary>The outline of a line drawn by <see cref="DrawText"/>, one font pixel wide; false when the font cannot draw it in one piece.</summary>
+    public bool DrawTextOutline(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
+        Font.DrawOutline(text, position, fontSize, ToRay(color));
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => Font.Measure(text, fontSize);
 

@@ -53,6 +53,7 @@ internal sealed class WorldCover
     private static int FirstOpaqueRow(Sprite sprite)
     {
         var tex = sprite.Texture;
+        if (!tex.HasPixels) return -1;
         var r = sprite.Rect;
         var pixels = tex.Pixels;
         var first = -1;
