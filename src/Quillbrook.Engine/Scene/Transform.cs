@@ -15,6 +15,11 @@ public class Transform : Component
 
     /// <summary>Counts changes that can change an interface element's size anywhere: a new parent, new anchors or size.</summary>
     protected internal static int ShapeRevision { get; protected set; }
+
+    /// <summary>Counts new parents given anywhere.</summary>
+    internal static int ParentRevision => _parentRevision;
+
+    private static int _parentRevision;
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
@@ -112,6 +117,7 @@ public class Transform : Component
         else SceneManager.RemoveRoot(GameObject);
         Parent = parent;
         ShapeRevision++;
+        Interlocked.Increment(ref _parentRevision);
         if (parent is not null) parent._children.Add(this);
         else SceneManager.AddRoot(GameObject);
         World.RefreshActivation(GameObject);
