@@ -25,7 +25,7 @@ public sealed class GameSimulator
     public const double ReportSeconds = 600;
 
     /// <summary>Game seconds between two saves of the run.</summary>
-    public const double SaveSeconds = 300;
+    public const double SaveSeconds = 600;
 
     private readonly HeadlessHost _host;
     private readonly Stopwatch _wall = new();
