@@ -68,12 +68,18 @@ public class Transform : Component
 
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    // A loop up the parents rather than a call per parent (it runs many times a frame), with the same arithmetic
+    // in the same order.
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * _localScale;
-        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), LocalRotation);
-        var inParent = new Vector3(rotated.X, rotated.Y, scaled.Z) + PlacedPosition;
-        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+        var point = local;
+        for (var t = this; ; t = t.Parent)
+        {
+            var scaled = point * t._localScale;
+            var rotated = Rotate(new Vector2(scaled.X, scaled.Y), t.LocalRotation);
+            point = new Vector3(rotated.X, rotated.Y, scaled.Z) + t.PlacedPosition;
+            if (t.Parent is null) return point;
+        }
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
