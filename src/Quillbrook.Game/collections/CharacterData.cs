@@ -37,7 +37,7 @@ public sealed class CharacterData : CollectionEntry
     public SummonMeta GetMeta() => _meta;
 
     /// <summary>The passive bonus: level × the row's passive per level.</summary>
-    public int GetPassive() => GetLevel() * _meta.PassiveSkill;
+    public override int GetPassive() => GetLevel() * _meta.PassiveSkill;
 
     /// <summary>The sub-skill bonus for the category: bonus × level when the sub skill is of it, else 0.</summary>
     public int GetSub(SubSkillType subType)

@@ -50,6 +50,9 @@ public abstract class CollectionEntry
         _canUpgrade.Set(_digiCode.Get() >= GetLevelLoop());
     }
 
+    /// <summary>The passive bonus: the level times the row's passive bonus per level.</summary>
+    public abstract int GetPassive();
+
     /// <summary>False once the entry may take no more copies; such an entry leaves the summon pool.</summary>
     public abstract bool CanGetMoreDigiCode();
 

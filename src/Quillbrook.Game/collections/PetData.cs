@@ -35,7 +35,7 @@ public sealed class PetData : CollectionEntry
     public override int GetLevelLoop() => _meta.LvLoop;
 
     /// <summary>The pet's passive bonus: its level times the row's passive bonus per level.</summary>
-    public int GetPassive() => GetLevel() * _meta.PassiveSkill;
+    public override int GetPassive() => GetLevel() * _meta.PassiveSkill;
 
     /// <summary>
     /// False once the pet is at the maximum level or holds the copies to get there; such a pet leaves the

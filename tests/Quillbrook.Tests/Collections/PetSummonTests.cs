@@ -7,7 +7,7 @@ namespace Quillbrook.Tests.Collections;
 [Collection(EngineCollection.Name)]
 public sealed class PetSummonTests : IDisposable
 {
-    private readonly PrestigeFixture _fixture = new();
+    private readonly EconomyFixture _fixture = EconomyFixture.Prestige();
 
     public void Dispose() => _fixture.Dispose();
 
@@ -25,12 +25,12 @@ public sealed class PetSummonTests : IDisposable
         TwoPets(80, ("Pet2", 1, 2));
         GameRandom.Seed(4);
 
-        var petId = _fixture.CurrencyRepository.SummonPet();
+        var petId = _fixture.Money.SummonPet();
 
         Assert.InRange(petId, 1, 2);
-        Assert.Equal(0L, _fixture.CurrencyRepository.GetPixel());
-        Assert.Equal(8, _fixture.PetRepository.GetSummonCount());
-        Assert.Equal((4, 90L), _fixture.PetRepository.GetPetCost());
+        Assert.Equal(0L, _fixture.Money.GetPixel());
+        Assert.Equal(8, _fixture.PetRepo.GetSummonCount());
+        Assert.Equal((4, 90L), _fixture.PetRepo.GetPetCost());
     }
 
     [Fact]
@@ -38,11 +38,11 @@ public sealed class PetSummonTests : IDisposable
     {
         TwoPets(9);
 
-        Assert.Equal(0, _fixture.CurrencyRepository.SummonPet());
+        Assert.Equal(0, _fixture.Money.SummonPet());
 
-        Assert.Equal(9L, _fixture.CurrencyRepository.GetPixel());
-        Assert.Equal(0, _fixture.PetRepository.GetSummonCount());
-        Assert.Equal((0, 0), (_fixture.PetRepository.GetPetDigiCode(1), _fixture.PetRepository.GetPetDigiCode(2)));
+        Assert.Equal(9L, _fixture.Money.GetPixel());
+        Assert.Equal(0, _fixture.PetRepo.GetSummonCount());
+        Assert.Equal((0, 0), (_fixture.PetRepo.GetPetDigiCode(1), _fixture.PetRepo.GetPetDigiCode(2)));
     }
 
     [Fact]
@@ -52,19 +52,19 @@ public sealed class PetSummonTests : IDisposable
         TwoPets(0, ("Pet1", 10, 0));
         GameRandom.Seed(9);
 
-        for (var i = 0; i < 3; i++) Assert.NotEqual(0, _fixture.CurrencyRepository.SummonPet());
+        for (var i = 0; i < 3; i++) Assert.NotEqual(0, _fixture.Money.SummonPet());
 
-        Assert.Equal(0L, _fixture.CurrencyRepository.GetPixel());
-        Assert.Equal(13, _fixture.PetRepository.GetSummonCount());
-        Assert.Equal(13, _fixture.PetRepository.GetPetDigiCode(1) + _fixture.PetRepository.GetPetDigiCode(2));
+        Assert.Equal(0L, _fixture.Money.GetPixel());
+        Assert.Equal(13, _fixture.PetRepo.GetSummonCount());
+        Assert.Equal(13, _fixture.PetRepo.GetPetDigiCode(1) + _fixture.PetRepo.GetPetDigiCode(2));
     }
 
     [Fact]
     public void EquippingWritesThePlayRecordAndEquippingAgainTakesThePetOff()
     {
         TwoPets(0, ("Pet1", 0, 1), ("Pet2", 0, 1));
-        var pets = _fixture.PetRepository;
-        var play = _fixture.PlayRepository;
+        var pets = _fixture.PetRepo;
+        var play = _fixture.PlayRepo;
 
         Assert.Equal(2, pets.ToggleEquip(2));
         Assert.Equal(2, play.GetPet());

@@ -1,6 +1,7 @@
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Meta;
+using Quillbrook.Game.Data.Rules;
 using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Data;
@@ -11,7 +12,7 @@ namespace Quillbrook.Tests.Data;
 public sealed class DataSet
 {
     public List<StatUpMeta> StatRows { get; } = [Stat(1), Stat(2), Stat(3)];
-    public List<BaseDataMeta> BaseData { get; } = [.. DataValidator.BaseConstantIds.Select(id => new BaseDataMeta { Id = id, Count = 1f })];
+    public List<BaseDataMeta> BaseData { get; } = [.. BaseDataRule.BaseConstantIds.Select(id => new BaseDataMeta { Id = id, Count = 1f })];
     public List<StringMeta> Strings { get; } = [];
     public List<ChapterMeta> Chapters { get; } = [.. Enumerable.Range(1, 11).Select(id => new ChapterMeta
     {

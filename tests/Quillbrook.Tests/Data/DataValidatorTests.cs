@@ -1,6 +1,7 @@
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Meta;
+using Quillbrook.Game.Data.Rules;
 using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Tests.Data;
@@ -79,8 +80,8 @@ public sealed class DataValidatorTests
     [InlineData("{0}}", "{0}", false)]
     public void PlaceholdersCompareAsSetsOfNumbers(string en, string kr, bool same)
     {
-        var a = DataValidator.Placeholders(en);
-        var b = DataValidator.Placeholders(kr);
+        var a = StringRule.Placeholders(en);
+        var b = StringRule.Placeholders(kr);
         Assert.Equal(same, a is not null && b is not null && a.SetEquals(b));
     }
 }

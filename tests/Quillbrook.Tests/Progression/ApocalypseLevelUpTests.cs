@@ -6,7 +6,7 @@ namespace Quillbrook.Tests.Progression;
 [Collection(EngineCollection.Name)]
 public sealed class ApocalypseLevelUpTests : IDisposable
 {
-    private readonly PrestigeFixture _fixture = new();
+    private readonly EconomyFixture _fixture = EconomyFixture.Prestige();
 
     public void Dispose() => _fixture.Dispose();
 
@@ -14,7 +14,7 @@ public sealed class ApocalypseLevelUpTests : IDisposable
     public void TenLevelUpsOfThePlayGrantThirtyPointsThatBuyThirtyAttackLevels()
     {
         _fixture.Base((1, 3)).Apocalypse(10, 2.5f, 1, 1, 1, 2.5f);
-        var play = _fixture.PlayRepository;
+        var play = _fixture.PlayRepo;
         var points = 0;
         play.ConnectPoint((_, _) => points++);
 
@@ -28,7 +28,7 @@ public sealed class ApocalypseLevelUpTests : IDisposable
         Assert.Equal((0, 30), (play.GetPoint(), play.GetAPLevel(APBonusType.Attack)));
         Assert.Same(play.GetAp(), play.GetAp());
         // 2.5 × 30 reaches the stat repository's attack bonus.
-        Assert.Equal(75f, _fixture.StatRepository.GetAPBonus(APBonusType.Attack));
+        Assert.Equal(75f, _fixture.Stats.GetAPBonus(APBonusType.Attack));
         Assert.Equal(0, play.GetAPLevel((APBonusType)0));
     }
 }

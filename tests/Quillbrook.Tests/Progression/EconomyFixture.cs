@@ -8,26 +8,45 @@ using Quillbrook.Game.Shell;
 namespace Quillbrook.Tests.Progression;
 
 /// <summary>
-/// The play, currency, stat and character repositories over fixture tables and stored values that a test
-/// sets before first use; the pet collection and the quests start empty; the current monster is a stand-in;
-/// analytics go to a temporary folder. Disposing drops every repository and puts the shipped tables back.
+/// The play, currency, stat, character and pet repositories over fixture tables and stored values (<see cref="Pets"/>
+/// included) that a test sets before first use; the quests start empty; analytics go to a temporary folder.
+/// Disposing drops every repository, puts the links and the shipped tables back and deletes the folder.
 /// </summary>
 internal sealed class EconomyFixture : IDisposable, IPetDataLinks, IQuestLinks
 {
     private readonly GameLinksScope _links = new();
 
+    /// <summary>The economy's own: a stand-in monster, recorded gain pop-ups and the observer over the collections.</summary>
     public EconomyFixture()
+        : this(prestige: false)
+    {
+    }
+
+    private EconomyFixture(bool prestige)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillbrook-economy-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Application.PersistentDataPath = Folder;
         EconomyLinks.Current = Links;
         PetDataRepository.Links = this;
+        if (prestige)
+        {
+            Links.Play = new PlayData(new DateTime(2026, 12, 1, 8, 0, 0, DateTimeKind.Utc));
+            GameObserver.Links = DetachedObserverLinks.Instance;
+            return;
+        }
+
         QuestRepository.Links = this;
         GameObserver.Links = EconomyObserverLinks.Instance;
         StageMonster.Current = Monster;
         CurrencyDataRepository.Alarm = Alarm;
     }
+
+    /// <summary>
+    /// For rebirth, relics, apocalypse levels and pets: the monster values of the tables' stage, no gain pop-ups,
+    /// an observer that reads no collection, and play that starts on 1 December 2026.
+    /// </summary>
+    public static EconomyFixture Prestige() => new(prestige: true);
 
     public RelicTables Tables { get; } = new();
 
@@ -72,6 +91,9 @@ internal sealed class EconomyFixture : IDisposable, IPetDataLinks, IQuestLinks
 
     public List<(string Name, int DigiCode, int Level)> Characters => Links.Characters;
 
+    /// <summary>The stored pets the pet collection is built from.</summary>
+    public List<(string Name, int DigiCode, int Level)> Pets { get; } = [];
+
     public int Saves => Links.Saves;
 
     public int LevelToasts => Links.LevelToasts;
@@ -83,6 +105,8 @@ internal sealed class EconomyFixture : IDisposable, IPetDataLinks, IQuestLinks
     public StatDataRepository Stats => StatDataRepository.Instance;
 
     public CharacterDataRepository Collection => CharacterDataRepository.Instance;
+
+    public PetDataRepository PetRepo => PetDataRepository.Instance;
 
     /// <summary>The analytics events logged so far, by name.</summary>
     public List<string> Events()
@@ -97,6 +121,27 @@ internal sealed class EconomyFixture : IDisposable, IPetDataLinks, IQuestLinks
         }
 
         return names;
+    }
+
+    /// <summary>
+    /// Base constants by row id over the ones every collection needs when it is built (maximum character and
+    /// pet levels 10, no rebirth-level bonus); the test names the ones it relies on.
+    /// </summary>
+    public RelicTables Base(params (int Id, float Count)[] rows)
+    {
+        var all = new Dictionary<int, float> { [11] = 10, [21] = 10, [27] = 0 };
+        foreach (var (id, count) in rows) all[id] = count;
+        var list = new (int Id, float Count)[all.Count];
+        var i = 0;
+        foreach (var (id, count) in all) list[i++] = (id, count);
+        return Tables.Base(list);
+    }
+
+    /// <summary>The stage chapter + 11 × level, on its first loop.</summary>
+    public EconomyFixture AtStage(int level, int chapter)
+    {
+        Play = new PlayData(level, chapter, PlayData.DefaultCharacter, null, 0, Play.GetLastAccess(), Play.GetFirstAccess(), 0);
+        return this;
     }
 
     /// <summary>
@@ -190,7 +235,7 @@ internal sealed class EconomyFixture : IDisposable, IPetDataLinks, IQuestLinks
         }
     }
 
-    IReadOnlyList<(string Name, int DigiCode, int Level)> IPetDataLinks.GetPets() => [];
+    IReadOnlyList<(string Name, int DigiCode, int Level)> IPetDataLinks.GetPets() => Pets;
 
     int IPetDataLinks.GetPet() => PlayDataRepository.Instance.GetPet();
 

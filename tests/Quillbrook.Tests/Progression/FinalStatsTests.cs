@@ -7,7 +7,7 @@ namespace Quillbrook.Tests.Progression;
 [Collection(EngineCollection.Name)]
 public sealed class FinalStatsTests : IDisposable
 {
-    private readonly PrestigeFixture _fixture = new();
+    private readonly EconomyFixture _fixture = EconomyFixture.Prestige();
 
     public void Dispose() => _fixture.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class FinalStatsTests : IDisposable
         // Rebirth level 2 at 5 % per level: L = 0.1.
         _fixture.Relic = new RelicData(2, 0, 0, 0, 0, 0, 1, 2, 4, 0, 0, 0);
         _fixture.Pets.Add(("Pet1", 0, 2));
-        var stat = _fixture.StatRepository;
+        var stat = _fixture.Stats;
         stat.SetSkillBonus(SkillBonusType.Attack, 20);
         stat.SetSkillBonus(SkillBonusType.Defence, 10);
         stat.SetSkillBonus(SkillBonusType.HP, 30);
@@ -53,16 +53,16 @@ public sealed class FinalStatsTests : IDisposable
         _fixture.Base((27, 0), (23, 5)).StatCurve(StatType.HP, 1001).RelicStats(10f, 2.5f).Pets((1, 10, 3));
         _fixture.Pets.Add(("Pet1", 1, 1));
         _fixture.Currency = new CurrencyData(0, 0, 0, 1000);
-        var stat = _fixture.StatRepository;
+        var stat = _fixture.Stats;
         var hpChanges = 0;
         stat.ConnectStat(StatType.HP, (_, _) => hpChanges++);
         // 1001 × (0.03 + 1).
         Assert.Equal(1031L, stat.GetHp());
 
-        Assert.True(_fixture.PetRepository.SetLevelUp(1));
+        Assert.True(_fixture.PetRepo.SetLevelUp(1));
         Assert.Equal(1061L, stat.GetHp());
 
-        _fixture.PlayRepository.SetRelicLevel(RelicBonusType.HPBonus);
+        _fixture.PlayRepo.SetRelicLevel(RelicBonusType.HPBonus);
         // 1001 × (0.1 + 0.06 + 1).
         Assert.Equal(1161L, stat.GetHp());
         Assert.Equal(2, hpChanges);

@@ -6,7 +6,7 @@ namespace Quillbrook.Tests.Progression;
 [Collection(EngineCollection.Name)]
 public sealed class RebirthTests : IDisposable
 {
-    private readonly PrestigeFixture _fixture = new();
+    private readonly EconomyFixture _fixture = EconomyFixture.Prestige();
 
     public void Dispose() => _fixture.Dispose();
 
@@ -31,8 +31,8 @@ public sealed class RebirthTests : IDisposable
         _fixture.Relic = WithRelicLevel(RelicBonusType.RelicEarning, relicLevel);
         _fixture.AtStage(level, chapter);
 
-        Assert.Equal(chapter + 11 * level, _fixture.PlayRepository.GetStage());
-        Assert.Equal(expected, _fixture.PlayRepository.GetRebirthReward(isCristal));
+        Assert.Equal(chapter + 11 * level, _fixture.PlayRepo.GetStage());
+        Assert.Equal(expected, _fixture.PlayRepo.GetRebirthReward(isCristal));
     }
 
     /// <summary>
@@ -53,18 +53,18 @@ public sealed class RebirthTests : IDisposable
         _fixture.Currency = new CurrencyData(5000, crystal, 7, 10);
         int[] levels = [5, 5, 5, 5, 5, 3, 4];
         levels.CopyTo(_fixture.StatLevels, 0);
-        return _fixture.PlayRepository;
+        return _fixture.PlayRepo;
     }
 
     [Fact]
     public void ARebirthPaysForTheStageReachedAndTakesBackGoldStatsStageAndApocalypse()
     {
         var play = ReadyForRebirth(50, 100);
-        var stat = _fixture.StatRepository;
+        var stat = _fixture.Stats;
 
         play.Rebirth(false);
 
-        var currency = _fixture.CurrencyRepository;
+        var currency = _fixture.Money;
         Assert.Equal((0L, 50L, 7L, 10L + 300L), (currency.GetGold(), currency.GetCrystal(), currency.GetPixel(), currency.GetRelic()));
         // 240 experience: level 1 (100) fits, level 2 (300 in all) does not.
         Assert.Equal((1, 140), (play.GetRebirthLevel(), play.GetRebirthExp()));
@@ -103,7 +103,7 @@ public sealed class RebirthTests : IDisposable
 
         play.Rebirth(true);
 
-        var currency = _fixture.CurrencyRepository;
+        var currency = _fixture.Money;
         Assert.Equal(crystalAfter, currency.GetCrystal());
         if (reborn)
         {
@@ -115,7 +115,7 @@ public sealed class RebirthTests : IDisposable
         Assert.Equal((5000L, 10L), (currency.GetGold(), currency.GetRelic()));
         Assert.Equal((120, 2), (play.GetStage(), play.GetLoop()));
         Assert.Equal((0, 0), (play.GetRebirthLevel(), play.GetRebirthExp()));
-        Assert.Equal(5, _fixture.StatRepository.GetLevel(StatType.Attack));
+        Assert.Equal(5, _fixture.Stats.GetLevel(StatType.Attack));
         Assert.Equal((17, 5), (play.GetPoint(), play.GetAPLevel(APBonusType.Attack)));
     }
 }

@@ -7,7 +7,7 @@ namespace Quillbrook.Tests.Progression;
 [Collection(EngineCollection.Name)]
 public sealed class RelicSummonTests : IDisposable
 {
-    private readonly PrestigeFixture _fixture = new();
+    private readonly EconomyFixture _fixture = EconomyFixture.Prestige();
 
     public void Dispose() => _fixture.Dispose();
 
@@ -17,7 +17,7 @@ public sealed class RelicSummonTests : IDisposable
         _fixture.Base((23, 5), (27, 5)).RelicStats(10f, 2.5f).RelicCosts(costRows);
         _fixture.Relic = new RelicData(0, 0, levels[0], levels[1], levels[2], levels[3], levels[4], levels[5], levels[6], levels[7], levels[8], levels[9]);
         _fixture.Currency = new CurrencyData(0, 0, 0, relicBalance);
-        return _fixture.PlayRepository;
+        return _fixture.PlayRepo;
     }
 
     private static int Sum(PlayDataRepository play)
@@ -44,7 +44,7 @@ public sealed class RelicSummonTests : IDisposable
         Assert.InRange(risen, 0, 9);
         Assert.Equal(13, Sum(play));
         Assert.Equal([13], counts);
-        Assert.Equal(5L, _fixture.CurrencyRepository.GetRelic());
+        Assert.Equal(5L, _fixture.Money.GetRelic());
         Assert.Equal(114L, play.GetRelicCost());
     }
 
@@ -56,7 +56,7 @@ public sealed class RelicSummonTests : IDisposable
         Assert.Equal(-1, play.SummonRelic());
 
         Assert.Equal(12, Sum(play));
-        Assert.Equal(112L, _fixture.CurrencyRepository.GetRelic());
+        Assert.Equal(112L, _fixture.Money.GetRelic());
         Assert.Equal(113L, play.GetRelicCost());
     }
 
@@ -68,13 +68,13 @@ public sealed class RelicSummonTests : IDisposable
 
         Assert.True(play.CanRelicSummonMore());
         for (var i = 0; i < 3; i++) Assert.Equal((int)RelicBonusType.HPBonus, play.SummonRelic());
-        var balance = _fixture.CurrencyRepository.GetRelic();
+        var balance = _fixture.Money.GetRelic();
 
         Assert.False(play.CanRelicSummonMore());
         Assert.False(play.CanRelicLevelUp(RelicBonusType.HPBonus));
         Assert.Equal(-1, play.SummonRelic());
         Assert.Equal(50, Sum(play));
-        Assert.Equal(balance, _fixture.CurrencyRepository.GetRelic());
+        Assert.Equal(balance, _fixture.Money.GetRelic());
         Assert.Equal(10_000L - (148 + 149 + 150), balance);
     }
 
@@ -86,7 +86,7 @@ public sealed class RelicSummonTests : IDisposable
 
         Assert.True(play.SetRelicLevel(RelicBonusType.AtkBonus));
         Assert.Equal(6, play.GetRelicLevel(RelicBonusType.AtkBonus));
-        Assert.Equal(0L, _fixture.CurrencyRepository.GetRelic());
+        Assert.Equal(0L, _fixture.Money.GetRelic());
 
         Assert.Equal(0L, play.GetRelicCost());
         Assert.False(play.SetRelicLevel((RelicBonusType)10));
@@ -94,6 +94,6 @@ public sealed class RelicSummonTests : IDisposable
 
         Assert.Equal(7, Sum(play));
         Assert.Equal(0, play.GetRelicLevel((RelicBonusType)10));
-        Assert.Equal(0.1f, _fixture.StatRepository.GetRelicBonus(RelicBonusType.MoveSpeed), 6);
+        Assert.Equal(0.1f, _fixture.Stats.GetRelicBonus(RelicBonusType.MoveSpeed), 6);
     }
 }

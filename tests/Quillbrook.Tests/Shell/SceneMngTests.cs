@@ -47,6 +47,7 @@ public sealed class SceneMngTests : IDisposable
         var types = SaveBackedTypes();
         Assert.Contains(typeof(SaveDataRepository), types);
         Assert.Contains(typeof(GameObserver), types);
+        Assert.Contains(typeof(Quillbrook.Game.Collections.PetDataRepository), types);
         Assert.DoesNotContain(typeof(Quillbrook.Game.Data.Repositories.StatMetaRepository), types);
 
         Load(Game);
@@ -130,8 +131,18 @@ public sealed class SceneMngTests : IDisposable
             .Where(t => IsSingleton(t) && !typeof(ITableRepository).IsAssignableFrom(t))
             .ToList();
 
-    private static bool IsSingleton(Type type) =>
-        type.BaseType is { IsGenericType: true } parent && parent.GetGenericTypeDefinition() == typeof(Singleton<>);
+    private static bool IsSingleton(Type type) => !type.IsAbstract && SingletonBase(type) is not null;
+
+    // The Singleton<T> a type derives from, directly or through a shared base (the collections' repository).
+    private static Type? SingletonBase(Type type)
+    {
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+        {
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Singleton<>)) return t;
+        }
+
+        return null;
+    }
 
     // Stands an instance in without running its constructor, which may need the rest of the game.
     private static void Plant(Type type)
@@ -141,9 +152,9 @@ public sealed class SceneMngTests : IDisposable
     }
 
     private static bool HasInstance(Type type) =>
-        (bool)type.BaseType!.GetProperty("HasInstance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
+        (bool)SingletonBase(type)!.GetProperty("HasInstance", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
 
     private static FieldInfo Field(Type type) =>
-        type.BaseType!.GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)
+        SingletonBase(type)!.GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)
         ?? throw new InvalidOperationException("Singleton keeps its instance elsewhere.");
 }
