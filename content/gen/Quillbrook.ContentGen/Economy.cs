@@ -11,10 +11,10 @@ static class Economy
     // climb visibly, then gentler so the long tail stays inside 64-bit values.
     public static double StageGrowth(int stage) => stage switch
     {
-        <= 110 => 0.07,
+        <= 180 => 0.07,
         <= 330 => 0.04,
         <= 880 => 0.022,
-        _ => 0.0095,
+        _ => 0.0076,
     };
 
     private static readonly double[] _power = BuildPower();
@@ -32,7 +32,11 @@ static class Economy
     public static long MonsterHp(int s) => (long)Math.Round(30 * Math.Exp(Power(s)));
     public static long MonsterAttack(int s) => (long)Math.Round((4 + 5 * Math.Min(1.0, (s - 1) / 40.0)) * Math.Exp(Power(s)));
     public static long MonsterDefence(int s) => s < 4 ? 0 : (long)Math.Floor(0.8 * Math.Exp(Power(s)));
-    public static long DropGold(int s) => (long)Math.Round(5 * Math.Exp(0.8 * Power(s)));
+    // Kill gold follows the price exponent 0.8 of the monster power less a lag of GoldLag a stage: the hero who
+    // buys with it falls a little further behind every stage, so each run meets a wall, and the permanent
+    // bonuses (relics, rebirth levels, the collection) decide how far out that wall stands.
+    public const double GoldLag = 0.0075;
+    public static long DropGold(int s) => (long)Math.Round(5 * Math.Exp(0.8 * (Power(s) - GoldLag * (s - 1))));
     public static long DropPixel(int s) => 1 + s / 30;
 
     // Hero stat curves share one level-growth shape: steep first levels, then slower.

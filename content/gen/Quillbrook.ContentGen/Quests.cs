@@ -38,7 +38,7 @@ static partial class Tables
         (4, 5, 1, 150, "Upgrade Attack 5 times", "공격력 5회 강화하기"),
         (6, 3, 1, 200, "Upgrade HP 3 times", "체력 3회 강화하기"),
         (5, 3, 1, 300, "Upgrade Defence 3 times", "방어력 3회 강화하기"),
-        (8, 1, 2, 300, "Defeat the chapter boss", "챕터 보스 처치하기"),
+        (8, 1, 2, 900, "Defeat the chapter boss", "챕터 보스 처치하기"),
         (10, 1, 2, 100, "Summon characters", "캐릭터 소환하기"),
         (13, 1, 2, 100, "Win a challenge", "도전에서 승리하기"),
         (18, 1, 2, 50, "Upgrade a character to collect it", "캐릭터를 강화해 수집하기"),

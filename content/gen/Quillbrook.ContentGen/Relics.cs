@@ -7,7 +7,7 @@ static partial class Tables
     // Relic types 0 to 9 in order. CriticalBonus and APPointBonus act unscaled; the others are percents.
     public static readonly (string Resource, float Start, float Raise, string En, string Kr, string DescEn, string DescKr)[] Relics =
     {
-        ("RelicBoots", 10f, 5f, "Winged Boots", "날개 장화", "Run speed +{0}%", "이동 속도 +{0}%"),
+        ("RelicBoots", 20f, 10f, "Winged Boots", "날개 장화", "Run speed +{0}%", "이동 속도 +{0}%"),
         ("RelicCoin", 20f, 10f, "Midas Coin", "미다스의 동전", "Gold earned +{0}%", "골드 획득량 +{0}%"),
         ("RelicHourglass", 5f, 3f, "Ancient Hourglass", "고대의 모래시계", "Relics from rebirth +{0}%", "환생 시 렐릭 획득량 +{0}%"),
         ("RelicPrism", 10f, 5f, "Pixel Prism", "픽셀 프리즘", "Pixels earned +{0}%", "픽셀 획득량 +{0}%"),

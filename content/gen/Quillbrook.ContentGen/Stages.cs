@@ -28,15 +28,15 @@ static partial class Tables
     public static readonly (string En, string Kr, string Background, int Loop, string[] Monsters, string Boss)[] ChapterThemes =
     {
         ("Green Meadow", "푸른 초원", "Meadow", 2, new[] { "SlimeGreen", "Mushroom", "FieldRat", "Bee" }, "KingSlime"),
-        ("Whispering Forest", "속삭이는 숲", "Forest", 3, new[] { "Goblin", "Wolf", "Sproutling", "ForestSpider" }, "ForestTroll"),
-        ("Ruined City", "폐허 도시", "RuinedCity", 3, new[] { "Skeleton", "Zombie", "Ghoul", "Gargoyle" }, "BoneLord"),
-        ("Scorching Desert", "작열하는 사막", "Desert", 3, new[] { "Scorpion", "Mummy", "Cactoid", "SandWorm" }, "Pharaoh"),
-        ("Frozen Peaks", "얼어붙은 봉우리", "SnowField", 4, new[] { "SlimeBlue", "SnowWolf", "Yeti", "IceGolem" }, "FrostGiant"),
-        ("Sunken Swamp", "가라앉은 늪", "Swamp", 4, new[] { "Frogman", "SwampLeech", "Lizardman", "BogWitch" }, "Hydra"),
-        ("Crystal Caves", "수정 동굴", "Cave", 4, new[] { "CaveBat", "Kobold", "Mimic", "CrystalGolem" }, "CrystalWyrm"),
-        ("Burning Volcano", "불타는 화산", "Volcano", 4, new[] { "FireImp", "SlimeRed", "Salamander", "LavaGolem" }, "FlameDemon"),
-        ("Sky Ruins", "하늘 유적", "SkyTemple", 5, new[] { "Harpy", "Wisp", "StormElemental", "WingedKnight" }, "ThunderBird"),
-        ("Demon Castle", "마왕성", "DemonCastle", 5, new[] { "Imp", "Hellhound", "DarkMage", "DemonGuard" }, "DemonLord"),
+        ("Whispering Forest", "속삭이는 숲", "Forest", 2, new[] { "Goblin", "Wolf", "Sproutling", "ForestSpider" }, "ForestTroll"),
+        ("Ruined City", "폐허 도시", "RuinedCity", 2, new[] { "Skeleton", "Zombie", "Ghoul", "Gargoyle" }, "BoneLord"),
+        ("Scorching Desert", "작열하는 사막", "Desert", 2, new[] { "Scorpion", "Mummy", "Cactoid", "SandWorm" }, "Pharaoh"),
+        ("Frozen Peaks", "얼어붙은 봉우리", "SnowField", 3, new[] { "SlimeBlue", "SnowWolf", "Yeti", "IceGolem" }, "FrostGiant"),
+        ("Sunken Swamp", "가라앉은 늪", "Swamp", 3, new[] { "Frogman", "SwampLeech", "Lizardman", "BogWitch" }, "Hydra"),
+        ("Crystal Caves", "수정 동굴", "Cave", 3, new[] { "CaveBat", "Kobold", "Mimic", "CrystalGolem" }, "CrystalWyrm"),
+        ("Burning Volcano", "불타는 화산", "Volcano", 3, new[] { "FireImp", "SlimeRed", "Salamander", "LavaGolem" }, "FlameDemon"),
+        ("Sky Ruins", "하늘 유적", "SkyTemple", 3, new[] { "Harpy", "Wisp", "StormElemental", "WingedKnight" }, "ThunderBird"),
+        ("Demon Castle", "마왕성", "DemonCastle", 3, new[] { "Imp", "Hellhound", "DarkMage", "DemonGuard" }, "DemonLord"),
         ("Throne of the Dark Knight", "흑기사의 옥좌", "DarkThrone", 2, new[] { "ShadowSoldier", "Wraith", "DarkMage", "ShadowKnight" }, "DarkKnight"),
     };
 

@@ -41,7 +41,7 @@ static partial class Tables
         (30, "Pirate", 0, 13, 0, "Pirate", "해적", "Fights for treasure and shares none of it.", "보물을 위해 싸우고 한 푼도 나누지 않는다."),
     };
 
-    private static readonly int[] _levelLoopByGrade = { 5, 3, 2, 1, 1 };
+    private static readonly int[] _levelLoopByGrade = { 5, 3, 2, 2, 2 };
     private static readonly float[] _rateByGrade = { 10f, 5f, 2f, 0.8f, 0.3f };
     private static readonly int[] _passiveByGrade = { 1, 1, 2, 2, 3 };
 

@@ -114,6 +114,10 @@ public static class SimBatch
             "--data-dir", Path.Combine(work, RunName(i)), "--frame-seconds", template.FrameSeconds.ToString("R", inv),
         ];
         foreach (var a in args) info.ArgumentList.Add(a);
+        // Every run of a batch is a new game: a folder left by an earlier batch would go on from its save and
+        // mix that game into these figures.
+        var runDir = Path.Combine(work, RunName(i));
+        if (Directory.Exists(runDir)) Directory.Delete(runDir, recursive: true);
         if (template.WatchAds) info.ArgumentList.Add("--ads");
         using var log = new StreamWriter(Path.Combine(work, RunName(i) + ".log"));
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The simulator could not start a run.");

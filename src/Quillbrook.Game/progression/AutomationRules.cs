@@ -186,11 +186,17 @@ public sealed class AutomationRules
     }
 
     /// <summary>Records the reward rate of this round at game time <paramref name="now"/> (seconds).</summary>
+    /// <remarks>
+    /// The best rate counts only from the offer on: the first stages of a round climb faster than the rest, so a
+    /// best taken from them would call every round done the moment the rebirth is offered.
+    /// </remarks>
     public void SampleRebirthRate(double now)
     {
         var hours = (now - _roundStart) / 3600d;
         if (hours <= 0) return;
-        _lastRate = PlayDataRepository.Instance.GetRebirthReward(false) / hours;
+        var play = PlayDataRepository.Instance;
+        _lastRate = play.GetRebirthReward(false) / hours;
+        if (play.GetStage() < BaseDataMetaRepository.Instance.GetNeedStageToRebirth()) return;
         if (_lastRate > _bestRate) _bestRate = _lastRate;
     }
 

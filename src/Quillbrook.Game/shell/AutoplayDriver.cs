@@ -75,6 +75,9 @@ public sealed class AutoplayDriver : Component
     /// <summary>How many guide rewards were taken.</summary>
     public int GuideRewardsTaken { get; private set; }
 
+    /// <summary>Crystal the guide's rewards paid.</summary>
+    public long GuideCrystal { get; private set; }
+
     /// <summary>How many stat levels were bought.</summary>
     public int StatLevelsBought { get; private set; }
 
@@ -172,7 +175,9 @@ public sealed class AutoplayDriver : Component
         var claim = _guideClaim;
         if (claim is null || !claim.ActiveInHierarchy) return;
         GuideRewardsTaken++;
+        var crystal = CurrencyDataRepository.Instance.GetCrystal();
         claim.GetComponent<Button>()?.OnClick.Invoke();
+        GuideCrystal += Math.Max(0, CurrencyDataRepository.Instance.GetCrystal() - crystal);
         if (Player is not null && Player.FirstUse[(int)PlayerSystem.Guide] < 0) Player.FirstUse[(int)PlayerSystem.Guide] = Time.TimeSinceStart;
     }
 

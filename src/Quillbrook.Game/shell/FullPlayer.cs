@@ -19,9 +19,10 @@ namespace Quillbrook.Game.Shell;
 /// </summary>
 /// <remarks>
 /// The rebirth rule: the first rebirth is taken at the first offer; later ones when the Relic a rebirth would
-/// pay, per game hour since the last rebirth, falls below the best rate of this round (the stage has stopped
-/// paying for the time it costs). The doubled rebirth is taken whenever the Crystal for it is there, and
-/// while a rebirth is near no Crystal is spent below its price.
+/// pay, per game hour since the last rebirth, falls below 97 % of the best rate of this round since the offer
+/// (the stage has stopped paying for the time it costs, so a stronger hero climbs further before it stops).
+/// The doubled rebirth is taken whenever the Crystal for it is there, and while a rebirth is near no Crystal
+/// is spent below its price.
 /// </remarks>
 public sealed class FullPlayer
 {
@@ -84,6 +85,9 @@ public sealed class FullPlayer
     public int PetUpgrades { get; private set; }
     public int ChallengesEntered { get; private set; }
     public int Rebirths { get; private set; }
+
+    /// <summary>Crystal the achievements' rewards paid.</summary>
+    public long AchievementCrystal { get; private set; }
 
     /// <summary>Game seconds of the first use of each system, -1 while unused (see <see cref="PlayerSystem"/>).</summary>
     public double[] FirstUse { get; } = NewFirstUse();
@@ -229,7 +233,9 @@ public sealed class FullPlayer
         {
             var id = metas[i].Id;
             if (quest.GetAcheievementRewardCount(id) <= 0) continue;
+            var crystal = CurrencyDataRepository.Instance.GetCrystal();
             AchievementListView.GetReward(id);
+            AchievementCrystal += Math.Max(0, CurrencyDataRepository.Instance.GetCrystal() - crystal);
             AchievementRewards++;
             Mark(PlayerSystem.Achievement, now);
         }

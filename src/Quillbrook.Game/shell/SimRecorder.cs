@@ -177,6 +177,9 @@ public sealed class SimRecorder
         var last = _samples.Count > 0 ? _samples[^1] : default;
         Add("crystal_earned_per_hour", last.CrystalEarned / hours);
         Add("crystal_on_stats_per_hour", last.CrystalOnStats / hours);
+        // Where the Crystal came from: the rest of what was earned is the Arun challenge's rewards.
+        Add("crystal_from_achievements_per_hour", (player?.AchievementCrystal ?? 0) / hours);
+        Add("crystal_from_guide_per_hour", _driver.GuideCrystal / hours);
         Add("stage_at_end", PlayDataRepository.Instance.GetShowStage());
         var at24 = _samples.Count >= 24 * 60 ? _samples[24 * 60 - 1].Stage : double.NaN;
         Add("stage_at_24h", at24);

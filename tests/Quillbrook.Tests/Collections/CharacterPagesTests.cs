@@ -93,14 +93,11 @@ public sealed class CharacterPagesTests
     [Fact]
     public void AtTheTopLevelThePanelShowsMaxAndCannotUpgradeAgain()
     {
-        var max = 0;
+        int max;
+        // The tables load with a scene; the save is made before it, so a scene of its own reads the top level.
+        using (new BattleScene()) max = BaseDataMetaRepository.Instance.GetCharacterMaxLevel();
         const int id = 5;
-        using var scene = Open(save =>
-        {
-            max = 10;
-            save.Characters.Add(new Game.Save.CharacterData { Name = Name(id), DigiCode = 0, Level = max });
-        });
-        max = BaseDataMetaRepository.Instance.GetCharacterMaxLevel();
+        using var scene = Open(save => save.Characters.Add(new Game.Save.CharacterData { Name = Name(id), DigiCode = 0, Level = max }));
         var characters = CharacterDataRepository.Instance;
         Assert.Equal(max, characters.GetCharacterLevel(id));
         // Copies given by a free summon while at the top still buy nothing.

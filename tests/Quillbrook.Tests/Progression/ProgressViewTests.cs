@@ -21,10 +21,10 @@ public sealed class ProgressViewTests
         scene.RunFor(0.1);
         var header = SceneSearch.Find<ProgressView>();
         Assert.Equal(StringMetaRepository.Instance.Get(ProgressView.StageString, "25"), header.StageText);
-        Assert.Equal("0 / 30", header.ProgressText);
+        Assert.Equal("0 / 20", header.ProgressText);
         Assert.False(header.IsBossPanelShown);
 
-        for (var i = 0; i < 3; i++) scene.Play.LoopFinished(true);
+        for (var i = 0; i < 2; i++) scene.Play.LoopFinished(true);
         Assert.True(scene.Play.IsBossStage());
         Assert.Equal(StringMetaRepository.Instance.Get(ProgressView.StageString, "26"), header.StageText);
         Assert.True(header.IsBossPanelShown);
@@ -38,13 +38,13 @@ public sealed class ProgressViewTests
     }
 
     [Fact]
-    public void AChapterOfFourLoopsCountsKillsOutOfForty()
+    public void AChapterOfThreeLoopsCountsKillsOutOfThirty()
     {
         using var scene = new BattleScene(save => save.Play.Chapter = 5);
         scene.RunFor(0.1);
         var header = SceneSearch.Find<ProgressView>();
-        Assert.Equal(4, ChapterMetaRepository.Instance.Get(5)!.Loop);
-        Assert.Equal("0 / 40", header.ProgressText);
+        Assert.Equal(3, ChapterMetaRepository.Instance.Get(5)!.Loop);
+        Assert.Equal("0 / 30", header.ProgressText);
         Assert.Equal(StringMetaRepository.Instance.Get(ChapterMetaRepository.Instance.Get(5)!.Name), header.ChapterNameText);
     }
 

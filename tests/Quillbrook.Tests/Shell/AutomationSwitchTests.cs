@@ -1,4 +1,5 @@
 using Quillbrook.Game.Data;
+using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Progression;
 using Quillbrook.Game.Progression.UI;
 using Quillbrook.Game.Save;
@@ -72,13 +73,15 @@ public sealed class AutomationSwitchTests
     {
         using var scene = new BattleScene(save =>
         {
-            save.Currency.Crystal = 1_000;
             save.Relic.RebirthExp = 1000;
         });
         scene.PressStart();
         scene.RunFor(1);
         var summons = 0;
         scene.Observer.ConnectEvent(Game.Core.ObserverType.Summon, (_, _) => summons++);
+        // Enough for two summons above the first reserve step, not for a third.
+        var cost = (long)BaseDataMetaRepository.Instance.GetSummonCrystal();
+        scene.Currency.AddCrystal(2 * cost + AutomationSwitchView.Reserves[1] + cost - 1);
         var auto = SceneSearch.FindObject(AutomationSwitchView.ViewName + AutomationSwitchView.Kind.AutoSummon).GetComponent<AutomationSwitchView>();
         var reserve = SceneSearch.FindObject(AutomationSwitchView.ViewName + AutomationSwitchView.Kind.SummonReserve).GetComponent<AutomationSwitchView>();
 
@@ -90,12 +93,11 @@ public sealed class AutomationSwitchTests
         auto!.Button.OnClick.Invoke();
         scene.RunFor(2);
 
-        // 1,000 Crystal, 300 a summon, 300 kept: two summons, and the Crystal left is at least the reserve.
         Assert.Equal(2, summons);
-        Assert.True(scene.Currency.GetCrystal() >= 300);
+        Assert.True(scene.Currency.GetCrystal() >= AutomationSwitchView.Reserves[1]);
 
         auto.Button.OnClick.Invoke();
-        scene.Currency.AddCrystal(3_000);
+        scene.Currency.AddCrystal(10 * cost);
         scene.RunFor(2);
         Assert.Equal(2, summons);
     }

@@ -112,6 +112,60 @@ public sealed class FullPlayerRulesTests
         Assert.Null(rules.AutoSummonNow(0));
     }
 
+    [Theory]
+    [InlineData(false)]  // far from the offer: the summon goes ahead
+    [InlineData(true)]   // the offer is near: the doubled rebirth's Crystal is not summoned away
+    public void ASummonWaitsWhenItWouldEatTheRebirthReserve(bool nearRebirth)
+    {
+        var (need, cost, reserve) = FromTables(() => (BaseDataMetaRepository.Instance.GetNeedStageToRebirth(),
+            (long)BaseDataMetaRepository.Instance.GetSummonCrystal(), (long)BaseDataMetaRepository.Instance.GetNeedCrystalForRebirthBonus()));
+        var stage = nearRebirth ? need - 1 : 5;
+        using var scene = new BattleScene(With(crystal: cost + reserve - 1, level: stage / 11, chapter: Math.Max(1, stage % 11)));
+        scene.RunFor(0.5);
+        var rules = AutomationRules.Everything(summonReserve: 0);
+
+        var drawn = rules.AutoSummonNow(FullPlayer.CrystalReserve());
+
+        Assert.Equal(nearRebirth, drawn is null);
+        Assert.Equal(nearRebirth ? cost + reserve - 1 : reserve - 1, scene.Currency.GetCrystal());
+    }
+
+    [Fact]
+    public void TheFullPlayerNeverLevelsACharacterOrPetPastItsTopLevel()
+    {
+        // A character and a pet at their top level with copies to spare: the whole player runs, slots them, and
+        // spends no copy on them.
+        var (characterMax, petMax, loop) = FromTables(() => (BaseDataMetaRepository.Instance.GetCharacterMaxLevel(),
+            BaseDataMetaRepository.Instance.GetPetMaxLevel(), SummonMetaRepository.Instance.Get(5)!.LevelLoop));
+        const string archmage = "ArchMage", owl = "Owl";
+        using var scene = new BattleScene(With(more: save =>
+        {
+            save.Characters.Add(new Game.Save.CharacterData { Name = archmage, DigiCode = 5 * loop, Level = characterMax });
+            save.Pets.Add(new Game.Save.PetData { Name = owl, DigiCode = 20, Level = petMax });
+        }));
+        var driver = AutoplayDriver.Install(AutoplayPolicy.Full);
+        try
+        {
+            scene.RunFor(5);
+
+            Assert.NotNull(driver.Player);
+            Assert.True(driver.Player!.FirstUse[(int)PlayerSystem.MainSlot] >= 0, "The full player never acted.");
+            var characters = Game.Collections.CharacterDataRepository.Instance;
+            Assert.Equal(characterMax, characters.GetCharacterLevel(5));
+            Assert.Equal(5 * loop, characters.GetChracterDigiCode(5));
+            var pets = Game.Collections.PetDataRepository.Instance;
+            var pet = PetMetaRepository.Instance.Get(owl)!.Id;
+            Assert.Equal(petMax, pets.GetPetLevel(pet));
+            Assert.Equal(0, driver.Player!.CharacterUpgrades + driver.Player.PetUpgrades);
+        }
+        finally
+        {
+            // The driver lives across scenes; a full player left behind would stand in for later tests' switches.
+            Quillbrook.Engine.Scene.GameObject.Destroy(driver.GameObject);
+            scene.RunFor(0.1);
+        }
+    }
+
     [Fact]
     public void TheRebirthRuleTakesTheFirstOfferThenWaitsForTheRateToFall()
     {
@@ -128,6 +182,17 @@ public sealed class FullPlayerRulesTests
         Assert.False(rules.ShouldRebirth(3600));
         rules.SampleRebirthRate(7200);
         Assert.True(rules.ShouldRebirth(7200));
+
+        // The quick first stages of a round set no best: only the rate from the offer on is compared.
+        var play = PlayDataRepository.Instance;
+        play.TestSetLevel(0);
+        play.TestSetChapter(5);
+        rules.Reborn(7200);
+        rules.SampleRebirthRate(7260);
+        play.TestSetLevel(need / 11);
+        play.TestSetChapter(Math.Max(1, need % 11));
+        rules.SampleRebirthRate(10800);
+        Assert.False(rules.ShouldRebirth(10800));
 
         var off = new AutomationRules { TakeFirstOffer = false };
         Assert.False(off.ShouldRebirth(100));
