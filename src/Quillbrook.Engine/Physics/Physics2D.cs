@@ -18,6 +18,11 @@ public static class Physics2D
     private static readonly uint[] _ignore = new uint[32];
     private static readonly List<Component> _receivers = new(8);
     private static Box[] _boxes = new Box[64];
+    // The live slots in order of their boxes' left edges, last step's order, and the pairs found.
+    private static readonly List<int> _order = new(64);
+    private static readonly List<int> _sorted = new(64);
+    private static readonly List<long> _found = new(16);
+    private static bool[] _placed = new bool[64];
 
     /// <summary>A collider's world box, layer and object, taken once at the start of a step.</summary>
     private readonly record struct Box(Vector2 Min, Vector2 Max, int Layer, GameObject Owner);
@@ -83,7 +88,11 @@ public static class Physics2D
         _current.Clear();
         var n = _colliders.Count;
         // Each box once per step: the pair loop below would otherwise walk both transforms' parents for every pair.
-        if (_boxes.Length < n) _boxes = new Box[Math.Max(n, _boxes.Length * 2)];
+        if (_boxes.Length < n)
+        {
+            _boxes = new Box[Math.Max(n, _boxes.Length * 2)];
+            _placed = new bool[_boxes.Length];
+        }
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
@@ -92,21 +101,7 @@ public static class Physics2D
             var go = c.GameObject;
             _boxes[i] = new Box(min, max, go.Layer, go);
         }
-        for (var i = 0; i < n; i++)
-        {
-            if (_colliders[i] is null) continue;
-            ref readonly var a = ref _boxes[i];
-            var ignored = _ignore[a.Layer];
-            for (var j = i + 1; j < n; j++)
-            {
-                if (_colliders[j] is null) continue;
-                ref readonly var b = ref _boxes[j];
-                if ((ignored & (1u << b.Layer)) != 0) continue;
-                if (ReferenceEquals(a.Owner, b.Owner)) continue;
-                if (a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y) continue;
-                _current.Add(Key(i, j));
-            }
-        }
+        FindOverlaps(n);
         // The boxes hold objects only for this pass.
         Array.Clear(_boxes, 0, n);
         _scratch.Clear();
@@ -131,6 +126,90 @@ public static class Physics2D
             if (a is null || b is null) continue;
             Send(a.GameObject, b, enter: true);
             if (a.Slot >= 0 && b.Slot >= 0) Send(b.GameObject, a, enter: true);
+        }
+    }
+
+    /// <summary>
+    /// The overlapping pairs of this step into <c>_current</c>, in the order of their slots (lower slot, then
+    /// higher), so contacts begin in the same order whatever the boxes' places. The boxes are swept along x in
+    /// order of their left edges (kept from step to step, so the sort has little to do): a box is tested only
+    /// against those that start before it ends.
+    /// </summary>
+    private static void FindOverlaps(int n)
+    {
+        var order = _order;
+        order.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            if (_colliders[i] is null) continue;
+            // A box with no proper extent (NaN) cannot be ordered: every pair is tested as it comes instead.
+            if (!(_boxes[i].Min.X <= _boxes[i].Max.X))
+            {
+                AllPairs(n);
+                return;
+            }
+        }
+        foreach (var i in _sorted)
+        {
+            if (i >= n || _colliders[i] is null || _placed[i]) continue;
+            _placed[i] = true;
+            order.Add(i);
+        }
+        for (var i = 0; i < n; i++)
+            if (_colliders[i] is not null && !_placed[i]) order.Add(i);
+        foreach (var i in order) _placed[i] = false;
+        // By left edge; last step's order is nearly this one.
+        for (var k = 1; k < order.Count; k++)
+        {
+            var item = order[k];
+            var left = _boxes[item].Min.X;
+            var m = k - 1;
+            while (m >= 0 && _boxes[order[m]].Min.X > left)
+            {
+                order[m + 1] = order[m];
+                m--;
+            }
+            order[m + 1] = item;
+        }
+        _sorted.Clear();
+        _sorted.AddRange(order);
+        _found.Clear();
+        for (var p = 0; p < order.Count; p++)
+        {
+            var i = order[p];
+            ref readonly var a = ref _boxes[i];
+            var ignored = _ignore[a.Layer];
+            for (var q = p + 1; q < order.Count; q++)
+            {
+                var j = order[q];
+                ref readonly var b = ref _boxes[j];
+                if (b.Min.X > a.Max.X) break;
+                if ((ignored & (1u << b.Layer)) != 0) continue;
+                if (ReferenceEquals(a.Owner, b.Owner)) continue;
+                if (a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y) continue;
+                _found.Add(i < j ? Key(i, j) : Key(j, i));
+            }
+        }
+        _found.Sort();
+        foreach (var key in _found) _current.Add(key);
+    }
+
+    private static void AllPairs(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            if (_colliders[i] is null) continue;
+            ref readonly var a = ref _boxes[i];
+            var ignored = _ignore[a.Layer];
+            for (var j = i + 1; j < n; j++)
+            {
+                if (_colliders[j] is null) continue;
+                ref readonly var b = ref _boxes[j];
+                if ((ignored & (1u << b.Layer)) != 0) continue;
+                if (ReferenceEquals(a.Owner, b.Owner)) continue;
+                if (a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y) continue;
+                _current.Add(Key(i, j));
+            }
         }
     }
 
@@ -174,6 +253,7 @@ public static class Physics2D
         _contacts.Clear();
         _current.Clear();
         _freeSlots.Clear();
+        _sorted.Clear();
         Array.Clear(_ignore);
     }
 }
