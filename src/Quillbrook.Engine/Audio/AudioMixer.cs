@@ -11,6 +11,9 @@ namespace Quillbrook.Engine.Audio;
 public static class AudioMixer
 {
     private static readonly List<AudioSource> _sources = new(32);
+    // The tracked sources that may be sounding (started since they last fell silent): a game keeps dozens of
+    // effect players that are silent most frames, and moving time on needs only these.
+    private static readonly List<AudioSource> _sounding = new(16);
     private static bool _installed;
 
     /// <summary>Loudness of everything, 0..1.</summary>
@@ -38,6 +41,14 @@ public static class AudioMixer
         _sources.Add(source);
     }
 
+    /// <summary>A tracked source started its clip or a one-shot.</summary>
+    internal static void Sounds(AudioSource source)
+    {
+        if (source.Sounding) return;
+        source.Sounding = true;
+        _sounding.Add(source);
+    }
+
     internal static void Untrack(AudioSource source)
     {
         if (!source.Registered) return;
@@ -63,9 +74,16 @@ public static class AudioMixer
     public static void Advance(double seconds)
     {
         if (seconds <= 0) return;
-        for (var i = 0; i < _sources.Count; i++)
+        var kept = 0;
+        for (var i = 0; i < _sounding.Count; i++)
         {
-            var s = _sources[i];
+            var s = _sounding[i];
+            if (!s.Registered || !s.Playing && s.OneShots.Count == 0)
+            {
+                s.Sounding = false;
+                continue;
+            }
+            _sounding[kept++] = s;
             if (s.Paused) continue;
             if (s.Playing && s.Clip is { } clip)
             {
@@ -90,6 +108,7 @@ public static class AudioMixer
                 else shots[k] = v.At(next);
             }
         }
+        _sounding.RemoveRange(kept, _sounding.Count - kept);
     }
 
     /// <summary>
@@ -170,6 +189,8 @@ public static class AudioMixer
     {
         foreach (var s in _sources) s.Registered = false;
         _sources.Clear();
+        foreach (var s in _sounding) s.Sounding = false;
+        _sounding.Clear();
         DeviceDriven = false;
     }
 }
