@@ -64,6 +64,9 @@ public static class DesktopHost
         Preferences.Load(options.DataDir); // an unreadable file is kept aside and logged there; the game starts on defaults
         var screenshot = options.ScreenshotPath is not null;
         var size = screenshot ? WindowSettings.Default : WindowSettings.Load(options.DataDir);
+        // A remembered size already holds the interface scale's growth; the default size takes it here.
+        if (screenshot || !File.Exists(Path.Combine(options.DataDir, WindowSettings.FileName)))
+            size = size.Scaled(CompactWindow.Growth(PlayerSettings.UiScale));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Always-run keeps the loop going while minimised; the window opens hidden so that its size can be fitted
@@ -170,6 +173,7 @@ public static class DesktopHost
             }
 
             frame.Update();
+            Screen.MinInterfaceScale = font.SmallestInterfaceScale(frame.Box.Width);
             WatchWindow(watcher, focused && !paused);
             burst.Spawn();
             EngineLoop.Step(dt);

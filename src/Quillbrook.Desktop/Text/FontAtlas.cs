@@ -163,6 +163,20 @@ public sealed unsafe class FontAtlas : IDisposable
     public const float LineHeight = 1.25f;
 
     /// <summary>
+    /// The smallest interface scale at which the interface's usual label size still gets one screen pixel per font
+    /// pixel in a frame <paramref name="frameWidth"/> pixels wide: below it the pixel font cannot shrink with the
+    /// boxes and labels would spill out of them. Outline fonts shrink cleanly: 0.
+    /// </summary>
+    public float SmallestInterfaceScale(int frameWidth)
+    {
+        if (!IsPixelFont || frameWidth <= 0) return 0f;
+        return BaseSize * Engine.UI.Canvas.ReferenceWidth / (LabelFontUnits * frameWidth);
+    }
+
+    /// <summary>The font size, in canvas units, of most labels of the interface.</summary>
+    public const float LabelFontUnits = 34f;
+
+    /// <summary>
     /// The size text asked for at <paramref name="fontSize"/> screen pixels is drawn at. A pixel font is drawn at a
     /// whole multiple of its pixels where one is near, never below one screen pixel per font pixel (smaller would
     /// drop strokes), and otherwise at the asked-for size, which still gives every font pixel at least one screen pixel.

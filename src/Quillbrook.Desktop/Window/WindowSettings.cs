@@ -23,6 +23,11 @@ public sealed record WindowSettings(int Width, int Height)
         return new WindowSettings(Math.Max(MinimumSize, (int)(DefaultWidth * factor)), Math.Max(MinimumSize, (int)(DefaultHeight * factor)));
     }
 
+    /// <summary>This size times <paramref name="factor"/>, kept within the limits.</summary>
+    public WindowSettings Scaled(float factor) => new(
+        Math.Clamp((int)MathF.Round(Width * factor), MinimumSize, MaximumSize),
+        Math.Clamp((int)MathF.Round(Height * factor), MinimumSize, MaximumSize));
+
     public static WindowSettings Load(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);

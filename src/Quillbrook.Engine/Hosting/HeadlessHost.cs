@@ -18,6 +18,8 @@ public sealed class HeadlessHost
         EngineLoop.Reset();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
+        Screen.InterfaceScale = 1f;
+        Screen.MinInterfaceScale = 0f;
         if (dataDir is null)
         {
             Preferences.UseMemoryOnly();

@@ -73,19 +73,25 @@ public sealed class Canvas : Component
         {
             var root = RootCanvas;
             if (root.RenderMode == CanvasRenderMode.WorldSpace) return 1f;
-            return Screen.Width <= 0 ? 1f : Screen.Width / ReferenceWidth;
+            return ScreenScaleFactor;
         }
     }
 
-    /// <summary>The canvas height in units for the current screen: the reference width scaled by the screen's aspect.</summary>
-    public static float ReferenceHeight => Screen.Width <= 0 ? 0f : Screen.Height * ReferenceWidth / Screen.Width;
+    /// <summary>Screen pixels per unit of a screen canvas: the reference width across the screen, times the interface scale.</summary>
+    public static float ScreenScaleFactor => Screen.Width <= 0 ? 1f : Screen.Width / ReferenceWidth * Screen.ShownInterfaceScale;
+
+    /// <summary>The width in units of a screen canvas: the reference width, more at a smaller interface scale.</summary>
+    public static float CanvasWidth => Screen.Width <= 0 ? ReferenceWidth : Screen.Width / ScreenScaleFactor;
+
+    /// <summary>The canvas height in units for the current screen: the canvas width scaled by the screen's aspect.</summary>
+    public static float ReferenceHeight => Screen.Width <= 0 ? 0f : Screen.Height / ScreenScaleFactor;
 
     /// <summary>Sizes a root screen-space canvas to the screen, its lower-left corner at its origin.</summary>
     public void FitToScreen()
     {
         if (RenderMode == CanvasRenderMode.WorldSpace || !IsRootCanvas) return;
         var rt = RectTransform;
-        var size = new Vector2(ReferenceWidth, ReferenceHeight);
+        var size = new Vector2(CanvasWidth, ReferenceHeight);
         if (rt.SizeDelta != size) rt.SizeDelta = size;
         if (rt.Pivot != Vector2.Zero) rt.Pivot = Vector2.Zero;
         if (rt.LocalPosition != Vector3.Zero) rt.LocalPosition = Vector3.Zero;

@@ -161,7 +161,8 @@ public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
     }
 
     /// <summary>Where the intro screen slides to on this screen.</summary>
-    public static float IntroSlideY(int screenWidth, int screenHeight) => (float)screenHeight * 1080f / screenWidth - 1190f;
+    public static float IntroSlideY(int screenWidth, int screenHeight) =>
+        (float)screenHeight * 1080f / (screenWidth * Screen.ShownInterfaceScale) - 1190f;
 
     private void AfterIntroSlide()
     {

@@ -26,7 +26,7 @@ public static class PlayerSettings
     public const int MaxScale = 150;
     public const int DefaultScale = 100;
 
-    /// <summary>Raised after any of these settings changed (the desktop host resizes the window on scale or compact).</summary>
+    /// <summary>Raised after any of these settings changed (the desktop host resizes the window for the compact mode).</summary>
     public static event Action<string>? Changed;
 
     /// <summary>Music loudness 0..100, the level the switch returns to when turned back on.</summary>
@@ -62,11 +62,16 @@ public static class PlayerSettings
         set => Set(NotationKey, (int)value);
     }
 
-    /// <summary>Interface scale in percent, 80 to 150.</summary>
+    /// <summary>Interface scale in percent, 80 to 150: how large the interface is drawn within the window.</summary>
     public static int UiScale
     {
         get => Ranged(UiScaleKey, MinScale, MaxScale, DefaultScale);
-        set => Set(UiScaleKey, Math.Clamp(value, MinScale, MaxScale));
+        set
+        {
+            value = Math.Clamp(value, MinScale, MaxScale);
+            Screen.InterfaceScale = value / 100f;
+            Set(UiScaleKey, value);
+        }
     }
 
     /// <summary>No camera shake, no flashes, calmer damage numbers.</summary>
@@ -90,10 +95,11 @@ public static class PlayerSettings
         set => Set(CompactKey, value ? 1 : 0);
     }
 
-    /// <summary>Applies the stored settings that live outside the preferences (number notation, language); runs on start.</summary>
+    /// <summary>Applies the stored settings that live outside the preferences (number notation, language, interface scale); runs on start.</summary>
     public static void Apply()
     {
         BigNumber.Notation = Notation;
+        Screen.InterfaceScale = UiScale / 100f;
         if (StringMetaRepository.HasInstance) StringMetaRepository.Instance.SetKorean(IsKorean(Language));
     }
 

@@ -122,7 +122,7 @@ public sealed class AutomationRules
 
     /// <summary>
     /// Presses, through <paramref name="press"/> (the stat page's level button of that row), the cheapest
-    /// affordable level among the rows switched on, as long as one is affordable; a Crystal level is bought only
+    /// affordable press (the chosen bulk size) among the rows switched on, as long as one is affordable; a Crystal level is bought only
     /// when <paramref name="crystalReserve"/> stays, and goes before any Gold level since it opens its row again.
     /// A row at its last level is never pressed. Answers the levels bought.
     /// </summary>
@@ -132,8 +132,8 @@ public sealed class AutomationRules
         // A row whose press bought nothing is left out for the rest of this call.
         var refused = 0;
         var currency = CurrencyDataRepository.Instance;
-        var metas = StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
+        var size = BulkBuy.Size.Get();
         while (bought < most)
         {
             var pick = -1;
@@ -143,10 +143,11 @@ public sealed class AutomationRules
             {
                 if (!_autoBuy[i] || (refused & (1 << i)) != 0) continue;
                 var stat = (StatType)i;
-                var next = levels.GetLevel(stat) + 1;
-                if (!metas.CanLevelUp(stat, next) || !currency.CanBuyStat(stat)) continue;
-                var price = metas.GetNeedCurrency(stat, next);
-                var crystal = metas.GetSpendType(stat, next) == CurrencyDataRepository.CrystalCode;
+                // The press buys the chosen bulk size whole or not at all, so a row counts only when that batch is paid for.
+                var plan = levels.PlanLevelUp(stat, size);
+                if (plan.Levels == 0 || !plan.Affordable) continue;
+                var price = plan.Price;
+                var crystal = plan.Currency == CurrencyDataRepository.CrystalCode;
                 if (crystal && currency.GetCrystal() - price < crystalReserve) continue;
                 if (pick >= 0 && (pickCrystal && !crystal || pickCrystal == crystal && price >= pickPrice)) continue;
                 pick = i;
@@ -164,7 +165,8 @@ public sealed class AutomationRules
                 continue;
             }
 
-            bought++;
+            // A press buys the chosen bulk size, so count the levels it bought, not the press.
+            bought += levels.GetLevel(picked) - before;
             if (pickCrystal) CrystalOnStats += pickPrice;
         }
 

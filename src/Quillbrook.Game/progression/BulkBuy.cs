@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Meta;
 
@@ -16,14 +17,35 @@ public static class BulkBuy
     /// <summary>The sizes in the order the selector and the B key step through them.</summary>
     public static readonly int[] Sizes = [1, 10, 100, Max];
 
+    /// <summary>The preference that keeps the player's choice between runs.</summary>
+    public const string SizeKey = "BulkBuySize";
+
+    // Each session has its own cell, so the views of an ended session are not left listening to the next one.
+    private static readonly SessionSlot<Model<int>> _size = new(() => new Model<int>(1));
+
     /// <summary>The chosen size, shared by every entry of the stat page.</summary>
-    public static Model<int> Size { get; } = new(1);
+    public static Model<int> Size => _size.Value;
+
+    /// <summary>The player's choice (selector or B key): shown at once and kept in the preferences.</summary>
+    public static void Choose(int size)
+    {
+        if (Array.IndexOf(Sizes, size) < 0) size = 1;
+        Preferences.SetInt(SizeKey, size);
+        Size.Set(size);
+    }
 
     /// <summary>The next size after the chosen one, round to ×1 after Max.</summary>
     public static void Next()
     {
         var i = Array.IndexOf(Sizes, Size.Get());
-        Size.Set(Sizes[(i + 1) % Sizes.Length]);
+        Choose(Sizes[(i + 1) % Sizes.Length]);
+    }
+
+    /// <summary>Takes the size the preferences keep; none, or a value that is not a size, gives ×1.</summary>
+    public static void LoadChoice()
+    {
+        var size = Preferences.HasKey(SizeKey) ? Preferences.GetInt(SizeKey) : 1;
+        Size.Set(Array.IndexOf(Sizes, size) < 0 ? 1 : size);
     }
 
     /// <summary>

@@ -200,13 +200,15 @@ public sealed class AutoplayDriver : Component
         var stats = _statList.Stats;
         StatView? cheapest = null;
         long cheapestPrice = long.MaxValue;
-        var metas = Data.Repositories.StatMetaRepository.Instance;
         var levels = StatDataRepository.Instance;
+        var size = BulkBuy.Size.Get();
         for (var i = 0; i < stats.Count; i++)
         {
             var stat = stats[i].Stat;
-            if (!currency.CanBuyStat(stat)) continue;
-            var price = metas.GetNeedCurrency(stat, levels.GetLevel(stat) + 1);
+            // A press buys the chosen bulk size whole or not at all: one it cannot pay for would only be refused.
+            var plan = levels.PlanLevelUp(stat, size);
+            if (plan.Levels == 0 || !plan.Affordable) continue;
+            var price = plan.Price;
             if (price >= cheapestPrice) continue;
             cheapestPrice = price;
             cheapest = stats[i];
@@ -215,9 +217,11 @@ public sealed class AutoplayDriver : Component
         if (cheapest is null) return;
         // A tap on the entry's button, pressed and let go in the same frame.
         var button = cheapest.LevelUpButton;
+        var before = levels.GetLevel(cheapest.Stat);
+        cheapest.SetCanUpgrade();
         button.PointerDown();
         button.PointerUp();
-        StatLevelsBought++;
+        StatLevelsBought += levels.GetLevel(cheapest.Stat) - before;
         // Look again next frame: what is left may buy another level.
         _checkedGold = -1;
     }

@@ -51,6 +51,9 @@ public sealed class FullPlayer
         for (var i = 0; i < rows.Count; i++)
         {
             if (rows[i].Stat != stat) continue;
+            // A row of a hidden page does not follow the balances, so its button may still be dimmed from
+            // before the gold came in: bring it up to date, as showing the page would.
+            rows[i].SetCanUpgrade();
             var button = rows[i].LevelUpButton;
             button.PointerDown();
             button.PointerUp();

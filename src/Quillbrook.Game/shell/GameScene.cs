@@ -151,6 +151,7 @@ public static class GameScene
     public static void EnsurePersistentManagers()
     {
         PlayerSettings.Apply(); // notation and language as the preferences file has them
+        BulkBuy.LoadChoice();
         if (SoundMng.Instance is null) new GameObject("SoundMng").AddComponent<SoundMng>();
         if (SceneMng.Instance is null) new GameObject("SceneMng").AddComponent<SceneMng>();
     }

@@ -21,6 +21,27 @@ public sealed class NotationTests
         Assert.Equal(full, BigNumber.Format(value, Notation.Full));
     }
 
+    // Balances are whole longs: the largest one keeps its last digit in full, which a double would round away.
+    [Theory]
+    [InlineData(Notation.Full, "9,223,372,036,854,775,807")]
+    [InlineData(Notation.Short, "9.22ab")]
+    [InlineData(Notation.Scientific, "9.22e18")]
+    public void TheLargestBalanceInEachNotation(Notation notation, string expected)
+    {
+        var before = BigNumber.Notation;
+        BigNumber.Notation = notation;
+        try
+        {
+            Span<char> buffer = stackalloc char[BigNumber.MaxLength];
+            BigNumber.TryFormatFitting(long.MaxValue, 7, buffer, out var n);
+            Assert.Equal(expected, new string(buffer[..n]).Replace('\u00a0', ','));
+        }
+        finally
+        {
+            BigNumber.Notation = before;
+        }
+    }
+
     [Fact]
     public void FullDigitsPastTheExactRangeOfADoubleTurnScientific() =>
         Assert.Equal("1e25", BigNumber.Format(1e25, Notation.Full));

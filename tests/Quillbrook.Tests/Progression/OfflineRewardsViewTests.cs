@@ -2,6 +2,8 @@ using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 using Quillbrook.Game.Progression.UI;
+using Quillbrook.Game.Data;
+using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Progression;
@@ -35,6 +37,25 @@ public sealed class OfflineRewardsViewTests : IDisposable
 
     private static string Shown(OfflineRewardsView view) =>
         view.GameObject.Find("Rewards/TextRewards")!.GetComponent<Text>()!.Value;
+
+    // An hour all counts; a day counts the cap (eight hours) and says so; a clock set back pays nothing, says why
+    // and stays open until the player has read it.
+    [Theory]
+    [InlineData(3600, OfflineRewardsView.CountedString, 3600, true)]
+    [InlineData(86_400, OfflineRewardsView.CountedCapString, 28_800, true)]
+    [InlineData(-3600, OfflineRewardsView.ClockBackString, 0, false)]
+    public void TheDialogTellsWhatCountedTheCapOrTheClockGoingBack(int secondsAway, int lineString, long counted, bool pays)
+    {
+        var view = Open(secondsAway);
+        var strings = StringMetaRepository.Instance;
+
+        var first = view.DetailText.Split('\n')[0];
+        Assert.Equal(counted, view.Report.CountedSeconds);
+        Assert.Equal(lineString == OfflineRewardsView.ClockBackString ? strings.Get(lineString) : strings.Get(lineString, GameTexts.NumberToTimeText(counted)), first);
+        Assert.Equal(pays, view.Reward > 0);
+        Assert.True(view.GameObject.ActiveInHierarchy);
+        Assert.Equal(0, _afterRewards);
+    }
 
     [Fact]
     public void NothingEarnedClosesAtOnceAndStartsPlay()

@@ -57,7 +57,7 @@ public sealed class PlayStatisticsTests : IDisposable
             Assert.Equal(earned, PlayStatistics.ThisRebirth.GoldEarned);
 
             // A rebirth starts this rebirth's record at zero and keeps all time.
-            PlayStatistics.Rebirth();
+            Assert.True(scene.Play.Rebirth(false));
             Assert.Equal(0, PlayStatistics.ThisRebirth.GoldEarned);
             using (PlayStatistics.From(GoldSource.Challenges)) scene.Currency.AddGold(40);
             Assert.Equal(earned + 40, PlayStatistics.AllTime.GoldEarned);

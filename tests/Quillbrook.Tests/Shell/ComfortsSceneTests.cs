@@ -33,6 +33,8 @@ public sealed class ComfortsSceneTests : IDisposable
         BulkBuy.Size.Set(1);
         BigNumber.Notation = Notation.Short;
         StringMetaRepository.Instance.SetKorean(false);
+        Screen.InterfaceScale = 1f;
+        Screen.MinInterfaceScale = 0f;
         _scene.Dispose();
     }
 
@@ -141,11 +143,16 @@ public sealed class ComfortsSceneTests : IDisposable
         Press(Key.Escape);
         Assert.False(quit.ActiveSelf);
 
-        // The key sheet: F1 shows it, Enter presses its one button, which closes it.
+        // The key sheet: F1 or a typed ? shows it, Enter or Space presses its one button, which closes it.
         var sheet = SceneSearch.FindObject(KeySheetView.ViewName);
         Press(Key.F1);
         Assert.True(sheet.ActiveSelf);
         Press(Key.Enter);
+        Assert.False(sheet.ActiveSelf);
+        Input.QueueCharacter('?');
+        _scene.Host.Step();
+        Assert.True(sheet.ActiveSelf);
+        Press(Key.Space);
         Assert.False(sheet.ActiveSelf);
     }
 
@@ -196,6 +203,50 @@ public sealed class ComfortsSceneTests : IDisposable
 
         Assert.Equal(level + 10, StatDataRepository.Instance.GetLevel(stat.Stat));
         Assert.Equal(0, _scene.Currency.GetGold());
+    }
+
+    // A press on the slider's track sets the share of the track it falls on: 80 at the left end, 150 at the right.
+    private void PressSliderAt(Slider slider, float share)
+    {
+        var r = UIGeometry.ScreenRect(slider.GameObject.RectTransform!);
+        Input.SetMousePosition(new System.Numerics.Vector2(r.X + r.Width * share, r.Center.Y));
+        Input.QueueMouseButton(0, true);
+        _scene.Host.Step();
+        Input.QueueMouseButton(0, false);
+        _scene.Host.Step();
+    }
+
+    [Fact]
+    public void TheScaleSliderRedrawsTheInterfaceSmallerAtOnceAndNeverPushesItPastTheEdges()
+    {
+        var button = SceneSearch.Find<StatView>().LevelUpButton.GameObject.RectTransform!;
+        var menu = SceneSearch.FindObject("Menu").RectTransform!;
+        var designWidth = UIGeometry.ScreenRect(button).Width;
+        PageDirectory.Instance!.Open(PageNames.Settings);
+        _scene.Host.Step();
+        var slider = SettingView.Instance!.ScaleSlider;
+
+        PressSliderAt(slider, 0f);
+
+        Assert.Equal(PlayerSettings.MinScale, PlayerSettings.UiScale);
+        Assert.Equal(designWidth * 0.8f, UIGeometry.ScreenRect(button).Width, 1);
+        // The menu panel still spans the screen from edge to edge.
+        var panel = UIGeometry.ScreenRect(menu);
+        Assert.Equal((0f, (float)Screen.Width, (float)Screen.Height), (panel.X, panel.X + panel.Width, panel.Y + panel.Height));
+        Assert.Equal("80%", Settings.Text("Popup/SliderScale/TextValue").Value);
+
+        PressSliderAt(slider, 1f);
+
+        // Past 100 % the layout would leave the screen: the frame keeps the design size (the desktop grows the window).
+        Assert.Equal(PlayerSettings.MaxScale, PlayerSettings.UiScale);
+        Assert.Equal(designWidth, UIGeometry.ScreenRect(button).Width, 1);
+        Assert.Equal(Screen.Width, UIGeometry.ScreenRect(menu).Width, 1);
+
+        // A window too small for whole font pixels at 80 % draws at the least it can, and the value says so.
+        Screen.MinInterfaceScale = 0.9f;
+        PressSliderAt(slider, 0f);
+        Assert.Equal(designWidth * 0.9f, UIGeometry.ScreenRect(button).Width, 1);
+        Assert.Equal("80%→90%", Settings.Text("Popup/SliderScale/TextValue").Value);
     }
 
     [Theory]

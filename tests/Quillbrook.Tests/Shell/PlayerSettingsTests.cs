@@ -1,6 +1,7 @@
 using Quillbrook.Game.Data;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
+using Quillbrook.Game.Progression;
 using Quillbrook.Game.Shell;
 
 namespace Quillbrook.Tests.Shell;
@@ -10,6 +11,7 @@ namespace Quillbrook.Tests.Shell;
 public sealed class PlayerSettingsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quillbrook-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly SessionLease _session = new();
 
     [Fact]
     public void EverySettingSurvivesARestartOfThePreferences()
@@ -24,8 +26,11 @@ public sealed class PlayerSettingsTests : IDisposable
         PlayerSettings.ReducedMotion = true;
         PlayerSettings.GradeShapes = false;
         PlayerSettings.Compact = true;
+        BulkBuy.Choose(100);
 
         Preferences.Load(_dir);
+        BulkBuy.Size.Set(1);
+        BulkBuy.LoadChoice();
 
         Assert.Equal(35, PlayerSettings.BgmVolume);
         Assert.Equal(0, PlayerSettings.SfxVolume);
@@ -33,21 +38,28 @@ public sealed class PlayerSettingsTests : IDisposable
         Assert.Equal(GameLanguage.Korean, PlayerSettings.Language);
         Assert.Equal(Notation.Engineering, PlayerSettings.Notation);
         Assert.Equal(125, PlayerSettings.UiScale);
+        PlayerSettings.Apply();
+        Assert.Equal(1.25f, Screen.InterfaceScale);
         Assert.True(PlayerSettings.ReducedMotion);
         Assert.False(PlayerSettings.GradeShapes);
         Assert.True(PlayerSettings.Compact);
+        Assert.Equal(100, BulkBuy.Size.Get());
     }
 
     [Theory]
     [InlineData("{ not json")]
-    [InlineData("{\"BgmVolume\":900,\"UiScale\":10,\"Notation\":-3,\"Language\":7,\"MuteOnBlur\":5}")]
+    [InlineData("{\"BgmVolume\":900,\"UiScale\":10,\"Notation\":-3,\"Language\":7,\"MuteOnBlur\":5,\"BulkBuySize\":7}")]
     public void ADamagedFileOrValuesOutOfRangeGiveTheDefaults(string content)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(Path.Combine(_dir, Preferences.FileName), content);
 
-        Preferences.Load(_dir);
+        BulkBuy.Size.Set(BulkBuy.Max);
 
+        Preferences.Load(_dir);
+        BulkBuy.LoadChoice();
+
+        Assert.Equal(1, BulkBuy.Size.Get());
         Assert.Equal(PlayerSettings.DefaultVolume, PlayerSettings.BgmVolume);
         Assert.Equal(PlayerSettings.DefaultVolume, PlayerSettings.SfxVolume);
         Assert.True(PlayerSettings.MuteOnBlur);
@@ -63,6 +75,8 @@ public sealed class PlayerSettingsTests : IDisposable
     {
         Preferences.UseMemoryOnly();
         BigNumber.Notation = Notation.Short;
+        Screen.InterfaceScale = 1f;
+        _session.Dispose();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 }

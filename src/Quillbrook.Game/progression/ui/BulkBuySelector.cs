@@ -33,7 +33,7 @@ public sealed class BulkBuySelector : BoundView
         {
             var size = BulkBuy.Sizes[i];
             _buttons[i] = ViewTree.Require<Button>(this, ButtonName(i));
-            _buttons[i].OnClick.AddListener(() => BulkBuy.Size.Set(size));
+            _buttons[i].OnClick.AddListener(() => BulkBuy.Choose(size));
             _labels[i] = ViewTree.Require<Text>(this, ButtonName(i) + "/TextSize");
         }
     }

@@ -185,6 +185,11 @@ public static class GameSceneHud
     private static GameObject BuildMenu(Transform parent, out StatListView statList, out MenuTabs tabs)
     {
         var menu = Anchored(parent, "Menu", _bottom, Vector2.Zero, new Vector2(1080f, MenuHeight));
+        // The panel runs from edge to edge; a smaller interface scale leaves the canvas wider than the page design.
+        var panel = menu.RectTransform!;
+        panel.AnchorMin = Vector2.Zero;
+        panel.AnchorMax = new Vector2(1f, 0f);
+        panel.SizeDelta = new Vector2(0f, MenuHeight);
         ViewTree.Skin(menu, "Panel");
         menu.AddComponent<CoversWorld>(); // the world is not drawn under the opaque panel
 

@@ -137,7 +137,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         _bgmSlider.SetValueWithoutNotify(PlayerSettings.BgmVolume);
         _sfxSlider.SetValueWithoutNotify(PlayerSettings.SfxVolume);
         _scaleSlider.SetValueWithoutNotify(PlayerSettings.UiScale);
-        _scaleText.Value = PlayerSettings.UiScale.ToString(CultureInfo.CurrentCulture) + PercentGlyph;
+        _scaleText.Value = ScaleText();
         _muteText.Value = GetOnOff(PlayerSettings.MuteOnBlur);
         _languageText.Value = StringMetaRepository.Instance.Get(StringMetaRepository.Instance.IsEnglish ? EnglishString : KoreanString);
         _notationText.Value = StringMetaRepository.Instance.Get(FirstNotationString + (int)PlayerSettings.Notation);
@@ -176,8 +176,21 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
     public void SetScale(float value)
     {
         PlayerSettings.UiScale = (int)value;
-        _scaleText.Value = PlayerSettings.UiScale.ToString(CultureInfo.CurrentCulture) + PercentGlyph;
+        _scaleText.Value = ScaleText();
     }
+
+    // The chosen size; where the window is too small to draw the interface that small with whole font pixels, also
+    // the size it is drawn at, so a slider that seems to do nothing says why.
+    private static string ScaleText()
+    {
+        var chosen = PlayerSettings.UiScale;
+        var text = chosen.ToString(CultureInfo.CurrentCulture) + PercentGlyph;
+        var shown = (int)MathF.Round(Screen.ShownInterfaceScale * 100f);
+        if (chosen >= 100 || shown <= chosen) return text;
+        return text + ShownGlyph + shown.ToString(CultureInfo.CurrentCulture) + PercentGlyph;
+    }
+
+    public const string ShownGlyph = "→";
 
     /// <summary>Writes the running game's save into the data folder's "exports/" and names the file in a toast.</summary>
     public void ExportSave()
@@ -358,10 +371,12 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         Switch(popup.Transform, "ButtonMuteOnBlur", new Vector2(0f, 690f), MuteOnBlurString);
         Switch(popup.Transform, "ButtonLanguage", new Vector2(0f, 590f), LanguageString);
         Switch(popup.Transform, "ButtonNotation", new Vector2(0f, 490f), NotationString);
-        var scaleLabel = ViewTree.Label(popup.Transform, "TextScale", new Vector2(-230f, 385f), new Vector2(400f, 100f), 42f, TextAnchor.MiddleLeft);
+        var scaleLabel = ViewTree.Label(popup.Transform, "TextScale", new Vector2(-265f, 385f), new Vector2(330f, 100f), 42f, TextAnchor.MiddleLeft);
         TextLanguageSet.Set(scaleLabel, UiScaleString);
+        ShrinkToFit.On(scaleLabel);
         var scale = VolumeSlider(popup.Transform, "SliderScale", new Vector2(230f, 385f), PlayerSettings.MinScale, PlayerSettings.MaxScale);
-        ViewTree.Label(scale.Transform, "TextValue", new Vector2(0f, 52f), new Vector2(200f, 44f), 32f);
+        // The value sits in the row, between its name and the track, instead of over the row above.
+        ShrinkToFit.On(ViewTree.Label(scale.Transform, "TextValue", new Vector2(-270f, 0f), new Vector2(110f, 56f), 36f, TextAnchor.MiddleRight));
         Switch(popup.Transform, "ButtonReducedMotion", new Vector2(0f, 280f), ReducedMotionString);
         Switch(popup.Transform, "ButtonGradeShapes", new Vector2(0f, 180f), GradeShapesString);
         Switch(popup.Transform, "ButtonCompact", new Vector2(0f, -450f), CompactString);
