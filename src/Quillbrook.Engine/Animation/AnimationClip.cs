@@ -39,7 +39,8 @@ public sealed class AnimationClip
     {
         var frames = _frames;
         var index = (int)MathF.Floor(time * FrameRate);
-        index = Loop ? ((index % frames.Length) + frames.Length) % frames.Length : Math.Clamp(index, 0, frames.Length - 1);
+        // Clip times are rarely negative: the double remainder only for those.
+        index = Loop ? (index >= 0 ? index % frames.Length : ((index % frames.Length) + frames.Length) % frames.Length) : Math.Clamp(index, 0, frames.Length - 1);
         return frames[index];
     }
 }

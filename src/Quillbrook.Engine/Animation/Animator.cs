@@ -369,7 +369,8 @@ public sealed class Animator : Component, ILiveEntry
         if (_renderer is null) return;
         var clip = _state.Source.Clip;
         double length = clip.Length;
-        var t = clip.Loop ? _time % length : Math.Min(_time, length);
+        // Within the first play the remainder is the time itself.
+        var t = clip.Loop ? (_time >= 0 && _time < length ? _time : _time % length) : Math.Min(_time, length);
         var sprite = clip.FrameAt((float)t);
         if (ReferenceEquals(sprite, _shownSprite) && ReferenceEquals(_renderer.Sprite, sprite)) return;
         _shownSprite = sprite;

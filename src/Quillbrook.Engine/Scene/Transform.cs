@@ -84,13 +84,38 @@ public class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        // The chain is undone from the root down, each level in its parent's space: the parents are gathered
+        // first (a call per parent for the rare deep chain).
+        var chain = new Ancestors();
+        var depth = 0;
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (depth == Ancestors.Length) return FromWorldByCalls(world);
+            chain[depth++] = t;
+        }
+        var point = world;
+        for (var i = depth - 1; i >= 0; i--) point = chain[i]!.FromParent(point);
+        return point;
+    }
+
+    private Vector3 FromWorldByCalls(Vector3 world) => FromParent(Parent is null ? world : Parent.FromWorldByCalls(world));
+
+    // A point of the parent's space in this transform's own.
+    private Vector3 FromParent(Vector3 inParent)
+    {
         var d = inParent - PlacedPosition;
         var unrotated = Rotate(new Vector2(d.X, d.Y), -LocalRotation);
         return new Vector3(
             _localScale.X == 0 ? 0 : unrotated.X / _localScale.X,
             _localScale.Y == 0 ? 0 : unrotated.Y / _localScale.Y,
             _localScale.Z == 0 ? 0 : d.Z / _localScale.Z);
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(Length)]
+    private struct Ancestors
+    {
+        public const int Length = 12;
+        private Transform? _first;
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)
