@@ -105,6 +105,8 @@ public class Transform : Component
     {
         var d = inParent - PlacedPosition;
         var unrotated = Rotate(new Vector2(d.X, d.Y), -LocalRotation);
+        // Most transforms keep a scale of one, and a division by one changes nothing.
+        if (_localScale == Vector3.One) return new Vector3(unrotated.X, unrotated.Y, d.Z);
         return new Vector3(
             _localScale.X == 0 ? 0 : unrotated.X / _localScale.X,
             _localScale.Y == 0 ? 0 : unrotated.Y / _localScale.Y,
