@@ -103,7 +103,10 @@ public sealed class EventSystem
     /// </summary>
     private static GameObject? RaycastScreenCanvas(Canvas canvas, Vector2 screen)
     {
-        var root = canvas.GameObject.RectTransform!;
+        // A canvas that lets the rays through takes none: answered before its rectangle is worked out.
+        var go = canvas.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed || go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
+        var root = go.RectTransform!;
         var rootRect = root.LocalRect;
         var toCanvas = new ScreenPlacement(rootRect.X, rootRect.Y, canvas.ScaleFactor);
         return RaycastPlaced(root, screen, Matrix3x2.Identity, rootRect, toCanvas);
