@@ -10,17 +10,21 @@ namespace Quillbrook.Engine.Audio;
 /// </summary>
 public static class AudioMixer
 {
-    private static readonly List<AudioSource> _sources = new(32);
+    private static readonly EngineLocal<List<AudioSource>> _sourcesLocal = new(() => new(32));
+    private static List<AudioSource> _sources => _sourcesLocal.Value;
     // The tracked sources that may be sounding (started since they last fell silent): a game keeps dozens of
     // effect players that are silent most frames, and moving time on needs only these.
-    private static readonly List<AudioSource> _sounding = new(16);
+    private static readonly EngineLocal<List<AudioSource>> _soundingLocal = new(() => new(16));
+    private static List<AudioSource> _sounding => _soundingLocal.Value;
     private static bool _installed;
 
+    private static readonly EngineLocal<float> _masterVolume = new(() => 1f);
     /// <summary>Loudness of everything, 0..1.</summary>
-    public static float MasterVolume { get; set; } = 1f;
+    public static float MasterVolume { get => _masterVolume.Value; set => _masterVolume.Value = value; }
 
+    private static readonly EngineLocal<bool> _deviceDriven = new();
     /// <summary>True while a sound device calls <see cref="Mix"/>; then frame time no longer moves the sources.</summary>
-    public static bool DeviceDriven { get; set; }
+    public static bool DeviceDriven { get => _deviceDriven.Value; set => _deviceDriven.Value = value; }
 
     internal static int TrackedCount => _sources.Count;
 
@@ -74,16 +78,17 @@ public static class AudioMixer
     public static void Advance(double seconds)
     {
         if (seconds <= 0) return;
+        var sounding = _sounding;
         var kept = 0;
-        for (var i = 0; i < _sounding.Count; i++)
+        for (var i = 0; i < sounding.Count; i++)
         {
-            var s = _sounding[i];
+            var s = sounding[i];
             if (!s.Registered || !s.Playing && s.OneShots.Count == 0)
             {
                 s.Sounding = false;
                 continue;
             }
-            _sounding[kept++] = s;
+            sounding[kept++] = s;
             if (s.Paused) continue;
             if (s.Playing && s.Clip is { } clip)
             {
@@ -108,7 +113,7 @@ public static class AudioMixer
                 else shots[k] = v.At(next);
             }
         }
-        _sounding.RemoveRange(kept, _sounding.Count - kept);
+        sounding.RemoveRange(kept, sounding.Count - kept);
     }
 
     /// <summary>
@@ -121,11 +126,13 @@ public static class AudioMixer
         stereoOut.Clear();
         var frames = stereoOut.Length / 2;
         if (frames == 0) return;
-        for (var i = 0; i < _sources.Count; i++)
+        var sources = _sources;
+        var master = MasterVolume;
+        for (var i = 0; i < sources.Count; i++)
         {
-            var s = _sources[i];
+            var s = sources[i];
             if (s.Paused) continue;
-            var gain = s.Volume * MasterVolume;
+            var gain = s.Volume * master;
             if (s.Playing && s.Clip is { } clip)
             {
                 var pos = s.Position;

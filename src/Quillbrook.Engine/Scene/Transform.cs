@@ -14,10 +14,15 @@ public class Transform : Component
     public Transform? Parent { get; private set; }
 
     /// <summary>Counts changes that can change an interface element's size anywhere: a new parent, new anchors or size.</summary>
-    protected internal static int ShapeRevision { get; protected set; }
+    /// <remarks>Shared by every engine context: it only has to change, and games on other threads count too, so
+    /// the count is never written back over another thread's.</remarks>
+    protected internal static int ShapeRevision => Volatile.Read(ref _shapeRevision);
+    private static int _shapeRevision;
 
-    /// <summary>Counts new parents given anywhere.</summary>
-    internal static int ParentRevision => _parentRevision;
+    protected static void CountShapeChange() => Interlocked.Increment(ref _shapeRevision);
+
+    /// <summary>Counts new parents given anywhere (shared by every engine context, like the shape count).</summary>
+    internal static int ParentRevision => Volatile.Read(ref _parentRevision);
 
     private static int _parentRevision;
     public IReadOnlyList<Transform> Children => _children;
@@ -149,7 +154,7 @@ public class Transform : Component
         if (Parent is not null) Parent._children.Remove(this);
         else SceneManager.RemoveRoot(GameObject);
         Parent = parent;
-        ShapeRevision++;
+        CountShapeChange();
         Interlocked.Increment(ref _parentRevision);
         if (parent is not null) parent._children.Add(this);
         else SceneManager.AddRoot(GameObject);
