@@ -119,7 +119,8 @@ public sealed class DesktopRenderer : IDisposable
         for (var i = 0; i < _particleSystems.Count; i++)
         {
             var p = _particleSystems[i];
-            if (p.ParticleCount > 0 && camera.Sees(p.GameObject.Layer))
+            // The interface pass draws the systems of screen canvases, in canvas units.
+            if (p.ParticleCount > 0 && camera.Sees(p.GameObject.Layer) && !Engine.UI.UIRenderList.IsOnScreenCanvas(p))
                 _items.Add(new DrawItem(p.SortingLayer, p.SortingOrder, long.MaxValue - _particleSystems.Count + i, null, p));
         }
         _items.Sort(_compareItems);
@@ -128,7 +129,7 @@ public sealed class DesktopRenderer : IDisposable
         foreach (var item in _items)
         {
             if (item.Sprite is { } sprite) DrawWorldSprite(sprite, eye, k);
-            else if (item.Particles is { } particles) DrawParticles(particles, eye, k);
+            else if (item.Particles is { } particles) DrawParticles(particles, new Vector2(Width * 0.5f - eye.X * k, Height * 0.5f + eye.Y * k), k, 1f);
         }
         foreach (var pass in _passes)
             if (pass.IsWorldPass) pass.Draw(this, camera);
@@ -146,17 +147,25 @@ public sealed class DesktopRenderer : IDisposable
         return a.Creation.CompareTo(b.Creation);
     };
 
-    private void DrawParticles(ParticleSystem system, Vector3 eye, float k)
+    /// <summary>
+    /// A screen canvas's particle system: placed in the canvas's units (lower-left origin) and sized in them
+    /// through its transform's scale, like the canvas's elements; <paramref name="pixelsPerUnit"/> is the canvas's scale.
+    /// </summary>
+    public void DrawCanvasParticles(ParticleSystem system, float pixelsPerUnit) =>
+        DrawParticles(system, new Vector2(0f, Height), pixelsPerUnit, MathF.Abs(system.Transform.LossyScale.Y));
+
+    // A particle at (x, y) is drawn at origin + (x, -y) * k pixels.
+    private void DrawParticles(ParticleSystem system, Vector2 origin, float k, float sizeScale)
     {
         var particles = system.Particles;
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             var world = system.WorldPositionOf(p);
-            var size = system.SizeOf(p) * k;
+            var size = system.SizeOf(p) * sizeScale * k;
             if (size <= 0) continue;
-            var sx = (world.X - eye.X) * k + Width * 0.5f;
-            var sy = Height * 0.5f - (world.Y - eye.Y) * k;
+            var sx = origin.X + world.X * k;
+            var sy = origin.Y - world.Y * k;
             if (sx + size < 0 || sx - size > Width || sy + size < 0 || sy - size > Height) continue;
             var color = system.ColorOf(p);
             if (system.SpriteOf(p) is { } sprite)

@@ -38,7 +38,7 @@ public sealed class InterfacePass : IRenderPass
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (!Visible(item.Graphic)) continue;
+            if (item.Kind != UIDrawKind.Particles && !Visible(item.Graphic)) continue;
             if (item.HasClip != clipped || (item.HasClip && item.Clip != clip))
             {
                 if (clipped) renderer.PopClip();
@@ -48,7 +48,8 @@ public sealed class InterfacePass : IRenderPass
             }
 
             var dest = new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height);
-            if (item.Kind == UIDrawKind.Text) DrawText(renderer, item);
+            if (item.Kind == UIDrawKind.Particles) renderer.DrawCanvasParticles(item.Particles!, item.Scale);
+            else if (item.Kind == UIDrawKind.Text) DrawText(renderer, item);
             else DrawImage(renderer, item, dest);
         }
 

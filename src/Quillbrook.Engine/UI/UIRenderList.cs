@@ -8,12 +8,14 @@ namespace Quillbrook.Engine.UI;
 /// Builds, once per drawn frame, everything the interface shows in the order to draw it: root canvases by
 /// sorting order, then hierarchy order (a parent before its children, later siblings on top). Hidden objects,
 /// disabled graphics, fully transparent ones and those clipped away entirely are left out. The list is reused,
-/// so a steady frame allocates nothing.
+/// so a steady frame allocates nothing. Particle systems under a screen canvas are laid out in its units like its
+/// elements and drawn after all of that canvas's elements, over what they sit on.
 /// </summary>
 public sealed class UIRenderList
 {
     private readonly List<UIDrawItem> _items = new(256);
     private readonly List<Canvas> _canvases = new(8);
+    private readonly List<ParticleSystem> _particles = new(8);
 
     public IReadOnlyList<UIDrawItem> Items => _items;
 
@@ -26,7 +28,9 @@ public sealed class UIRenderList
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
+            _particles.Clear();
             Walk(canvas.Transform, canvas, 1f, false, Rect.Empty);
+            if (_particles.Count > 0 && canvas.RenderMode != CanvasRenderMode.WorldSpace && canvas.IsShownByCamera) AddParticles(canvas);
         }
         return _items;
     }
@@ -37,6 +41,7 @@ public sealed class UIRenderList
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         if (go.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
+        if (go.GetComponent<ParticleSystem>() is { Enabled: true, ParticleCount: > 0 } particles) _particles.Add(particles);
         var rt = go.RectTransform;
         if (rt is not null)
         {
@@ -52,6 +57,20 @@ public sealed class UIRenderList
         var children = t.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, alpha, hasClip, clip);
     }
+
+    private void AddParticles(Canvas canvas)
+    {
+        var scale = canvas.ScaleFactor;
+        for (var i = 0; i < _particles.Count; i++)
+            _items.Add(new UIDrawItem { Kind = UIDrawKind.Particles, Graphic = null!, Particles = _particles[i], Color = Color.White, Scale = scale });
+    }
+
+    /// <summary>
+    /// Whether the system belongs to a screen canvas, so that the interface draws it (in canvas units) and the
+    /// cameras do not draw it in world units.
+    /// </summary>
+    public static bool IsOnScreenCanvas(ParticleSystem system) =>
+        system.GameObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.RenderMode != CanvasRenderMode.WorldSpace;
 
     private void Add(Graphic graphic, RectTransform rt, Canvas canvas, float alpha, bool hasClip, Rect clip)
     {
