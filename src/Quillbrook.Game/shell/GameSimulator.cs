@@ -235,5 +235,5 @@ public sealed class GameSimulator
     }
 
     private static string Extra(GameSimulator s) => string.Create(CultureInfo.InvariantCulture,
-        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} rebirth_offered_seconds={s.RebirthOfferedSeconds:F0} stat_levels_bought={s.Driver.StatLevelsBought} guide_rewards={s.Driver.GuideRewardsTaken} crystal={CurrencyDataRepository.Instance.GetCrystal()}");
+        $" bosses={s.BossKills} first_boss_seconds={s.FirstBossSeconds:F0} rebirth_offered_seconds={s.RebirthOfferedSeconds:F0} stat_levels_bought={s.Driver.Player?.StatLevels ?? s.Driver.StatLevelsBought} guide_rewards={s.Driver.GuideRewardsTaken} crystal={CurrencyDataRepository.Instance.GetCrystal()}");
 }
