@@ -118,8 +118,8 @@ public sealed class PetListView : BoundView
         glow.Sprite = Engine.Resources.Resources.Load<Sprite>(ViewTree.SkinPath + "Badge");
         glow.Color = new Color(1f, 1f, 0.6f, 0.18f);
         glow.RaycastTarget = false;
-        ViewTree.Label(button.Transform, "TextSummon", new Vector2(-80f, 0f), new Vector2(240f, 100f), 40f).Value =
-            StringMetaRepository.Instance.Get(SummonString);
+        TextLanguageSet.Set(ViewTree.Label(button.Transform, "TextSummon", new Vector2(-80f, 0f), new Vector2(240f, 100f), 40f),
+            SummonString);
         var need = ViewTree.Node(button.Transform, "Need", new Vector2(120f, 0f), new Vector2(180f, 80f));
         var needIcon = ViewTree.Icon(need.Transform, "ImageCurrency", new Vector2(-65f, 0f), new Vector2(48f, 48f));
         needIcon.Sprite = SpritePool.GetCurrency(CurrencyDataRepository.PixelCode);
