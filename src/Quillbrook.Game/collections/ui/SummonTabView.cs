@@ -98,7 +98,9 @@ public sealed class SummonTabView : BoundView
         var icon = ViewTree.Icon(paid.Transform, "ImageCurrency", new Vector2(-70f, 0f), new Vector2(48f, 48f));
         icon.Sprite = SpritePool.GetCurrency(CurrencyDataRepository.CrystalCode);
         icon.RaycastTarget = false;
-        ViewTree.Label(paid.Transform, "TextCost", new Vector2(30f, 0f), new Vector2(180f, 50f), 38f, TextAnchor.MiddleLeft);
+        // Clear of the icon and outlined like the caption above it: white on the green button read poorly.
+        ViewTree.Label(paid.Transform, "TextCost", new Vector2(45f, 0f), new Vector2(180f, 50f), 38f, TextAnchor.MiddleLeft)
+            .OutlineColor = Colors.Ink;
         return root.AddComponent<SummonTabView>();
     }
 }
