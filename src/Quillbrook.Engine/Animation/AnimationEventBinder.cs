@@ -8,7 +8,8 @@ namespace Quillbrook.Engine.Animation;
 /// </summary>
 internal static class AnimationEventBinder
 {
-    private static readonly Dictionary<(Type, string), AnimationEventHandler?> _handlers = new();
+    // Shared by every engine context: handlers are made from types alone. Hosts on other threads fill it too.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), AnimationEventHandler?> _handlers = new();
 
     public static bool AllLive((Component, AnimationEventHandler)[] bound)
     {
@@ -36,7 +37,6 @@ internal static class AnimationEventBinder
     {
         if (_handlers.TryGetValue((type, name), out var handler)) return handler;
         handler = AnimationEventHandler.Create(type, name);
-        _handlers[(type, name)] = handler;
-        return handler;
+        return _handlers.GetOrAdd((type, name), handler);
     }
 }

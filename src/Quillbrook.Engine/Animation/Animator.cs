@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
@@ -13,8 +14,10 @@ namespace Quillbrook.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component, ILiveEntry
 {
-    private static readonly LiveList<Animator> _live = new(64);
-    private static readonly HashSet<(string, string)> _reportedMissing = [];
+    private static readonly EngineLocal<LiveList<Animator>> _liveLocal = new(() => new(64));
+    private static LiveList<Animator> _live => _liveLocal.Value;
+    private static readonly EngineLocal<HashSet<(string, string)>> _reportedMissingLocal = new(() => []);
+    private static HashSet<(string, string)> _reportedMissing => _reportedMissingLocal.Value;
 
     private AnimatorController? _controller;
     private AnimatorGraph? _graph;
@@ -183,11 +186,12 @@ public sealed class Animator : Component, ILiveEntry
 
     internal static void TickAll()
     {
+        var live = _live;
         var delta = Time.DeltaTime;
-        var count = _live.Count;
+        var count = live.Count;
         for (var i = 0; i < count; i++)
         {
-            var a = _live[i];
+            var a = live[i];
             if (a is null || !a.IsActiveAndEnabled) continue;
             try
             {
@@ -198,7 +202,7 @@ public sealed class Animator : Component, ILiveEntry
                 Log.Error($"Animator on '{a.SafeName}' failed: {e}");
             }
         }
-        _live.Compact();
+        live.Compact();
     }
 
 

@@ -10,14 +10,17 @@ namespace Quillbrook.Engine.Audio;
 /// </summary>
 public static class AudioMixer
 {
-    private static readonly List<AudioSource> _sources = new(32);
+    private static readonly EngineLocal<List<AudioSource>> _sourcesLocal = new(() => new(32));
+    private static List<AudioSource> _sources => _sourcesLocal.Value;
     private static bool _installed;
 
+    private static readonly EngineLocal<float> _masterVolume = new(() => 1f);
     /// <summary>Loudness of everything, 0..1.</summary>
-    public static float MasterVolume { get; set; } = 1f;
+    public static float MasterVolume { get => _masterVolume.Value; set => _masterVolume.Value = value; }
 
+    private static readonly EngineLocal<bool> _deviceDriven = new();
     /// <summary>True while a sound device calls <see cref="Mix"/>; then frame time no longer moves the sources.</summary>
-    public static bool DeviceDriven { get; set; }
+    public static bool DeviceDriven { get => _deviceDriven.Value; set => _deviceDriven.Value = value; }
 
     internal static int TrackedCount => _sources.Count;
 
@@ -63,9 +66,10 @@ public static class AudioMixer
     public static void Advance(double seconds)
     {
         if (seconds <= 0) return;
-        for (var i = 0; i < _sources.Count; i++)
+        var sources = _sources;
+        for (var i = 0; i < sources.Count; i++)
         {
-            var s = _sources[i];
+            var s = sources[i];
             if (s.Paused) continue;
             if (s.Playing && s.Clip is { } clip)
             {
@@ -102,11 +106,13 @@ public static class AudioMixer
         stereoOut.Clear();
         var frames = stereoOut.Length / 2;
         if (frames == 0) return;
-        for (var i = 0; i < _sources.Count; i++)
+        var sources = _sources;
+        var master = MasterVolume;
+        for (var i = 0; i < sources.Count; i++)
         {
-            var s = _sources[i];
+            var s = sources[i];
             if (s.Paused) continue;
-            var gain = s.Volume * MasterVolume;
+            var gain = s.Volume * master;
             if (s.Playing && s.Clip is { } clip)
             {
                 var pos = s.Position;

@@ -24,14 +24,20 @@ public enum EnginePhase
 /// </summary>
 public static class EngineLoop
 {
-    private static readonly List<(EnginePhase Phase, int Order, Action Tick)> _systems = [];
-    private static double _fixedAccumulator;
+    // Systems are code of the process, shared by every context; hosts on other threads may be stepping while
+    // one is added, so the list is replaced, never changed in place.
+    private static (EnginePhase Phase, int Order, Action Tick)[] _systems = [];
+    private static readonly Lock _systemsGate = new();
 
     /// <summary>Hooks a system into every frame; lower orders run first within a phase.</summary>
     public static void AddSystem(EnginePhase phase, int order, Action tick)
     {
-        _systems.Add((phase, order, tick));
-        _systems.Sort(static (a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
+        lock (_systemsGate)
+        {
+            var systems = new List<(EnginePhase Phase, int Order, Action Tick)>(_systems) { (phase, order, tick) };
+            systems.Sort(static (a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
+            Volatile.Write(ref _systems, systems.ToArray());
+        }
     }
 
     /// <summary>Hooks run once after a scene has been replaced (the UI forgets pressed buttons, …).</summary>
@@ -45,11 +51,12 @@ public static class EngineLoop
         RunPhase(EnginePhase.BeforeUpdate);
         World.RunStarts();
 
-        _fixedAccumulator += Time._frameDeltaTime;
-        var fixedStep = Time.FixedDeltaTime;
-        while (fixedStep > 0 && _fixedAccumulator + 1e-9 >= fixedStep)
+        var clock = EngineContext.Current.Clock;
+        clock.FixedAccumulator += clock.FrameDeltaTime;
+        var fixedStep = clock.FixedDeltaTime;
+        while (fixedStep > 0 && clock.FixedAccumulator + 1e-9 >= fixedStep)
         {
-            _fixedAccumulator -= fixedStep;
+            clock.FixedAccumulator -= fixedStep;
             Time.EnterFixedStep();
             World.RunFixedUpdates();
             Physics2D.Step();
@@ -71,7 +78,7 @@ public static class EngineLoop
 
     private static void RunPhase(EnginePhase phase)
     {
-        foreach (var (p, _, tick) in _systems)
+        foreach (var (p, _, tick) in Volatile.Read(ref _systems))
         {
             if (p != phase) continue;
             try
@@ -95,20 +102,13 @@ public static class EngineLoop
 
     public static void NotifyQuit() => World.BroadcastApplication(static c => c.CallOnApplicationQuit());
 
-    /// <summary>Forgets every object, routine, contact, scene and clock, for a fresh host. Registered systems stay.</summary>
-    public static void Reset()
+    /// <summary>Starts a fresh engine context in the calling flow (no objects, routines, contacts, scenes; clock at
+    /// zero) and returns it. Registered systems stay: they are code of the process and read the current context.</summary>
+    public static EngineContext Reset()
     {
-        World.Reset();
-        Physics2D.Reset();
-        Time.Reset();
-        Input.Input.Reset();
-        SceneManager.Reset();
-        MainThread.Clear();
-        Application.ResetState();
-        LayerMask.ResetNames();
-        Rendering.RenderRegistry.Reset();
-        _fixedAccumulator = 0;
+        var context = EngineContext.Begin();
         ResetHandlers?.Invoke();
+        return context;
     }
 
     /// <summary>Systems that keep state of their own (tweens, animators, pointer) clear it here.</summary>

@@ -15,7 +15,7 @@ public sealed class HeadlessHost
     public HeadlessHost(int screenWidth = 1080, int screenHeight = 2340, string? dataDir = null)
     {
         Animation.AnimationSystems.EnsureRegistered();
-        EngineLoop.Reset();
+        Context = EngineLoop.Reset();
         Screen.Width = screenWidth;
         Screen.Height = screenHeight;
         Screen.InterfaceScale = 1f;
@@ -31,6 +31,9 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>The engine this host runs: its objects, scenes, clock, input and resources.</summary>
+    public EngineContext Context { get; }
+
     public long Frames { get; private set; }
 
     /// <summary>Game seconds run so far by this host (unscaled frame time).</summary>
@@ -38,6 +41,8 @@ public sealed class HeadlessHost
 
     public void Step(float delta = FrameTime)
     {
+        // A host stepped from another flow than the one that made it still runs its own engine.
+        if (!ReferenceEquals(EngineContext.Current, Context)) Context.Enter();
         EngineLoop.Step(delta);
         Frames++;
         Elapsed += delta;
@@ -67,7 +72,11 @@ public sealed class HeadlessHost
         return true;
     }
 
-    public void LoadScene(int buildIndex) => SceneManager.LoadSceneNow(buildIndex);
+    public void LoadScene(int buildIndex)
+    {
+        if (!ReferenceEquals(EngineContext.Current, Context)) Context.Enter();
+        SceneManager.LoadSceneNow(buildIndex);
+    }
 
     public void Pause(bool paused) => EngineLoop.NotifyPause(paused);
     public void Focus(bool focused) => EngineLoop.NotifyFocus(focused);

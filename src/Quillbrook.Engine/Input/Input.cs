@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 
 namespace Quillbrook.Engine.Input;
@@ -8,101 +9,112 @@ namespace Quillbrook.Engine.Input;
 /// </summary>
 public static class Input
 {
-    private static readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
-    private static readonly bool[] _heldBefore = new bool[_held.Length];
-    private static readonly bool[] _mouseHeld = new bool[3];
-    private static readonly bool[] _mouseHeldBefore = new bool[3];
-    private static readonly List<Touch> _touches = new(4);
-    private static readonly List<char> _typed = new(8);
-    private static readonly List<char> _typedPending = new(8);
-    private static readonly List<(Key Key, bool Down)> _keyEvents = new(8);
-    private static readonly List<(int Button, bool Down)> _mouseEvents = new(4);
+    // One engine context's devices, read once per call.
+    private sealed class State
+    {
+        public readonly bool[] Held = new bool[_keyCount];
+        public readonly bool[] HeldBefore = new bool[_keyCount];
+        public readonly bool[] PressedThisFrame = new bool[_keyCount];
+        public readonly bool[] MouseHeld = new bool[3];
+        public readonly bool[] MouseHeldBefore = new bool[3];
+        public readonly bool[] MousePressedThisFrame = new bool[3];
+        public readonly bool[] MouseReleasedThisFrame = new bool[3];
+        public readonly List<Touch> Touches = new(4);
+        public readonly List<char> Typed = new(8);
+        public readonly List<char> TypedPending = new(8);
+        public readonly List<(Key Key, bool Down)> KeyEvents = new(8);
+        public readonly List<(int Button, bool Down)> MouseEvents = new(4);
+        public Vector2 MousePosition;
+        public float ScrollDelta;
+        public float ScrollPending;
+    }
 
-    public static Vector2 MousePosition { get; private set; }
-    public static float ScrollDelta { get; private set; }
-    private static float _scrollPending;
+    private static readonly int _keyCount = Enum.GetValues<Key>().Length;
+    private static readonly EngineLocal<State> _state = new(static () => new());
 
-    public static bool GetKey(Key key) => _held[(int)key];
-    public static bool GetKeyDown(Key key) => _held[(int)key] && !_heldBefore[(int)key] || _pressedThisFrame[(int)key];
-    public static bool GetKeyUp(Key key) => !_held[(int)key] && _heldBefore[(int)key];
+    public static Vector2 MousePosition => _state.Value.MousePosition;
+    public static float ScrollDelta => _state.Value.ScrollDelta;
 
-    public static bool GetMouseButton(int button) => _mouseHeld[button];
-    public static bool GetMouseButtonDown(int button) => _mouseHeld[button] && !_mouseHeldBefore[button] || _mousePressedThisFrame[button];
-    public static bool GetMouseButtonUp(int button) => !_mouseHeld[button] && _mouseHeldBefore[button] || _mouseReleasedThisFrame[button];
+    public static bool GetKey(Key key) => _state.Value.Held[(int)key];
 
-    public static int TouchCount => _touches.Count;
-    public static Touch GetTouch(int index) => _touches[index];
+    public static bool GetKeyDown(Key key)
+    {
+        var s = _state.Value;
+        return s.Held[(int)key] && !s.HeldBefore[(int)key] || s.PressedThisFrame[(int)key];
+    }
+
+    public static bool GetKeyUp(Key key)
+    {
+        var s = _state.Value;
+        return !s.Held[(int)key] && s.HeldBefore[(int)key];
+    }
+
+    public static bool GetMouseButton(int button) => _state.Value.MouseHeld[button];
+
+    public static bool GetMouseButtonDown(int button)
+    {
+        var s = _state.Value;
+        return s.MouseHeld[button] && !s.MouseHeldBefore[button] || s.MousePressedThisFrame[button];
+    }
+
+    public static bool GetMouseButtonUp(int button)
+    {
+        var s = _state.Value;
+        return !s.MouseHeld[button] && s.MouseHeldBefore[button] || s.MouseReleasedThisFrame[button];
+    }
+
+    public static int TouchCount => _state.Value.Touches.Count;
+    public static Touch GetTouch(int index) => _state.Value.Touches[index];
 
     /// <summary>Characters typed this frame (for input fields).</summary>
-    public static IReadOnlyList<char> TypedCharacters => _typed;
-
-    private static readonly bool[] _pressedThisFrame = new bool[_held.Length];
-    private static readonly bool[] _mousePressedThisFrame = new bool[3];
-    private static readonly bool[] _mouseReleasedThisFrame = new bool[3];
+    public static IReadOnlyList<char> TypedCharacters => _state.Value.Typed;
 
     // ---- written by the host ----
 
-    public static void SetMousePosition(Vector2 position) => MousePosition = position;
+    public static void SetMousePosition(Vector2 position) => _state.Value.MousePosition = position;
 
     /// <summary>A key changed state; a press and release within one frame still counts as pressed that frame.</summary>
-    public static void QueueKey(Key key, bool down) => _keyEvents.Add((key, down));
+    public static void QueueKey(Key key, bool down) => _state.Value.KeyEvents.Add((key, down));
 
-    public static void QueueMouseButton(int button, bool down) => _mouseEvents.Add((button, down));
+    public static void QueueMouseButton(int button, bool down) => _state.Value.MouseEvents.Add((button, down));
 
-    public static void QueueScroll(float delta) => _scrollPending += delta;
+    public static void QueueScroll(float delta) => _state.Value.ScrollPending += delta;
 
-    public static void QueueCharacter(char c) => _typedPending.Add(c);
+    public static void QueueCharacter(char c) => _state.Value.TypedPending.Add(c);
 
     public static void SetTouches(IReadOnlyList<Touch> touches)
     {
-        _touches.Clear();
-        _touches.AddRange(touches);
+        var s = _state.Value;
+        s.Touches.Clear();
+        s.Touches.AddRange(touches);
     }
 
     /// <summary>Applies what the host queued since the last frame. Called by the loop at the start of a frame.</summary>
     internal static void BeginFrame()
     {
-        Array.Copy(_held, _heldBefore, _held.Length);
-        Array.Copy(_mouseHeld, _mouseHeldBefore, _mouseHeld.Length);
-        Array.Clear(_pressedThisFrame);
-        Array.Clear(_mousePressedThisFrame);
-        Array.Clear(_mouseReleasedThisFrame);
-        foreach (var (key, down) in _keyEvents)
+        var s = _state.Value;
+        Array.Copy(s.Held, s.HeldBefore, s.Held.Length);
+        Array.Copy(s.MouseHeld, s.MouseHeldBefore, s.MouseHeld.Length);
+        Array.Clear(s.PressedThisFrame);
+        Array.Clear(s.MousePressedThisFrame);
+        Array.Clear(s.MouseReleasedThisFrame);
+        foreach (var (key, down) in s.KeyEvents)
         {
-            if (down && !_held[(int)key]) _pressedThisFrame[(int)key] = true;
-            _held[(int)key] = down;
+            if (down && !s.Held[(int)key]) s.PressedThisFrame[(int)key] = true;
+            s.Held[(int)key] = down;
         }
-        _keyEvents.Clear();
-        foreach (var (button, down) in _mouseEvents)
+        s.KeyEvents.Clear();
+        foreach (var (button, down) in s.MouseEvents)
         {
-            if (down && !_mouseHeld[button]) _mousePressedThisFrame[button] = true;
-            if (!down && _mouseHeld[button]) _mouseReleasedThisFrame[button] = true;
-            _mouseHeld[button] = down;
+            if (down && !s.MouseHeld[button]) s.MousePressedThisFrame[button] = true;
+            if (!down && s.MouseHeld[button]) s.MouseReleasedThisFrame[button] = true;
+            s.MouseHeld[button] = down;
         }
-        _mouseEvents.Clear();
-        ScrollDelta = _scrollPending;
-        _scrollPending = 0;
-        _typed.Clear();
-        _typed.AddRange(_typedPending);
-        _typedPending.Clear();
-    }
-
-    internal static void Reset()
-    {
-        Array.Clear(_held);
-        Array.Clear(_heldBefore);
-        Array.Clear(_mouseHeld);
-        Array.Clear(_mouseHeldBefore);
-        Array.Clear(_pressedThisFrame);
-        Array.Clear(_mousePressedThisFrame);
-        Array.Clear(_mouseReleasedThisFrame);
-        _touches.Clear();
-        _keyEvents.Clear();
-        _mouseEvents.Clear();
-        _typed.Clear();
-        _typedPending.Clear();
-        ScrollDelta = 0;
-        _scrollPending = 0;
-        MousePosition = Vector2.Zero;
+        s.MouseEvents.Clear();
+        s.ScrollDelta = s.ScrollPending;
+        s.ScrollPending = 0;
+        s.Typed.Clear();
+        s.Typed.AddRange(s.TypedPending);
+        s.TypedPending.Clear();
     }
 }

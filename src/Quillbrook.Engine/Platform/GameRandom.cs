@@ -1,9 +1,12 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Platform;
 
 /// <summary>The game's uniform random generator; tests seed it for repeatable draws.</summary>
 public static class GameRandom
 {
-    private static Random _random = new();
+    private static readonly EngineLocal<Random> _randomLocal = new(() => new());
+    private static ref Random _random => ref _randomLocal.Ref;
 
     public static void Seed(int seed) => _random = new Random(seed);
 

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Collections.Concurrent;
 
 namespace Quillbrook.Engine.Platform;
@@ -8,7 +9,8 @@ namespace Quillbrook.Engine.Platform;
 /// </summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> _queue = new();
+    private static readonly EngineLocal<ConcurrentQueue<Action>> _queueLocal = new(() => new());
+    private static ConcurrentQueue<Action> _queue => _queueLocal.Value;
 
     public static void Post(Action action) => _queue.Enqueue(action);
 
@@ -30,6 +32,4 @@ public static class MainThread
             }
         }
     }
-
-    internal static void Clear() => _queue.Clear();
 }

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Text.Json;
 
 namespace Quillbrook.Engine.Platform;
@@ -10,8 +11,10 @@ public static class Preferences
 {
     public const string FileName = "prefs.json";
 
-    private static readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
-    private static string? _path;
+    private static readonly EngineLocal<Dictionary<string, int>> _valuesLocal = new(() => new(StringComparer.Ordinal));
+    private static Dictionary<string, int> _values => _valuesLocal.Value;
+    private static readonly EngineLocal<string?> _pathLocal = new();
+    private static ref string? _path => ref _pathLocal.Ref;
 
     /// <summary>The file in use, or null while preferences live only in memory (tests, before start-up).</summary>
     public static string? FilePath => _path;

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
@@ -14,7 +15,8 @@ namespace Quillbrook.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleSystem : Component, ILiveEntry
 {
-    private static readonly LiveList<ParticleSystem> _live = new(32);
+    private static readonly EngineLocal<LiveList<ParticleSystem>> _liveLocal = new(() => new(32));
+    private static LiveList<ParticleSystem> _live => _liveLocal.Value;
 
     private readonly List<ParticleSystemBurst> _bursts = [];
     private Particle[] _particles = [];
@@ -204,11 +206,12 @@ public sealed partial class ParticleSystem : Component, ILiveEntry
 
     internal static void TickAll()
     {
+        var live = _live;
         var delta = Timing.Time.DeltaTime;
-        var count = _live.Count;
+        var count = live.Count;
         for (var i = 0; i < count; i++)
         {
-            var s = _live[i];
+            var s = live[i];
             if (s is null || !s.IsActiveAndEnabled) continue;
             try
             {
@@ -219,7 +222,7 @@ public sealed partial class ParticleSystem : Component, ILiveEntry
                 Log.Error($"Particle system on '{s.Name}' failed: {e}");
             }
         }
-        _live.Compact();
+        live.Compact();
     }
 
 

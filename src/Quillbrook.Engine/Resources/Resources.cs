@@ -1,3 +1,5 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Resources;
 
 /// <summary>
@@ -7,9 +9,25 @@ namespace Quillbrook.Engine.Resources;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<object?>> _factories = new(StringComparer.Ordinal);
-    private static readonly List<Func<string, object?>> _resolvers = [];
+    // A host starts from a copy of what was registered before it (content registers once at start-up).
+    private static readonly EngineLocal<Registry> _registry = new(static () => new(), static from => from.Copy());
+    private static Dictionary<string, object> _assets => _registry.Value.Assets;
+    private static Dictionary<string, Func<object?>> _factories => _registry.Value.Factories;
+    private static List<Func<string, object?>> _resolvers => _registry.Value.Resolvers;
+
+    private sealed class Registry
+    {
+        public Dictionary<string, object> Assets = new(StringComparer.Ordinal);
+        public Dictionary<string, Func<object?>> Factories = new(StringComparer.Ordinal);
+        public List<Func<string, object?>> Resolvers = [];
+
+        public Registry Copy() => new()
+        {
+            Assets = new(Assets, StringComparer.Ordinal),
+            Factories = new(Factories, StringComparer.Ordinal),
+            Resolvers = [.. Resolvers],
+        };
+    }
 
     public static void Register(string path, object asset)
     {

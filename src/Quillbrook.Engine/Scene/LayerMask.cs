@@ -1,11 +1,12 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Scene;
 
 /// <summary>The 32 named layers. Index 0 is "Default"; the game names its own ("Intro", "UI", "Hero", …).</summary>
 public static class LayerMask
 {
-    private static readonly string?[] _names = new string?[32];
-
-    static LayerMask() => ResetNames();
+    private static readonly EngineLocal<string?[]> _namesLocal = new(static () => { var names = new string?[32]; names[0] = "Default"; names[5] = "UI"; return names; });
+    private static string?[] _names => _namesLocal.Value;
 
     /// <summary>Names a layer slot. The game's scenes call this once at start-up.</summary>
     public static void Define(int index, string name)
@@ -28,12 +29,5 @@ public static class LayerMask
             if (i >= 0) mask |= 1 << i;
         }
         return mask;
-    }
-
-    internal static void ResetNames()
-    {
-        Array.Clear(_names);
-        _names[0] = "Default";
-        _names[5] = "UI";
     }
 }

@@ -1,3 +1,5 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Scene;
 
 /// <summary>
@@ -7,54 +9,71 @@ namespace Quillbrook.Engine.Scene;
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<int, (string Name, Action Build)> _builders = [];
-    private static Scene _active = new(-1, "Untitled");
-    private static readonly Scene _persistent = new(-2, "DontDestroyOnLoad");
-    private static int? _pendingLoad;
+    // One engine context's scenes and load events.
+    private sealed class State
+    {
+        public readonly Dictionary<int, (string Name, Action Build)> Builders = [];
+        public Scene Active = new(-1, "Untitled");
+        public readonly Scene Persistent = new(-2, "DontDestroyOnLoad");
+        public int? PendingLoad;
+        public Action<int>? SceneUnloaded;
+        public Action<int>? SceneLoaded;
+    }
 
-    public static Scene ActiveScene => _active;
-    internal static Scene Persistent => _persistent;
+    private static readonly EngineLocal<State> _state = new(static () => new());
+
+    public static Scene ActiveScene => _state.Value.Active;
+    internal static Scene Persistent => _state.Value.Persistent;
 
     /// <summary>The objects kept across scene loads (sound, services).</summary>
-    public static IReadOnlyList<GameObject> PersistentRoots => _persistent.Roots;
+    public static IReadOnlyList<GameObject> PersistentRoots => _state.Value.Persistent.Roots;
 
     /// <summary>Raised after a scene's objects were destroyed, with its build index.</summary>
-    public static event Action<int>? SceneUnloaded;
+    public static event Action<int>? SceneUnloaded
+    {
+        add => _state.Value.SceneUnloaded += value;
+        remove => _state.Value.SceneUnloaded -= value;
+    }
 
     /// <summary>Raised after a scene was built, with its build index.</summary>
-    public static event Action<int>? SceneLoaded;
+    public static event Action<int>? SceneLoaded
+    {
+        add => _state.Value.SceneLoaded += value;
+        remove => _state.Value.SceneLoaded -= value;
+    }
 
-    public static void Register(int buildIndex, string name, Action build) => _builders[buildIndex] = (name, build);
+    public static void Register(int buildIndex, string name, Action build) => _state.Value.Builders[buildIndex] = (name, build);
 
-    public static bool IsRegistered(int buildIndex) => _builders.ContainsKey(buildIndex);
+    public static bool IsRegistered(int buildIndex) => _state.Value.Builders.ContainsKey(buildIndex);
 
     /// <summary>Asks for a scene; it replaces the current one at the end of this frame.</summary>
     public static void LoadScene(int buildIndex)
     {
-        if (!_builders.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene is registered with build index {buildIndex}.");
-        _pendingLoad = buildIndex;
+        if (!_state.Value.Builders.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene is registered with build index {buildIndex}.");
+        _state.Value.PendingLoad = buildIndex;
     }
 
     /// <summary>Builds a scene at once (hosts use it for the first scene).</summary>
     public static void LoadSceneNow(int buildIndex)
     {
-        _pendingLoad = buildIndex;
+        _state.Value.PendingLoad = buildIndex;
         ProcessPendingLoad();
     }
 
     internal static void ProcessPendingLoad()
     {
-        if (_pendingLoad is not int index) return;
-        _pendingLoad = null;
-        var old = _active;
+        var s = _state.Value;
+        if (s.PendingLoad is not int index) return;
+        s.PendingLoad = null;
+        var old = s.Active;
         foreach (var root in old.RootList.ToArray()) GameObject.Destroy(root);
         World.FlushDestroyed();
         old.RootList.Clear();
-        if (old.BuildIndex >= 0) SceneUnloaded?.Invoke(old.BuildIndex);
-        var (name, build) = _builders[index];
-        _active = new Scene(index, name);
+        if (old.BuildIndex >= 0) s.SceneUnloaded?.Invoke(old.BuildIndex);
+        var (name, build) = s.Builders[index];
+        s.Active = new Scene(index, name);
         build();
-        SceneLoaded?.Invoke(index);
+        s.SceneLoaded?.Invoke(index);
     }
 
     internal static void AddRoot(GameObject go)
@@ -64,8 +83,9 @@ public static class SceneManager
             go.OwnerScene = null;
             return;
         }
-        go.OwnerScene = _active;
-        _active.RootList.Add(go);
+        var active = _state.Value.Active;
+        go.OwnerScene = active;
+        active.RootList.Add(go);
     }
 
     internal static void RemoveRoot(GameObject go)
@@ -76,10 +96,11 @@ public static class SceneManager
 
     internal static void MoveToPersistent(GameObject root)
     {
-        if (root.OwnerScene == _persistent) return;
+        var persistent = _state.Value.Persistent;
+        if (root.OwnerScene == persistent) return;
         root.OwnerScene?.RootList.Remove(root);
-        root.OwnerScene = _persistent;
-        _persistent.RootList.Add(root);
+        root.OwnerScene = persistent;
+        persistent.RootList.Add(root);
     }
 
     /// <summary>Every scene that holds objects now: the active one and the persistent one.</summary>
@@ -87,18 +108,8 @@ public static class SceneManager
     {
         get
         {
-            yield return _active;
-            yield return _persistent;
+            yield return _state.Value.Active;
+            yield return _state.Value.Persistent;
         }
-    }
-
-    internal static void Reset()
-    {
-        _builders.Clear();
-        _active = new Scene(-1, "Untitled");
-        _persistent.RootList.Clear();
-        _pendingLoad = null;
-        SceneUnloaded = null;
-        SceneLoaded = null;
     }
 }

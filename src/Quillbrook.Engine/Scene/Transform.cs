@@ -14,7 +14,12 @@ public class Transform : Component
     public Transform? Parent { get; private set; }
 
     /// <summary>Counts changes that can change an interface element's size anywhere: a new parent, new anchors or size.</summary>
-    protected internal static int ShapeRevision { get; protected set; }
+    /// <remarks>Shared by every engine context: it only has to change, and games on other threads count too, so
+    /// the count is never written back over another thread's.</remarks>
+    protected internal static int ShapeRevision => Volatile.Read(ref _shapeRevision);
+    private static int _shapeRevision;
+
+    protected static void CountShapeChange() => Interlocked.Increment(ref _shapeRevision);
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
@@ -111,7 +116,7 @@ public class Transform : Component
         if (Parent is not null) Parent._children.Remove(this);
         else SceneManager.RemoveRoot(GameObject);
         Parent = parent;
-        ShapeRevision++;
+        CountShapeChange();
         if (parent is not null) parent._children.Add(this);
         else SceneManager.AddRoot(GameObject);
         World.RefreshActivation(GameObject);

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Timing;
 
@@ -9,18 +10,21 @@ namespace Quillbrook.Engine.Scene;
 /// </summary>
 internal static class World
 {
-    private static readonly UpdateList _updates = new();
-    private static readonly UpdateList _fixedUpdates = new();
-    private static readonly UpdateList _lateUpdates = new();
-    private static readonly List<Component> _startQueue = new(64);
-    private static readonly List<Component> _startBatch = new(64);
-    private static readonly List<GameObject> _destroyObjects = new(32);
-    private static readonly List<Component> _destroyComponents = new(8);
+    // One engine context's lists, read once per call.
+    private sealed class State
+    {
+        public readonly UpdateList Updates = new();
+        public readonly UpdateList FixedUpdates = new();
+        public readonly UpdateList LateUpdates = new();
+        public readonly List<Component> StartQueue = new(64);
+        public readonly List<Component> StartBatch = new(64);
+        public readonly List<GameObject> DestroyObjects = new(32);
+        public readonly List<Component> DestroyComponents = new(8);
+    }
 
-    /// <summary>Raised when a component leaves play (disabled or destroyed); physics sends exit contacts here.</summary>
-    internal static event Action<Component>? ComponentDisabled;
+    private static readonly EngineLocal<State> _state = new(static () => new());
 
-    public static int UpdateCount => _updates.Count;
+    public static int UpdateCount => _state.Value.Updates.Count;
 
     /// <summary>Recomputes the active state of an object and its subtree after a change and runs the callbacks it implies.</summary>
     public static void RefreshActivation(GameObject go)
@@ -83,40 +87,42 @@ internal static class World
 
     public static void Enable(Component c)
     {
+        var s = _state.Value;
         if (c.IsLive || c.IsDestroyed) return;
         c.IsLive = true;
         Invoke(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.IsLive) return;
-        if (c.Callbacks.Update) _updates.Add(c);
-        if (c.Callbacks.FixedUpdate) _fixedUpdates.Add(c);
-        if (c.Callbacks.LateUpdate) _lateUpdates.Add(c);
+        if (c.Callbacks.Update) s.Updates.Add(c);
+        if (c.Callbacks.FixedUpdate) s.FixedUpdates.Add(c);
+        if (c.Callbacks.LateUpdate) s.LateUpdates.Add(c);
         if (!c.IsStarted && !c.PendingStart)
         {
             c.PendingStart = true;
-            _startQueue.Add(c);
+            s.StartQueue.Add(c);
         }
     }
 
     public static void Disable(Component c)
     {
+        var s = _state.Value;
         if (!c.IsLive) return;
         c.IsLive = false;
-        if (c.Callbacks.Update) _updates.Remove(c);
-        if (c.Callbacks.FixedUpdate) _fixedUpdates.Remove(c);
-        if (c.Callbacks.LateUpdate) _lateUpdates.Remove(c);
+        if (c.Callbacks.Update) s.Updates.Remove(c);
+        if (c.Callbacks.FixedUpdate) s.FixedUpdates.Remove(c);
+        if (c.Callbacks.LateUpdate) s.LateUpdates.Remove(c);
         c.StopAllRoutines();
-        ComponentDisabled?.Invoke(c);
         Invoke(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     /// <summary>Calls Start on every component enabled since the last call (and on those their starts enable).</summary>
     public static void RunStarts()
     {
-        while (_startQueue.Count > 0)
+        var s = _state.Value;
+        while (s.StartQueue.Count > 0)
         {
-            _startBatch.AddRange(_startQueue);
-            _startQueue.Clear();
-            foreach (var c in _startBatch)
+            s.StartBatch.AddRange(s.StartQueue);
+            s.StartQueue.Clear();
+            foreach (var c in s.StartBatch)
             {
                 c.PendingStart = false;
                 if (c.IsStarted || c.IsDestroyed) continue;
@@ -127,37 +133,39 @@ internal static class World
                 c.IsStarted = true;
                 Invoke(c, static x => x.CallStart(), "Start");
             }
-            _startBatch.Clear();
+            s.StartBatch.Clear();
         }
     }
 
-    public static void RunFixedUpdates() => _fixedUpdates.Run(static c => c.CallFixedUpdate(), "FixedUpdate");
-    public static void RunUpdates() => _updates.Run(static c => c.CallUpdate(), "Update");
-    public static void RunLateUpdates() => _lateUpdates.Run(static c => c.CallLateUpdate(), "LateUpdate");
+    public static void RunFixedUpdates() => _state.Value.FixedUpdates.Run(static c => c.CallFixedUpdate(), "FixedUpdate");
+    public static void RunUpdates() => _state.Value.Updates.Run(static c => c.CallUpdate(), "Update");
+    public static void RunLateUpdates() => _state.Value.LateUpdates.Run(static c => c.CallLateUpdate(), "LateUpdate");
 
     public static void QueueDestroy(GameObject go)
     {
+        var s = _state.Value;
         go.PendingDestroy = true;
-        _destroyObjects.Add(go);
+        s.DestroyObjects.Add(go);
     }
 
-    public static void QueueDestroy(Component c) => _destroyComponents.Add(c);
+    public static void QueueDestroy(Component c) => _state.Value.DestroyComponents.Add(c);
 
     /// <summary>Carries out the destructions asked for during the frame.</summary>
     public static void FlushDestroyed()
     {
-        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        var s = _state.Value;
+        while (s.DestroyObjects.Count > 0 || s.DestroyComponents.Count > 0)
         {
-            if (_destroyComponents.Count > 0)
+            if (s.DestroyComponents.Count > 0)
             {
-                var components = _destroyComponents.ToArray();
-                _destroyComponents.Clear();
+                var components = s.DestroyComponents.ToArray();
+                s.DestroyComponents.Clear();
                 foreach (var c in components) DestroyComponent(c);
             }
-            if (_destroyObjects.Count > 0)
+            if (s.DestroyObjects.Count > 0)
             {
-                var objects = _destroyObjects.ToArray();
-                _destroyObjects.Clear();
+                var objects = s.DestroyObjects.ToArray();
+                s.DestroyObjects.Clear();
                 foreach (var go in objects) DestroyTree(go, detach: true);
             }
         }
@@ -231,19 +239,6 @@ internal static class World
         }
     }
 
-    public static void Reset()
-    {
-        _updates.Clear();
-        _fixedUpdates.Clear();
-        _lateUpdates.Clear();
-        _startQueue.Clear();
-        _startBatch.Clear();
-        _destroyObjects.Clear();
-        _destroyComponents.Clear();
-        ComponentDisabled = null;
-        RoutineScheduler.Clear();
-    }
-
     /// <summary>
     /// A list that tolerates additions and removals while it is being run: removals leave a hole that is
     /// compacted after the pass, additions wait for the next pass. No allocation in the steady state.
@@ -305,13 +300,6 @@ internal static class World
                 write++;
             }
             _items.RemoveRange(write, _items.Count - write);
-            _holes = 0;
-        }
-
-        public void Clear()
-        {
-            _items.Clear();
-            _index.Clear();
             _holes = 0;
         }
     }

@@ -1,46 +1,56 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Timing;
 
 /// <summary>Steps every running routine once a frame (after updates) and at fixed steps for those that wait for one.</summary>
 internal static class RoutineScheduler
 {
-    private static readonly List<Routine> _routines = new(256);
-    private static bool _needsCompaction;
+    // One engine context's routines, read once per call.
+    private sealed class State
+    {
+        public readonly List<Routine> Routines = new(256);
+        public bool NeedsCompaction;
+    }
 
-    public static int Count => _routines.Count;
+    private static readonly EngineLocal<State> _state = new(static () => new());
 
-    public static void Add(Routine routine) => _routines.Add(routine);
+    public static int Count => _state.Value.Routines.Count;
 
-    public static void MarkStopped() => _needsCompaction = true;
+    public static void Add(Routine routine) => _state.Value.Routines.Add(routine);
+
+    public static void MarkStopped() => _state.Value.NeedsCompaction = true;
 
     public static void Tick(bool fixedStep)
     {
+        var s = _state.Value;
+        var routines = s.Routines;
         // Routines started during this pass wait for the next one: they already ran their first step.
-        var count = _routines.Count;
+        var count = routines.Count;
         for (var i = 0; i < count; i++)
         {
-            var routine = _routines[i];
+            var routine = routines[i];
             if (!routine.IsReady(fixedStep)) continue;
-            if (!routine.Step()) _needsCompaction = true;
+            if (!routine.Step()) s.NeedsCompaction = true;
         }
-        if (_needsCompaction)
+        if (s.NeedsCompaction)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
-            _needsCompaction = false;
+            routines.RemoveAll(static r => !r.IsRunning);
+            s.NeedsCompaction = false;
         }
     }
 
     public static void StopAllOf(Scene.Component owner)
     {
-        for (var i = 0; i < _routines.Count; i++)
+        var s = _state.Value;
+        var routines = s.Routines;
+        for (var i = 0; i < routines.Count; i++)
         {
-            var r = _routines[i];
+            var r = routines[i];
             if (r.IsRunning && ReferenceEquals(r.Owner, owner))
             {
                 r.Stop();
-                _needsCompaction = true;
+                s.NeedsCompaction = true;
             }
         }
     }
-
-    public static void Clear() => _routines.Clear();
 }

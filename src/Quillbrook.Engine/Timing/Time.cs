@@ -1,3 +1,5 @@
+using Quillbrook.Engine.Hosting;
+
 namespace Quillbrook.Engine.Timing;
 
 /// <summary>
@@ -9,56 +11,50 @@ public static class Time
     /// <summary>A frame never advances the game by more than this, so a stalled window does not replay a burst.</summary>
     public const float MaximumDeltaTime = 0.25f;
 
-    public static float DeltaTime { get; private set; }
-    public static float UnscaledDeltaTime { get; private set; }
-    public static float FixedDeltaTime { get; set; } = 0.02f;
-    public static float TimeScale { get; set; } = 1f;
+    // The current context's clock; read by nearly every behaviour every frame.
+    private static Clock Now => EngineContext.Current.Clock;
+
+    public static float DeltaTime => Now.DeltaTime;
+    public static float UnscaledDeltaTime => Now.UnscaledDeltaTime;
+    public static float FixedDeltaTime { get => Now.FixedDeltaTime; set => Now.FixedDeltaTime = value; }
+    public static float TimeScale { get => Now.TimeScale; set => Now.TimeScale = value; }
 
     /// <summary>Scaled seconds since the host started.</summary>
-    public static double TimeSinceStart { get; private set; }
+    public static double TimeSinceStart => Now.TimeSinceStart;
 
-    public static double UnscaledTime { get; private set; }
+    public static double UnscaledTime => Now.UnscaledTime;
 
     /// <summary>True while fixed updates and physics run (DeltaTime then equals FixedDeltaTime).</summary>
-    public static bool InFixedStep { get; internal set; }
+    public static bool InFixedStep { get => Now.InFixedStep; internal set => Now.InFixedStep = value; }
 
-    public static long FrameCount { get; private set; }
+    public static long FrameCount => Now.FrameCount;
 
-    internal static float _frameDeltaTime;
+    /// <summary>The scaled time of the current frame (DeltaTime outside fixed steps).</summary>
+    internal static float FrameDeltaTime => Now.FrameDeltaTime;
 
     internal static void BeginFrame(float unscaledDelta)
     {
+        var clock = Now;
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
-        UnscaledDeltaTime = unscaledDelta;
-        _frameDeltaTime = unscaledDelta * TimeScale;
-        DeltaTime = _frameDeltaTime;
-        TimeSinceStart += _frameDeltaTime;
-        UnscaledTime += unscaledDelta;
-        FrameCount++;
+        clock.UnscaledDeltaTime = unscaledDelta;
+        clock.FrameDeltaTime = unscaledDelta * clock.TimeScale;
+        clock.DeltaTime = clock.FrameDeltaTime;
+        clock.TimeSinceStart += clock.FrameDeltaTime;
+        clock.UnscaledTime += unscaledDelta;
+        clock.FrameCount++;
     }
 
     internal static void EnterFixedStep()
     {
-        InFixedStep = true;
-        DeltaTime = FixedDeltaTime;
+        var clock = Now;
+        clock.InFixedStep = true;
+        clock.DeltaTime = clock.FixedDeltaTime;
     }
 
     internal static void LeaveFixedStep()
     {
-        InFixedStep = false;
-        DeltaTime = _frameDeltaTime;
-    }
-
-    internal static void Reset()
-    {
-        DeltaTime = 0f;
-        UnscaledDeltaTime = 0f;
-        _frameDeltaTime = 0f;
-        FixedDeltaTime = 0.02f;
-        TimeScale = 1f;
-        TimeSinceStart = 0;
-        UnscaledTime = 0;
-        FrameCount = 0;
-        InFixedStep = false;
+        var clock = Now;
+        clock.InFixedStep = false;
+        clock.DeltaTime = clock.FrameDeltaTime;
     }
 }

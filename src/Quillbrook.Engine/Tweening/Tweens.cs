@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Timing;
 
@@ -9,16 +10,18 @@ namespace Quillbrook.Engine.Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static readonly List<Tween> _active = new(256);
+    private static readonly EngineLocal<List<Tween>> _activeLocal = new(() => new(256));
+    private static List<Tween> _active => _activeLocal.Value;
 
     /// <summary>Tweens playing on their own (tweens inside sequences are counted with their sequence).</summary>
     public static int ActiveCount
     {
         get
         {
+            var active = _active;
             var n = 0;
-            for (var i = 0; i < _active.Count; i++)
-                if (_active[i] is { IsActive: true, Parent: null }) n++;
+            for (var i = 0; i < active.Count; i++)
+                if (active[i] is { IsActive: true, Parent: null }) n++;
             return n;
         }
     }
@@ -59,13 +62,14 @@ public static class Tweens
 
     internal static void Tick()
     {
+        var active = _active;
         var scaled = Time.DeltaTime;
         var unscaled = Time.UnscaledDeltaTime;
         // Tweens made during this pass start next frame.
-        var count = _active.Count;
+        var count = active.Count;
         for (var i = 0; i < count; i++)
         {
-            var t = _active[i];
+            var t = active[i];
             if (!t.IsActive || t.Parent is not null) continue;
             if (Tween.IsTargetGone(t.Target))
             {
@@ -87,14 +91,15 @@ public static class Tweens
 
     private static void Compact()
     {
+        var active = _active;
         var write = 0;
-        for (var read = 0; read < _active.Count; read++)
+        for (var read = 0; read < active.Count; read++)
         {
-            var t = _active[read];
+            var t = active[read];
             if (!t.IsActive || t.Parent is not null) continue;
-            _active[write++] = t;
+            active[write++] = t;
         }
-        if (write < _active.Count) _active.RemoveRange(write, _active.Count - write);
+        if (write < active.Count) active.RemoveRange(write, active.Count - write);
     }
 
     internal static void Reset() => _active.Clear();

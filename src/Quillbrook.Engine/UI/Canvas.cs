@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
@@ -16,8 +17,10 @@ public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1080f;
 
-    private static readonly List<Canvas> _live = [];
-    private static long _enabledCounter;
+    private static readonly EngineLocal<List<Canvas>> _liveLocal = new(() => []);
+    private static List<Canvas> _live => _liveLocal.Value;
+    private static readonly EngineLocal<long> _enabledCounterLocal = new();
+    private static ref long _enabledCounter => ref _enabledCounterLocal.Ref;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -102,7 +105,8 @@ public sealed class Canvas : Component
     /// <summary>Fits every root screen canvas to the current screen (run before hit testing and drawing).</summary>
     public static void FitAllToScreen()
     {
-        for (var i = 0; i < _live.Count; i++) _live[i].FitToScreen();
+        var live = _live;
+        for (var i = 0; i < live.Count; i++) live[i].FitToScreen();
     }
 
     protected override void OnEnable()
@@ -119,8 +123,9 @@ public sealed class Canvas : Component
     public static void GetRootsInDrawOrder(List<Canvas> into)
     {
         into.Clear();
-        for (var i = 0; i < _live.Count; i++)
-            if (_live[i].IsRootCanvas) into.Add(_live[i]);
+        var live = _live;
+        for (var i = 0; i < live.Count; i++)
+            if (live[i].IsRootCanvas) into.Add(live[i]);
         // Insertion sort: a handful of canvases, and List.Sort would allocate a comparison delegate every frame.
         for (var i = 1; i < into.Count; i++)
         {

@@ -34,7 +34,10 @@ public sealed class EventSystem
     private GameObject? _pressObject;
     private GameObject? _hovered;
 
-    public static EventSystem Current { get; } = new();
+    private static readonly EngineLocal<EventSystem> _current = new(static () => new());
+
+    /// <summary>The current engine context's event system.</summary>
+    public static EventSystem Current => _current.Value;
 
     /// <summary>True when the pointer is over a raycast target of a canvas this frame (world clicks should ignore it).</summary>
     public static bool IsPointerOverUI => Current._hovered is not null;

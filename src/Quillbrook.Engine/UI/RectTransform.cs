@@ -29,7 +29,7 @@ public sealed class RectTransform : Transform
     {
         if (field == value) return;
         field = value;
-        ShapeRevision++;
+        CountShapeChange();
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Engine.Animation;
 using Quillbrook.Engine.Physics;
@@ -19,7 +20,8 @@ public static class BattleWorldBuilder
     public const float WorldMinX = -3f;
     public const float WorldMaxX = 32f;
 
-    private static Sprite? _pixel;
+    private static readonly EngineLocal<Sprite?> _pixelLocal = new();
+    private static ref Sprite? _pixel => ref _pixelLocal.Ref;
 
     /// <summary>A white pixel one world unit across, pivot on its left edge: bars are scaled copies of it.</summary>
     public static Sprite Pixel => _pixel ??= new Sprite(new Texture(1, 1, [255, 255, 255, 255], "Pixel"),

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Numerics;
 using Quillbrook.Content.Art;
 using Quillbrook.Engine.Animation;
@@ -14,7 +15,8 @@ public static class CharacterResourcePool
 {
     private const string _folderName = "Prefabs/Characters/";
 
-    private static readonly Dictionary<string, CharacterLook> _looks = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, CharacterLook>> _looksLocal = new(() => new(StringComparer.Ordinal));
+    private static Dictionary<string, CharacterLook> _looks => _looksLocal.Value;
 
     /// <exception cref="InvalidOperationException">No character resource has that name (a data error).</exception>
     public static CharacterLook Get(string name)

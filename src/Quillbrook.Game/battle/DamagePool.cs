@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Globalization;
 using System.Numerics;
 using Quillbrook.Content.Art;
@@ -18,7 +19,15 @@ public sealed class DamagePool : MonoSingleton<DamagePool>
     private const string _particlePath = "Prefabs/Effects/Skills/";
     private const string _hitPath = "Prefabs/Effects/Hit";
 
-    private static DamageNumberTemplate? _normalPrefab, _takenPrefab, _criticalPrefab, _skillPrefab, _dotPrefab, _healPrefab, _dotHealPrefab;
+    // The templates live with the engine context that made them (two hosts side by side each make their own).
+    private static readonly EngineLocal<DamageNumberTemplate?[]> _prefabs = new(static () => new DamageNumberTemplate?[7]);
+    private static ref DamageNumberTemplate? _normalPrefab => ref _prefabs.Value[0];
+    private static ref DamageNumberTemplate? _takenPrefab => ref _prefabs.Value[1];
+    private static ref DamageNumberTemplate? _criticalPrefab => ref _prefabs.Value[2];
+    private static ref DamageNumberTemplate? _skillPrefab => ref _prefabs.Value[3];
+    private static ref DamageNumberTemplate? _dotPrefab => ref _prefabs.Value[4];
+    private static ref DamageNumberTemplate? _healPrefab => ref _prefabs.Value[5];
+    private static ref DamageNumberTemplate? _dotHealPrefab => ref _prefabs.Value[6];
 
     private readonly List<ParticleColor> _hits = new(8);
     private readonly Dictionary<int, List<ParticleColor>> _skillHits = [];

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Globalization;
 
 namespace Quillbrook.Game.Core;
@@ -20,8 +21,11 @@ public static class BigNumber
     // Past this, even the full notation switches to scientific: the digits would no longer be exact.
     private const double _fullLimit = 1e21;
 
+    // The player's settings live with the running game (engine context), like the preferences they come from.
+    private static readonly EngineLocal<Notation> _notation = new(static () => Notation.Short);
+
     /// <summary>The player's chosen notation, read by every format call.</summary>
-    public static Notation Notation { get; set; } = Notation.Short;
+    public static Notation Notation { get => _notation.Value; set => _notation.Value = value; }
 
     /// <summary>The short form, whatever notation the player chose.</summary>
     public static string Short(double value) => Format(value, Notation.Short);

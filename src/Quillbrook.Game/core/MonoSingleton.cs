@@ -10,10 +10,11 @@ namespace Quillbrook.Game.Core;
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
-    private static T? _instance;
+    // Registered per engine context: a new host has no scene objects, so nothing is registered in it, and
+    // two hosts side by side each have their own.
+    private static readonly EngineLocal<T?> _registered = new();
 
-    // A reset engine (a new headless host) has no scene objects left, so nothing stays registered.
-    static MonoSingleton() => EngineLoop.ResetHandlers += static () => _instance = null;
+    private static ref T? _instance => ref _registered.Ref;
 
     /// <summary>The registered instance, or null when none is registered or its object was destroyed.</summary>
     public static T? Instance => _instance is { IsAlive: true } ? _instance : null;

@@ -8,36 +8,30 @@ namespace Quillbrook.Game.Core;
 /// </summary>
 public static class Relabel
 {
-    private static readonly List<Component> _found = [];
-
+    // Runs when the player changes a setting, not per frame: the list is made per call, so two games side by
+    // side never share it.
     public static void All()
     {
+        var found = new List<Component>();
         var scene = SceneManager.ActiveScene;
-        for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i]);
+        for (var i = 0; i < scene.Roots.Count; i++) Collect(scene.Roots[i], found);
         var kept = SceneManager.PersistentRoots;
-        for (var i = 0; i < kept.Count; i++) Collect(kept[i]);
-        try
+        for (var i = 0; i < kept.Count; i++) Collect(kept[i], found);
+        for (var i = 0; i < found.Count; i++)
         {
-            for (var i = 0; i < _found.Count; i++)
-            {
-                var c = _found[i];
-                if (c is IRelabel relabel) relabel.Relabel();
-                else if (c is BoundView view && view.IsActiveAndEnabled) view.Rebind();
-            }
-        }
-        finally
-        {
-            _found.Clear();
+            var c = found[i];
+            if (c is IRelabel relabel) relabel.Relabel();
+            else if (c is BoundView view && view.IsActiveAndEnabled) view.Rebind();
         }
     }
 
-    private static void Collect(GameObject root)
+    private static void Collect(GameObject root, List<Component> found)
     {
         if (root.IsDestroyed) return;
-        var start = _found.Count;
-        root.GetComponentsInChildren(_found, includeInactive: true);
+        var start = found.Count;
+        root.GetComponentsInChildren(found, includeInactive: true);
         // Only the kinds that redraw are kept.
-        for (var i = _found.Count - 1; i >= start; i--)
-            if (_found[i] is not IRelabel and not BoundView) _found.RemoveAt(i);
+        for (var i = found.Count - 1; i >= start; i--)
+            if (found[i] is not IRelabel and not BoundView) found.RemoveAt(i);
     }
 }

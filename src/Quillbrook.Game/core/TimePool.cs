@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Collections;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
@@ -12,7 +13,8 @@ namespace Quillbrook.Game.Core;
 public sealed class TimePool : MonoSingleton<TimePool>
 {
     // Kept for the life of the process: durations are few (ticks, cool-downs, countdowns) and reused constantly.
-    private static readonly Dictionary<float, WaitForSeconds> _waitSeconds = [];
+    private static readonly EngineLocal<Dictionary<float, WaitForSeconds>> _waitSecondsLocal = new(() => []);
+    private static Dictionary<float, WaitForSeconds> _waitSeconds => _waitSecondsLocal.Value;
     private static readonly WaitForFixedUpdate _waitFixedUpdate = WaitForFixedUpdate.Instance;
 
     private readonly Dictionary<uint, Routine> _routines = [];

@@ -21,9 +21,11 @@ public class BaseRepository<T> where T : class
     /// <exception cref="InvalidOperationException">The resource is not part of the build.</exception>
     public string LoadDataAsJson(string fileName)
     {
-        var asset = Resources.Load<TextAsset>(fileName)
-            ?? throw new InvalidOperationException($"The table resource \"{fileName}\" is missing from the build.");
-        return asset.Text;
+        var asset = Resources.Load<TextAsset>(fileName);
+        // A fresh engine context (a host started before the tables were registered) still reads what shipped.
+        if (asset is null && TableResources.ReadShipped(fileName) is not null && TableResources.RegisterAll() > 0)
+            asset = Resources.Load<TextAsset>(fileName);
+        return asset?.Text ?? throw new InvalidOperationException($"The table resource \"{fileName}\" is missing from the build.");
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Game.Core;
 using Quillbrook.Game.Data.Repositories;
@@ -26,8 +27,15 @@ public static class PlayerSettings
     public const int MaxScale = 150;
     public const int DefaultScale = 100;
 
-    /// <summary>Raised after any of these settings changed (the desktop host resizes the window for the compact mode).</summary>
-    public static event Action<string>? Changed;
+    /// <summary>Raised after any of these settings changed (the desktop host resizes the window on scale or compact).</summary>
+    public static event Action<string>? Changed
+    {
+        add => _changed.Value += value;
+        remove => _changed.Value -= value;
+    }
+
+    // Listeners belong to the running game whose preferences these are (engine context).
+    private static readonly EngineLocal<Action<string>?> _changed = new();
 
     /// <summary>Music loudness 0..100, the level the switch returns to when turned back on.</summary>
     public static int BgmVolume
@@ -136,6 +144,6 @@ public static class PlayerSettings
     private static void Set(string key, int value)
     {
         Preferences.SetInt(key, value);
-        Changed?.Invoke(key);
+        _changed.Value?.Invoke(key);
     }
 }

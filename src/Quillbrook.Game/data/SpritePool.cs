@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using System.Globalization;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Resources;
@@ -19,7 +20,8 @@ public static class SpritePool
     public static Sprite? GetPetSprite(string name) => Resources.Load<Sprite>(petSpriteName + name);
 
     // A currency icon is looked up for every gain pop-up: each path is built once.
-    private static readonly Dictionary<int, string> _currencyPaths = [];
+    private static readonly EngineLocal<Dictionary<int, string>> _currencyPathsLocal = new(() => []);
+    private static Dictionary<int, string> _currencyPaths => _currencyPathsLocal.Value;
 
     public static Sprite? GetCurrency(int id)
     {

@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
@@ -50,17 +51,18 @@ public sealed class AutoplayDriver : Component
             _policy = value;
             if (value != AutoplayPolicy.Full) return;
             Player ??= new FullPlayer(AutomationRules.Everything(FullSummonReserve));
-            _full = this;
+            _full.Value = this;
         }
     }
 
     /// <summary>Crystal the full player keeps when it summons, for the stats' Crystal milestones.</summary>
     public const long FullSummonReserve = 100;
 
-    private static AutoplayDriver? _full;
+    // The full player of this running game (engine context), if one plays.
+    private static readonly EngineLocal<AutoplayDriver?> _full = new();
 
     /// <summary>Whether a full player is playing, so the player's own automation stands aside.</summary>
-    public static bool PlaysEverything => _full is { IsAlive: true } full && full._policy == AutoplayPolicy.Full;
+    public static bool PlaysEverything => _full.Value is { IsAlive: true } full && full._policy == AutoplayPolicy.Full;
 
     /// <summary>The full player, with <see cref="AutoplayPolicy.Full"/>.</summary>
     public FullPlayer? Player { get; private set; }

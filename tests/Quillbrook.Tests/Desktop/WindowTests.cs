@@ -68,12 +68,15 @@ public sealed class WindowTests : IDisposable
     {
         var png = Path.Combine(_dir, "clicked.png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--title", "--after", "4", "--out", png, "--data-dir", Path.Combine(_dir, "data") })
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Quillbrook.dll"), "screenshot", "--title", "--after", "10", "--out", png, "--data-dir", Path.Combine(_dir, "data") })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var output = game.StandardError.ReadToEndAsync();
-        // A press held for a moment, as a hand makes it, in the middle of the frame.
+        // The window opens before its scene is built: a click then would land before the title is there (on a
+        // loaded machine the build takes seconds), so the press waits until the title has been drawn a while.
         Xdotool("search", "--sync", "--name", "^Quillbrook$", "mousemove", "--window", "%1", "225", "480");
+        Xdotool("sleep", "3");
+        // A press held for a moment, as a hand makes it, in the middle of the frame.
         Xdotool("mousedown", "1", "sleep", "0.15", "mouseup", "1");
         Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "The window did not exit.");
         Assert.True(game.ExitCode == 0, output.GetAwaiter().GetResult());

@@ -8,12 +8,11 @@ using Quillbrook.Engine.Timing;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class AnimatorTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly List<(LogLevel Level, string Message)> _log = [];
-    private readonly Action<LogLevel, string> _oldSink = Log.Sink;
+    private readonly IDisposable _capture;
     private readonly Sprite[] _frames;
     private readonly AnimatorController _controller;
     private readonly Animator _animator;
@@ -22,7 +21,7 @@ public sealed class AnimatorTests : IDisposable
 
     public AnimatorTests()
     {
-        Log.Sink = (level, message) => _log.Add((level, message));
+        _capture = Log.Capture((level, message) => _log.Add((level, message)));
         Log.ResetOnce();
         var texture = new Texture(4, 1, new byte[16], "strip");
         _frames = new Sprite[4];
@@ -58,7 +57,7 @@ public sealed class AnimatorTests : IDisposable
         _animator.Controller = _controller;
     }
 
-    public void Dispose() => Log.Sink = _oldSink;
+    public void Dispose() => _capture.Dispose();
 
     [Theory]
     [InlineData(1f, 1f)]

@@ -3,7 +3,6 @@ using Quillbrook.Engine.UI;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class EventSystemTests
 {
     private readonly UITestScene _scene = new();

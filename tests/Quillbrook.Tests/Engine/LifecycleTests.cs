@@ -3,7 +3,6 @@ using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class LifecycleTests
 {
     private sealed class Recorder : Component

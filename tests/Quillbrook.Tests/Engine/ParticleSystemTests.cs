@@ -4,7 +4,6 @@ using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class ParticleSystemTests
 {
     private readonly HeadlessHost _host = new();

@@ -1,21 +1,22 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Resources;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class PlatformTests : IDisposable
 {
+    // A host of its own: the preferences and resources below are its engine context's, not another test's.
+    private readonly HeadlessHost _host = new();
     private readonly string _dir = Directory.CreateTempSubdirectory("qb-prefs-").FullName;
     private readonly List<string> _log = [];
-    private readonly Action<LogLevel, string> _oldSink = Log.Sink;
+    private readonly IDisposable _capture;
 
-    public PlatformTests() => Log.Sink = (_, m) => _log.Add(m);
+    public PlatformTests() => _capture = Log.Capture((_, m) => _log.Add(m));
 
     public void Dispose()
     {
-        Log.Sink = _oldSink;
-        Preferences.UseMemoryOnly();
+        _capture.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -66,22 +67,5 @@ public sealed class PlatformTests : IDisposable
         Assert.Null(Resources.Load<string>("Data/Thing")); // wrong type is none, not a crash
         Assert.Equal(1, made);
         Resources.Clear();
-    }
-
-    [Theory]
-    [InlineData("/tmp/explicit", "/env", "/tmp/explicit")]
-    [InlineData(null, "/tmp/from-env", "/tmp/from-env")]
-    public void TheDataFolderPrefersTheOptionThenTheVariable(string? option, string env, string expected)
-    {
-        var old = Environment.GetEnvironmentVariable(AppPaths.DataDirEnvironmentVariable);
-        Environment.SetEnvironmentVariable(AppPaths.DataDirEnvironmentVariable, env);
-        try
-        {
-            Assert.Equal(expected, AppPaths.Resolve(option));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable(AppPaths.DataDirEnvironmentVariable, old);
-        }
     }
 }

@@ -5,7 +5,6 @@ using Quillbrook.Engine.Timing;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class RoutineTests
 {
     private sealed class Owner : Component;

@@ -5,7 +5,6 @@ using Quillbrook.Engine.Scene;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class TriggerTests
 {
     private sealed class Contacts : Component

@@ -8,16 +8,15 @@ using Quillbrook.Engine.Tweening;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class TweenTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly List<string> _errors = [];
-    private readonly Action<LogLevel, string> _oldSink = Log.Sink;
+    private readonly IDisposable _capture;
 
-    public TweenTests() => Log.Sink = (level, message) => { if (level == LogLevel.Error) _errors.Add(message); };
+    public TweenTests() => _capture = Log.Capture((level, message) => { if (level == LogLevel.Error) _errors.Add(message); });
 
-    public void Dispose() => Log.Sink = _oldSink;
+    public void Dispose() => _capture.Dispose();
 
     public static TheoryData<Ease> AllEases()
     {

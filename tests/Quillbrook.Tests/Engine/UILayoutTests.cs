@@ -4,7 +4,6 @@ using Quillbrook.Engine.UI;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class UILayoutTests
 {
     private readonly UITestScene _scene = new();

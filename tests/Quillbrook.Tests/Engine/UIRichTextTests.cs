@@ -3,7 +3,6 @@ using Quillbrook.Engine.UI;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class UIRichTextTests
 {
     // Runs written as "text" for plain and "text@RRGGBB" for coloured, joined by '|'.

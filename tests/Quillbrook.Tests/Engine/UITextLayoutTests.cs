@@ -3,7 +3,6 @@ using Quillbrook.Engine.UI;
 namespace Quillbrook.Tests.Engine;
 
 // The headless measurer: Latin 0.6 × size, Hangul 1.0 × size, lines 1.2 × size.
-[Collection(EngineCollection.Name)]
 public sealed class UITextLayoutTests
 {
     private readonly UITestScene _scene = new();

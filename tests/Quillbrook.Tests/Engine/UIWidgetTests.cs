@@ -4,7 +4,6 @@ using EngineInput = Quillbrook.Engine.Input.Input;
 
 namespace Quillbrook.Tests.Engine;
 
-[Collection(EngineCollection.Name)]
 public sealed class UIWidgetTests
 {
     private readonly UITestScene _scene = new();

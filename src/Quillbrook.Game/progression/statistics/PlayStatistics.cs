@@ -1,6 +1,7 @@
 using Quillbrook.Game.Core;
 using System.Globalization;
 using System.Text.Json;
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Engine.Platform;
 
 namespace Quillbrook.Game.Progression.Statistics;
@@ -15,9 +16,18 @@ public static class PlayStatistics
 {
     public const string FileName = "stats.json";
 
-    private static StatisticsFile _file = new();
-    private static string? _path;
-    private static GoldSource _source = GoldSource.Other;
+    // Each running game (engine context) counts for itself: two hosts side by side keep two files.
+    private sealed class State
+    {
+        public StatisticsFile Counts = new();
+        public string? FilePath;
+        public GoldSource Source = GoldSource.Other;
+    }
+
+    private static readonly EngineLocal<State> _state = new(static () => new());
+    private static ref StatisticsFile _file => ref _state.Value.Counts;
+    private static ref string? _path => ref _state.Value.FilePath;
+    private static ref GoldSource _source => ref _state.Value.Source;
 
     public static StatisticsRecord ThisRebirth => _file.ThisRebirth;
 
