@@ -105,7 +105,7 @@ public sealed class StatTabTests : IDisposable
     }
 
     [Fact]
-    public void ValuesPastEightDigitsTakeTheShortFormSoTheyStayBesideTheButton()
+    public void ValuesPastSevenDigitsTakeTheShortFormSoTheyStayBesideTheButton()
     {
         using var scene = new BattleScene(save => save.Stat.AttackLevel = 900);
         scene.RunFor(0.1);

@@ -306,7 +306,7 @@ public sealed class StatView : BoundView, IRelabel
     public const int MaxExactPriceDigits = 7;
 
     /// <summary>Whole-number stats show exactly below this, then in the player's notation, so "now >> next" stays beside the button.</summary>
-    public const float MaxExactStat = 1e8f;
+    public const float MaxExactStat = 1e7f;
 
     private string ValueText(float stat)
     {
