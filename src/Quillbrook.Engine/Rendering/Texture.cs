@@ -14,7 +14,7 @@ public sealed class Texture
         if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel data must be width × height × 4 bytes.", nameof(rgba));
         Width = width;
         Height = height;
-        Pixels = rgba;
+        _pixels = rgba;
         Name = name;
         Id = Interlocked.Increment(ref _nextId);
     }
@@ -25,6 +25,18 @@ public sealed class Texture
     public int Height { get; }
     public string Name { get; }
 
+    private byte[]? _pixels;
+
     /// <summary>Row-major RGBA bytes, top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <exception cref="InvalidOperationException">The pixels were released (<see cref="ReleasePixels"/>).</exception>
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException($"The pixels of texture \"{Name}\" were released after their upload.");
+
+    /// <summary>Whether <see cref="Pixels"/> can still be read.</summary>
+    public bool HasPixels => _pixels is not null;
+
+    /// <summary>
+    /// Lets go of the managed copy once a window has its own on the GPU, so a large sheet is not held twice; only
+    /// a window that alone draws the texture for the rest of the process may call it.
+    /// </summary>
+    public void ReleasePixels() => _pixels = null;
 }

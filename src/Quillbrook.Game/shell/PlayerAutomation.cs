@@ -53,8 +53,14 @@ public sealed class PlayerAutomation : MonoSingleton<PlayerAutomation>
         }
 
         var reserve = FullPlayer.CrystalReserve();
-        if (_stats is { } stats && Rules.AnyAutoBuy()) Rules.BuyStats(_press ??= stat => FullPlayer.PressLevelUp(stats, stat), reserve);
+        // A method, not a lambda over a local: the local's closure was made at every call of Update, 24 B a frame.
+        if (_stats is not null && Rules.AnyAutoBuy()) Rules.BuyStats(_press ??= PressLevelUp, reserve);
         Rules.AutoSummonNow(reserve);
+    }
+
+    private void PressLevelUp(Data.StatType stat)
+    {
+        if (_stats is { } stats) FullPlayer.PressLevelUp(stats, stat);
     }
 
     private void Find(GameMng game)
