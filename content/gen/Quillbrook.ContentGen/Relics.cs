@@ -14,8 +14,8 @@ static partial class Tables
         ("RelicSword", 20f, 10f, "Hero's Sword", "용사의 검", "Attack +{0}%", "공격력 +{0}%"),
         ("RelicShield", 20f, 10f, "Aegis Shield", "이지스 방패", "Defence +{0}%", "방어력 +{0}%"),
         ("RelicHeart", 20f, 10f, "Phoenix Heart", "불사조의 심장", "HP +{0}%", "체력 +{0}%"),
-        ("RelicTome", 1f, 0.5f, "Tome of Ends", "종말의 서", "Start each rebirth with {0} apocalypse points", "환생할 때마다 아포칼립스 포인트 {0}개로 시작"),
-        ("RelicEye", 0.005f, 0.002f, "Eagle Eye", "독수리의 눈", "Critical rate +{0} (1 = 100%)", "치명타 확률 +{0} (1 = 100%)"),
+        ("RelicTome", 1f, 0.5f, "Tome of Ends", "종말의 서", "Points at rebirth +{0}", "환생 시 포인트 +{0}"),
+        ("RelicEye", 0.005f, 0.002f, "Eagle Eye", "독수리의 눈", "Crit rate +{0} (1=100%)", "치명타 확률 +{0} (1=100%)"),
         ("RelicFang", 5f, 2f, "Dragon Fang", "용의 송곳니", "Critical damage +{0}%", "치명타 피해 +{0}%"),
     };
 

@@ -84,10 +84,11 @@ public sealed class AdButtonView : Component, IRelabel
     public static AdButtonView Create(Transform parent, AdType type, AdBuffView dialog, Vector2 position)
     {
         ArgumentNullException.ThrowIfNull(dialog);
-        var button = ViewTree.Button(parent, "AdButton" + type, position, new Vector2(300f, 100f));
-        ViewTree.Icon(button.Transform, "ImageBuff", new Vector2(-110f, 0f), new Vector2(70f, 70f),
+        // Wide enough for "Speed x2.0" at the pixel font's smallest size, which a narrow window rounds up to.
+        var button = ViewTree.Button(parent, "AdButton" + type, position, new Vector2(320f, 100f));
+        ViewTree.Icon(button.Transform, "ImageBuff", new Vector2(-120f, 0f), new Vector2(70f, 70f),
             AdBuffView.BuffIconPath + type).RaycastTarget = false;
-        ViewTree.Label(button.Transform, LabelName, new Vector2(35f, 0f), new Vector2(220f, 90f), 30f);
+        ViewTree.Label(button.Transform, LabelName, new Vector2(40f, 0f), new Vector2(230f, 90f), 30f);
         var view = button.GameObject.AddComponent<AdButtonView>();
         view.AdBuffType = type;
         view.BuffAdView = dialog;

@@ -67,6 +67,15 @@ public sealed class RelicScreenTests : IDisposable
         Assert.False(page.SummonButton.IsInteractable());
         Assert.Equal(RelicStatMetaRepository.Instance.GetAll().Count, Entries().Count);
         Assert.All(Entries(), e => Assert.Equal(StringMetaRepository.Instance.Get(RelicView.MaxLevelString), e.LevelText));
+        // The longest bonuses, in both languages, stay on one line below the name instead of wrapping over it.
+        foreach (var korean in new[] { false, true })
+        {
+            StringMetaRepository.Instance.SetKorean(korean);
+            Relabel.All();
+            scene.Host.Step();
+            Assert.All(Entries(), e => Assert.Equal(1, e.GameObject.Find("TextDescription")!.GetComponent<Quillbrook.Engine.UI.Text>()!.LineCount));
+        }
+        StringMetaRepository.Instance.SetKorean(false);
 
         PointerSteps.Tap(scene.Host, page.SummonButton.GameObject);
         Assert.Contains(ToastMng.Instance!.Toasts, t => t.IsShowing && t.Content == StringMetaRepository.Instance.Get(RelicListView.NotEnoughRelicToast));

@@ -105,6 +105,19 @@ public sealed class StatTabTests : IDisposable
     }
 
     [Fact]
+    public void ValuesPastSevenDigitsTakeTheShortFormSoTheyStayBesideTheButton()
+    {
+        using var scene = new BattleScene(save => save.Stat.AttackLevel = 900);
+        scene.RunFor(0.1);
+        var attack = StatMetaRepository.Instance.Get(StatType.Attack, 900)!.Stat;
+        Assert.True(attack >= StatView.MaxExactStat, "The fixture needs an attack past the exact range.");
+
+        Assert.StartsWith(BigNumber.Short(attack) + "   >>   ", Entry(StatType.Attack).DescriptionText);
+        Assert.StartsWith(GameTexts.GetStatString(StatType.Defence, StatMetaRepository.Instance.Get(StatType.Defence, 1)!.Stat),
+            Entry(StatType.Defence).DescriptionText);
+    }
+
+    [Fact]
     public void TheDetailsPageShowsTheRawStatsLineForLineWithItsLabels()
     {
         using var scene = new BattleScene();

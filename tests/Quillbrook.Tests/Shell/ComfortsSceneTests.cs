@@ -157,6 +157,25 @@ public sealed class ComfortsSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheKeysActOnTheSponsorBreakDrawnAboveTheInterfaceNotOnAQuitDialogHiddenUnderIt()
+    {
+        _scene.RunFor(5); // the sponsor's ads load first
+        SceneSearch.FindObject("AdButton" + AdType.MoveSpeed).GetComponent<Button>()!.OnClick.Invoke();
+        _scene.Host.Step();
+        SceneSearch.FindObject(AdBuffView.ViewName).Find("Ads/ButtonAd")!.GetComponent<Button>()!.OnClick.Invoke();
+        _scene.RunFor(0.2);
+        var sponsor = SceneSearch.FindObject(SponsorBreakView.ViewName);
+        var quit = SceneSearch.FindObject(QuitView.ViewName);
+        Assert.True(sponsor.ActiveSelf);
+
+        Press(Key.Escape);
+        Assert.False(sponsor.ActiveSelf);
+        Assert.False(quit.ActiveSelf);
+        Press(Key.Enter);
+        Assert.False(quit.ActiveSelf);
+    }
+
+    [Fact]
     public void BStepsTheBulkSizeAndSUsesTheSkill()
     {
         var selector = SceneSearch.Find<BulkBuySelector>();

@@ -67,8 +67,7 @@ public sealed class CharacterInfoView : CollectionInfoView
         CollectionLayout.Ability(panel.Ability, "Active Skill", "TextActiveSkillDescription", 95f, new Color(1f, 0.55f, 0.35f));
         CollectionLayout.Ability(panel.Ability, "Sub Skill", "TextSubSkillDescription", 0f, new Color(0.5f, 0.8f, 1f));
         CollectionLayout.Ability(panel.Ability, "Passive Skill", "TextPassiveSKillDescription", -95f, new Color(0.6f, 1f, 0.6f));
-        CollectionLayout.Action(panel.Content, "ButtonChange", "TextChange", -230f).Value =
-            StringMetaRepository.Instance.Get(CharactersPage.ChangeString);
+        TextLanguageSet.Set(CollectionLayout.Action(panel.Content, "ButtonChange", "TextChange", -230f), CharactersPage.ChangeString);
         CollectionLayout.Action(panel.Content, "ButtonUpgrade", "TextUpgrade", 230f, "ButtonGreen");
         var info = panel.Root.AddComponent<CharacterInfoView>();
         panel.Dim.OnClick.AddListener(info.Close);

@@ -118,13 +118,15 @@ public sealed class PetListView : BoundView
         glow.Sprite = Engine.Resources.Resources.Load<Sprite>(ViewTree.SkinPath + "Badge");
         glow.Color = new Color(1f, 1f, 0.6f, 0.18f);
         glow.RaycastTarget = false;
-        ViewTree.Label(button.Transform, "TextSummon", new Vector2(-80f, 0f), new Vector2(240f, 100f), 40f).Value =
-            StringMetaRepository.Instance.Get(SummonString);
+        TextLanguageSet.Set(ViewTree.Label(button.Transform, "TextSummon", new Vector2(-80f, 0f), new Vector2(240f, 100f), 40f),
+            SummonString);
         var need = ViewTree.Node(button.Transform, "Need", new Vector2(120f, 0f), new Vector2(180f, 80f));
         var needIcon = ViewTree.Icon(need.Transform, "ImageCurrency", new Vector2(-65f, 0f), new Vector2(48f, 48f));
         needIcon.Sprite = SpritePool.GetCurrency(CurrencyDataRepository.PixelCode);
         needIcon.RaycastTarget = false;
-        ViewTree.Label(need.Transform, "TextNeed", new Vector2(25f, 0f), new Vector2(130f, 60f), 36f, TextAnchor.MiddleLeft);
+        // Outlined like the caption beside it: plain white on the green button read poorly.
+        ViewTree.Label(need.Transform, "TextNeed", new Vector2(25f, 0f), new Vector2(130f, 60f), 36f, TextAnchor.MiddleLeft)
+            .OutlineColor = Colors.Ink;
 
         var grid = ScrollGrid.Create(root.Transform, "Scroll", new Vector2(0f, -80f), new Vector2(1000f, 640f),
             new Vector2(230f, 290f), new Vector2(14f, 14f), 4);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
+using Quillbrook.Game.Data;
 using Quillbrook.Game.Data.Repositories;
 using Quillbrook.Game.Core.UI;
 using Quillbrook.Game.Progression;
@@ -102,11 +103,10 @@ public sealed class SummonListView : Component
         grid.ConstraintCount = 9;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         var immediate = ViewTree.Button(root.Transform, "ButtonImmediate", new Vector2(0f, -330f), new Vector2(380f, 100f));
-        ViewTree.Label(immediate.Transform, "TextImmediate", Vector2.Zero, new Vector2(360f, 90f), 38f).Value =
-            StringMetaRepository.Instance.Get(ImmediateString);
+        TextLanguageSet.Set(ViewTree.Label(immediate.Transform, "TextImmediate", Vector2.Zero, new Vector2(360f, 90f), 38f),
+            ImmediateString);
         var close = ViewTree.Button(root.Transform, "ButtonClose", new Vector2(0f, -330f), new Vector2(380f, 100f), "ButtonGreen");
-        ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(360f, 90f), 38f).Value =
-            StringMetaRepository.Instance.Get(CloseString);
+        TextLanguageSet.Set(ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(360f, 90f), 38f), CloseString);
         close.GameObject.SetActive(false);
         var view = root.AddComponent<SummonListView>();
         view.tileTemplate = new Prefab(SummonView.ViewName, static () => SummonView.Create(null));

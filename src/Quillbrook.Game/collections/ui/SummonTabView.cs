@@ -91,14 +91,16 @@ public sealed class SummonTabView : BoundView
         TextLanguageSet.Set(description, DescriptionString);
         var button = ViewTree.Button(view.Transform, "ButtonCreate", new Vector2(150f, -130f), new Vector2(520f, 170f), "ButtonGreen");
         button.GameObject.AddComponent<ClickButton>();
-        ViewTree.Label(button.Transform, "TextCreate", new Vector2(0f, 30f), new Vector2(500f, 70f), 46f).Value =
-            StringMetaRepository.Instance.Get(ButtonString);
+        TextLanguageSet.Set(ViewTree.Label(button.Transform, "TextCreate", new Vector2(0f, 30f), new Vector2(500f, 70f), 46f),
+            ButtonString);
         // The price sits over the button's lower half.
         var paid = ViewTree.Node(view.Transform, "Paid", new Vector2(150f, -170f), new Vector2(300f, 56f));
         var icon = ViewTree.Icon(paid.Transform, "ImageCurrency", new Vector2(-70f, 0f), new Vector2(48f, 48f));
         icon.Sprite = SpritePool.GetCurrency(CurrencyDataRepository.CrystalCode);
         icon.RaycastTarget = false;
-        ViewTree.Label(paid.Transform, "TextCost", new Vector2(30f, 0f), new Vector2(180f, 50f), 38f, TextAnchor.MiddleLeft);
+        // Clear of the icon and outlined like the caption above it: white on the green button read poorly.
+        ViewTree.Label(paid.Transform, "TextCost", new Vector2(45f, 0f), new Vector2(180f, 50f), 38f, TextAnchor.MiddleLeft)
+            .OutlineColor = Colors.Ink;
         return root.AddComponent<SummonTabView>();
     }
 }

@@ -19,6 +19,16 @@ public static class DialogKeys
     public static GameObject? Top(Transform? root)
     {
         if (root is null) return null;
+        // An overlay drawn above the interface (the sponsor break) is on top of every dialog under it.
+        if (root.Parent is { } canvas)
+        {
+            var layers = canvas.Children;
+            for (var i = layers.Count - 1; i >= 0 && layers[i] != root; i--)
+            {
+                var go = layers[i].GameObject;
+                if (go.ActiveInHierarchy && Find(go, CloseName) is not null) return go;
+            }
+        }
         var children = root.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {

@@ -85,8 +85,9 @@ public sealed class ApocalypseListView : BoundView
         ViewTree.Icon(main.Transform, "ImageApocalypse", new Vector2(-430f, 0f), new Vector2(80f, 80f), "Sprites/SubSkill/Skill")
             .RaycastTarget = false;
         var nameRank = ViewTree.Node(main.Transform, "Name and Rank Group", new Vector2(-160f, 0f), new Vector2(420f, 100f));
-        ViewTree.Label(nameRank.Transform, "TextName", new Vector2(-60f, 0f), new Vector2(300f, 60f), 40f, TextAnchor.MiddleLeft)
-            .Value = StringMetaRepository.Instance.Get(TitleString);
+        TextLanguageSet.Set(
+            ViewTree.Label(nameRank.Transform, "TextName", new Vector2(-60f, 0f), new Vector2(300f, 60f), 40f, TextAnchor.MiddleLeft),
+            TitleString);
         var rankGroup = ViewTree.Node(nameRank.Transform, "Rank Group", new Vector2(150f, 0f), new Vector2(140f, 60f));
         ViewTree.Label(rankGroup.Transform, "TextRank", Vector2.Zero, new Vector2(140f, 60f), 36f).Color = new Color(0.55f, 0.85f, 1f);
         ViewTree.Label(main.Transform, "TextPoint", new Vector2(290f, 0f), new Vector2(380f, 60f), 38f, TextAnchor.MiddleRight)

@@ -192,7 +192,7 @@ public sealed class RelicListView : BoundView
         active.RaycastTarget = false;
         TextLanguageSet.Set(ViewTree.Label(summon.Transform, "TextSummon", new Vector2(0f, 20f), new Vector2(330f, 50f), 34f), SummonString);
         var need = ViewTree.Node(summon.Transform, "Need", new Vector2(0f, -24f), new Vector2(300f, 44f));
-        ViewTree.Label(need.Transform, "TextNeed", new Vector2(24f, 0f), new Vector2(200f, 44f), 32f);
+        ViewTree.Label(need.Transform, "TextNeed", new Vector2(24f, 0f), new Vector2(200f, 44f), 32f).OutlineColor = Colors.Ink;
         ViewTree.Icon(need.Transform, "ImageRelic", new Vector2(-80f, 0f), new Vector2(38f, 38f), "Sprites/Currency/Relic").RaycastTarget = false;
 
         var list = ViewTree.Node(root.Transform, "List", new Vector2(0f, -100f), new Vector2(1000f, size.Y - 200f));

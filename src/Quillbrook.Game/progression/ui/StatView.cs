@@ -152,7 +152,7 @@ public sealed class StatView : BoundView, IRelabel
         var metas = StatMetaRepository.Instance;
         var now = metas.Get(_stat, level);
         var next = metas.Get(_stat, level + 1);
-        var nowText = now is null ? string.Empty : GameTexts.GetStatString(_stat, now.Stat);
+        var nowText = now is null ? string.Empty : ValueText(now.Stat);
         if (next is not null)
         {
             _currencyImage!.GameObject.SetActive(true);
@@ -160,7 +160,7 @@ public sealed class StatView : BoundView, IRelabel
             var plan = StatDataRepository.Instance.PlanLevelUp(_stat, BulkBuy.Size.Get());
             var result = metas.Get(_stat, plan.ResultLevel) ?? next;
             _priceText!.Value = FormatPrice(plan.Price);
-            _descriptionText!.Value = nowText + _changeStr + GameTexts.GetStatString(_stat, result.Stat);
+            _descriptionText!.Value = nowText + _changeStr + ValueText(result.Stat);
             if (plan.Levels > 1)
                 _levelText.Value += " +" + plan.Levels.ToString(CultureInfo.CurrentCulture);
         }
@@ -304,6 +304,15 @@ public sealed class StatView : BoundView, IRelabel
 
     /// <summary>Prices show exactly up to this many digits, then in the short form, so they stay on their button.</summary>
     public const int MaxExactPriceDigits = 7;
+
+    /// <summary>Whole-number stats show exactly below this, then in the player's notation, so "now >> next" stays beside the button.</summary>
+    public const float MaxExactStat = 1e7f;
+
+    private string ValueText(float stat)
+    {
+        var text = GameTexts.GetStatString(_stat, stat);
+        return text.EndsWith('%') || stat < MaxExactStat ? text : BigNumber.Format(stat, BigNumber.Notation);
+    }
 
     private static string FormatPrice(long price)
     {

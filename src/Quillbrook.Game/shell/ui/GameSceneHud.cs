@@ -79,7 +79,7 @@ public static class GameSceneHud
         // The boss's bar runs across the battle area under the portraits, beside the buff buttons.
         BossBar.Create(root.Transform, _top, new Vector2(170f, -505f));
 
-        var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-375f, -330f), new Vector2(310f, 220f));
+        var buffs = ViewTree.Node(header.Transform, "AdBuffs", new Vector2(-370f, -330f), new Vector2(320f, 220f));
 
         // Gains stack under the buff buttons, by the camp: on the right they covered the monsters' damage numbers.
         var alarms = Anchored(root.Transform, "Alarms", _top, new Vector2(-360f, -700f), new Vector2(340f, 700f));
@@ -138,8 +138,9 @@ public static class GameSceneHud
 
         var quit = QuitView.Create(root.Transform);
         var settings = SettingView.Create(root.Transform);
-        var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(440f, 105f), new Vector2(170f, 72f));
-        Data.TextLanguageSet.Set(ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(160f, 64f), 30f),
+        // Room for "Settings" when a narrow window rounds the font up to its smallest whole size.
+        var settingButton = ViewTree.Button(header.Transform, "ButtonSetting", new Vector2(425f, 105f), new Vector2(190f, 72f));
+        Data.TextLanguageSet.Set(ViewTree.Label(settingButton.Transform, "TextSetting", Vector2.Zero, new Vector2(180f, 64f), 30f),
             SettingView.TitleString);
         settingButton.OnClick.AddListener(() => settings.GetComponent<SettingView>()!.Open());
         var pages = PageDirectory.Instance ?? root.AddComponent<PageDirectory>();

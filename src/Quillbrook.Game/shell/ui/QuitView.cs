@@ -35,15 +35,15 @@ public sealed class QuitView : Component
         root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
         var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(820f, 440f));
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
-        var strings = StringMetaRepository.Instance;
-        ViewTree.Label(popup.Transform, "TextQuestion", new Vector2(0f, 80f), new Vector2(720f, 160f), 44f).Value =
-            strings.Get(QuestionString);
+        // Every label keeps its id, so a language switch in the settings reaches the whole dialog.
+        TextLanguageSet.Set(ViewTree.Label(popup.Transform, "TextQuestion", new Vector2(0f, 80f), new Vector2(720f, 160f), 44f),
+            QuestionString);
         var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(-190f, -110f), new Vector2(320f, 120f));
         TextLanguageSet.Set(ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(300f, 100f), 40f), CloseString);
         var confirm = ViewTree.Button(popup.Transform, "ButtonConfirm", new Vector2(190f, -110f), new Vector2(320f, 120f),
             "ButtonRed");
-        ViewTree.Label(confirm.Transform, "TextConfirm", Vector2.Zero, new Vector2(300f, 100f), 40f).Value =
-            strings.Get(ConfirmString);
+        TextLanguageSet.Set(ViewTree.Label(confirm.Transform, "TextConfirm", Vector2.Zero, new Vector2(300f, 100f), 40f),
+            ConfirmString);
         root.SetActive(false);
         root.AddComponent<QuitView>();
         return root;

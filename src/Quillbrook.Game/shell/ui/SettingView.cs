@@ -427,7 +427,10 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
     private static void Switch(Transform parent, string name, Vector2 position, int captionId, float width = 900f)
     {
         var button = ViewTree.Button(parent, name, position, new Vector2(width, 90f));
-        var caption = ViewTree.Label(button.Transform, "TextLabel", new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.62f, 84f), 38f, TextAnchor.MiddleLeft);
+        // A fixed margin from the frame: a share of the width left the narrow rows' captions on their border.
+        var captionWidth = width * 0.62f - 20f;
+        var caption = ViewTree.Label(button.Transform, "TextLabel", new Vector2(-width * 0.5f + 40f + captionWidth * 0.5f, 0f),
+            new Vector2(captionWidth, 84f), 38f, TextAnchor.MiddleLeft);
         ShrinkToFit.On(TextLanguageSet.Set(caption, captionId));
         ShrinkToFit.On(ViewTree.Label(button.Transform, "TextOnOff", new Vector2(width * 0.33f, 0f), new Vector2(width * 0.3f, 84f), 38f));
     }
