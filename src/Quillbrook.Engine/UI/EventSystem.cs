@@ -100,7 +100,10 @@ public sealed class EventSystem
     /// <summary>Tests a screen or camera canvas walking down from its root (see <see cref="ScreenPlacement"/>).</summary>
     private static GameObject? RaycastScreenCanvas(Canvas canvas, Vector2 screen)
     {
-        var root = canvas.GameObject.RectTransform!;
+        // A canvas that lets the rays through takes none: answered before its rectangle is worked out.
+        var go = canvas.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed || go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
+        var root = go.RectTransform!;
         var rootRect = root.LocalRect;
         return RaycastPlaced(root, screen, Matrix3x2.Identity, rootRect, ScreenPlacement.Of(canvas, rootRect));
     }
