@@ -53,8 +53,14 @@ public sealed class PlayerAutomation : MonoSingleton<PlayerAutomation>
         }
 
         var reserve = FullPlayer.CrystalReserve();
-        if (_stats is { } stats && Rules.AnyAutoBuy()) Rules.BuyStats(_press ??= stat => FullPlayer.PressLevelUp(stats, stat), reserve);
+        if (_stats is not null && Rules.AnyAutoBuy()) Rules.BuyStats(_press ??= Press, reserve);
         Rules.AutoSummonNow(reserve);
+    }
+
+    // A method, not a lambda over a local: a captured local costs an allocation on every update, bought or not.
+    private void Press(Data.StatType stat)
+    {
+        if (_stats is { } stats) FullPlayer.PressLevelUp(stats, stat);
     }
 
     private void Find(GameMng game)
