@@ -1,3 +1,4 @@
+using Quillbrook.Engine.Hosting;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
@@ -28,18 +29,13 @@ public sealed class NotationTests
     [InlineData(Notation.Scientific, "9.22e18")]
     public void TheLargestBalanceInEachNotation(Notation notation, string expected)
     {
-        var before = BigNumber.Notation;
+        // The notation is a setting of the running game: an engine context of its own keeps other tests, which
+        // run side by side, from changing it under this one.
+        EngineContext.Begin();
         BigNumber.Notation = notation;
-        try
-        {
-            Span<char> buffer = stackalloc char[BigNumber.MaxLength];
-            BigNumber.TryFormatFitting(long.MaxValue, 7, buffer, out var n);
-            Assert.Equal(expected, new string(buffer[..n]).Replace('\u00a0', ','));
-        }
-        finally
-        {
-            BigNumber.Notation = before;
-        }
+        Span<char> buffer = stackalloc char[BigNumber.MaxLength];
+        BigNumber.TryFormatFitting(long.MaxValue, 7, buffer, out var n);
+        Assert.Equal(expected, new string(buffer[..n]).Replace('\u00a0', ','));
     }
 
     [Fact]
