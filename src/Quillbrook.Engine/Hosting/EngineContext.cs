@@ -10,15 +10,14 @@ namespace Quillbrook.Engine.Hosting;
 /// The current context follows the flow of control that made it (<see cref="AsyncLocal{T}"/>); each thread
 /// keeps a copy of its flow's value that the async local refreshes whenever the thread switches flows, so a
 /// read is one thread-static load. A process that only ever runs one context (the game) reads it from a plain
-/// static (the engine reads its state many times a frame). A flow that never entered a context (a tool, the
-/// start-up before a host, a test that drives no host) uses the process's first context, never another flow's
-/// (tests side by side would otherwise read the host that some other test entered last).
+/// static (the engine reads its state many times a frame). A flow that never entered a context (a tool, a
+/// test that drives no host) uses the context entered last.
 /// </remarks>
 public sealed class EngineContext
 {
     private static readonly AsyncLocal<EngineContext?> _flow = new(static change => _thread = change.CurrentValue);
     [ThreadStatic] private static EngineContext? _thread;
-    private static readonly EngineContext _default = new();
+    private static EngineContext _latest = new();
     private static int _slotCount;
 
     // A process that only ever enters one context (the game, the benchmarks) reads it from a plain static; the
@@ -40,7 +39,7 @@ public sealed class EngineContext
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static EngineContext FlowCurrent() => _thread ?? _default;
+    private static EngineContext FlowCurrent() => _thread ?? Volatile.Read(ref _latest);
 
     /// <summary>This context's clock (the values behind <see cref="Timing.Time"/>), one object read once.</summary>
     internal readonly Timing.Clock Clock = new();
@@ -55,7 +54,7 @@ public sealed class EngineContext
         return context;
     }
 
-    /// <summary>Makes this context current in the calling flow.</summary>
+    /// <summary>Makes this context current in the calling flow (and the fallback of flows with none).</summary>
     public void Enter()
     {
         lock (_enterGate)
@@ -67,6 +66,7 @@ public sealed class EngineContext
                 _sole = null;
             }
         }
+        Volatile.Write(ref _latest, this);
         if (!ReferenceEquals(_flow.Value, this)) _flow.Value = this;
     }
 
