@@ -1,8 +1,9 @@
-using Quillbrook.Engine.Hosting;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
 
+// Sets the player's notation, a setting of the running game that every format reads: one at a time.
+[Collection(EngineCollection.Name)]
 public sealed class NotationTests
 {
     [Theory]
@@ -29,13 +30,18 @@ public sealed class NotationTests
     [InlineData(Notation.Scientific, "9.22e18")]
     public void TheLargestBalanceInEachNotation(Notation notation, string expected)
     {
-        // The notation is a setting of the running game: an engine context of its own keeps other tests, which
-        // run side by side, from changing it under this one.
-        EngineContext.Begin();
+        var before = BigNumber.Notation;
         BigNumber.Notation = notation;
-        Span<char> buffer = stackalloc char[BigNumber.MaxLength];
-        BigNumber.TryFormatFitting(long.MaxValue, 7, buffer, out var n);
-        Assert.Equal(expected, new string(buffer[..n]).Replace('\u00a0', ','));
+        try
+        {
+            Span<char> buffer = stackalloc char[BigNumber.MaxLength];
+            BigNumber.TryFormatFitting(long.MaxValue, 7, buffer, out var n);
+            Assert.Equal(expected, new string(buffer[..n]).Replace('\u00a0', ','));
+        }
+        finally
+        {
+            BigNumber.Notation = before;
+        }
     }
 
     [Fact]
