@@ -35,8 +35,9 @@ public static class DesktopHost
     private const double UnfocusedStepInterval = 0.05;
     private const double InputPollInterval = 0.002;
 
-    // Unfocused, the window polls less often and does not spin for an exact frame: it draws a few frames a second.
-    private const double UnfocusedPollInterval = 0.008;
+    // Unfocused, the window polls 40 times a second and does not spin for an exact frame: each poll wakes the
+    // process, and a focus or a click is noticed at most 25 ms late.
+    private const double UnfocusedPollInterval = 0.025;
     private const double MinimisedStepInterval = 0.1;
 
     /// <summary>Builders of the scenes the window starts with: the story, sign-in and game (the title scene for some window tests).</summary>
@@ -72,6 +73,8 @@ public static class DesktopHost
         // Always-run keeps the loop going while minimised; the window opens hidden so that its size can be fitted
         // to the monitor before the window manager sees it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
+        // The font's character set is read from the tables while the window opens.
+        var codepoints = Task.Run(GameCodepoints.Collect);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -87,7 +90,11 @@ public static class DesktopHost
         Raylib.SetWindowMinSize(WindowSettings.MinimumSize, WindowSettings.MinimumSize);
         Raylib.SetTargetFPS(0); // the loop paces itself, so it can draw less while keeping the logic rate
 
-        var font = FontAtlas.Load(GameCodepoints.Collect());
+        // Start-up, before the loop: the window waits for the set it needs for its first text.
+#pragma warning disable RS0030
+        var cps = codepoints.Result;
+#pragma warning restore RS0030
+        var font = FontAtlas.Load(cps);
         if (Application.SystemLanguage == "ko" && !font.HasGlyph('한'))
         {
             // Question marks for every text would be worse than the other language.
@@ -105,10 +112,12 @@ public static class DesktopHost
         frame.Update();
         ApplicationHooks.Install();
 
-        // Painted art and synthesised sound are kept on disk between launches; the warm-ups fill the caches on
-        // worker threads while the first frames draw, so the scene's own loads find their results ready.
+        // Painted art and synthesised sound are kept on disk between launches. Until the disk holds all of it the
+        // art warm-up paints everything on worker threads while the first frames draw, so the scene's own loads
+        // find their results ready; once a warm-up has finished, later launches read each look from the disk when
+        // the game first asks for it, and the looks it never shows take no memory.
         ContentLibrary.UseDiskCache(Application.PersistentDataPath);
-        _ = ContentLibrary.WarmUp();
+        WarmUpArtUnlessOnDisk();
         _ = TableResources.WarmUp();
 
         renderer.AddPass(new InterfacePass());
@@ -116,9 +125,15 @@ public static class DesktopHost
         renderer.AddPass(overlay);
         var report = new FrameReport();
         RegisterScenes(renderer);
+        renderer.Textures.ReleaseUploadedPixels = options.ReleasePixelsAfterUpload && renderer.FlashesWithShader;
         GameSceneHud.ShowDeveloperPanel = options.Developer;
         if (options.SkipIntro) Preferences.SetInt(StringMaker.IntroKey, 1);
         if (options.Autoplay) AutoplayDriver.Install(options.AutoplayPolicy);
+        // A scene change leaves the old scene's art to the collector; the game allocates next to nothing while it
+        // plays, so without a collection here that art (tens of megabytes) would stay for the whole run.
+        var sceneChanged = false;
+        void OnSceneLoaded(int _) => sceneChanged = true;
+        SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.LoadSceneNow(FirstScene());
 
         // Ctrl+C, a terminal closing and a kill from the session end the game the way the Quit button does: saved.
@@ -178,6 +193,7 @@ public static class DesktopHost
             burst.Spawn();
             EngineLoop.Step(dt);
             audio.Pump();
+            var stepped = clock.Elapsed.TotalSeconds;
             played += dt;
             if (openedAt is null && played >= options.OpenAfter && PageDirectory.Instance is { } pages)
             {
@@ -192,10 +208,10 @@ public static class DesktopHost
             if (shotDue || (!paused && focused) || (!paused && now - lastDraw >= BackgroundDrawInterval))
             {
                 lastDraw = now;
-                frame.Draw(renderer, shotDue ? options.ScreenshotPath : null); // ends with raylib's poll of the input
+                var submitted = frame.Draw(renderer, clock, shotDue ? options.ScreenshotPath : null); // ends with raylib's poll of the input
                 var ms = (clock.Elapsed.TotalSeconds - now) * 1000.0;
                 overlay.AddFrame(ms);
-                if (played >= options.OpenAfter) report.Add(ms, renderer.Stats);
+                if (played >= options.OpenAfter) report.Add(ms, renderer.Stats, (stepped - now) * 1000.0, (submitted - stepped) * 1000.0);
                 AfterPoll();
                 if (shotDue)
                 {
@@ -209,6 +225,12 @@ public static class DesktopHost
                 AfterPoll();
             }
 
+            if (sceneChanged)
+            {
+                sceneChanged = false;
+                System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             if (options.Frames is { } frames && report.Frames >= frames) break;
             var budget = Application.TargetFrameRate > 0 && !options.Uncapped ? 1.0 / Application.TargetFrameRate : 0;
             if (paused)
@@ -232,6 +254,7 @@ public static class DesktopHost
             if (focused) pacer.WaitUntil(now, budget); // the last stretch, shorter than a poll interval
         }
 
+        SceneManager.SceneLoaded -= OnSceneLoaded;
         EngineLoop.NotifyQuit();
         if (WriteHealth.IsFailing(SaveDataRepository.SaveFileName))
         {
@@ -248,6 +271,29 @@ public static class DesktopHost
         Raylib.CloseWindow();
         if (options.Report) Console.WriteLine(report.Line());
         return exitCode;
+    }
+
+    /// <summary>Marks the art cache as complete: a warm-up of this build's art has finished writing it.</summary>
+    public const string WarmedMarkFile = "warmed.mark";
+
+    private static void WarmUpArtUnlessOnDisk()
+    {
+        var folder = Quillbrook.Content.Caching.ArtDiskCache.Current?.Folder;
+        var mark = folder is null ? null : Path.Combine(folder, WarmedMarkFile);
+        if (mark is not null && File.Exists(mark)) return;
+        _ = ContentLibrary.WarmUp().ContinueWith(done =>
+        {
+            if (mark is null || !done.IsCompletedSuccessfully) return;
+            try
+            {
+                Directory.CreateDirectory(folder!);
+                File.WriteAllText(mark, "");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Once("art.warmed", LogLevel.Info, $"The art cache could not be marked complete ({e.Message}); the next launch warms it up again.");
+            }
+        }, TaskScheduler.Default);
     }
 
     private static void WatchWindow(PointerWatcher? watcher, bool active)
@@ -307,8 +353,11 @@ public static class DesktopHost
             Screen.Height = Box.Height;
         }
 
-        /// <summary>Draws one frame; with <paramref name="shotPath"/> also writes it as a PNG before it is shown.</summary>
-        public void Draw(DesktopRenderer renderer, string? shotPath = null)
+        /// <summary>
+        /// Draws one frame; with <paramref name="shotPath"/> also writes it as a PNG before it is shown. Answers the
+        /// clock's time when the frame's draws were all given to the library (before its flush and the swap).
+        /// </summary>
+        public double Draw(DesktopRenderer renderer, Stopwatch clock, string? shotPath = null)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
@@ -318,8 +367,10 @@ public static class DesktopHost
             Raylib.BeginMode2D(new Camera2D(new Vector2(Box.X * k, Box.Y * k), Vector2.Zero, 0f, k));
             renderer.DrawFrame(Box.Width, Box.Height);
             Raylib.EndMode2D();
+            var submitted = clock.Elapsed.TotalSeconds;
             if (shotPath is not null) Saved = Save(shotPath);
             Raylib.EndDrawing();
+            return submitted;
         }
 
         private bool Save(string path)
@@ -332,11 +383,29 @@ public static class DesktopHost
             Raylib.ImageCrop(ref image, new Rectangle(Box.X, Box.Y, Box.Width, shown));
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var ok = Raylib.ExportImage(image, path);
+            var ok = Export(ref image, path);
             Raylib.UnloadImage(image);
             if (ok) Console.WriteLine($"Screenshot written to {path} ({Box.Width}×{Box.Height}).");
             else Console.Error.WriteLine($"The screenshot could not be written to {path}.");
             return ok;
+        }
+
+        // The library's writer compresses hard (tens of milliseconds for one frame); the fastest level is a
+        // few milliseconds and the picture the same.
+        private static unsafe bool Export(ref Raylib_cs.Image image, string path)
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            try
+            {
+                var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                File.WriteAllBytes(path, Quillbrook.Content.Art.PngEncoder.Encode(rgba, image.Width, image.Height, System.IO.Compression.CompressionLevel.Fastest));
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The screenshot could not be written: {e.Message}");
+                return false;
+            }
         }
 
         public void Dispose()

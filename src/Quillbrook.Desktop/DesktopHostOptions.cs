@@ -32,6 +32,12 @@ public sealed record DesktopHostOptions(string DataDir)
     /// <summary>Damage numbers spawned every frame over the fight (for measuring their cost).</summary>
     public int DamageBurst { get; init; }
 
+    /// <summary>
+    /// Large textures let go of their managed pixels once on the GPU: for a process that opens one window (the
+    /// verbs), not for tests that open several over the same loaded art.
+    /// </summary>
+    public bool ReleasePixelsAfterUpload { get; init; }
+
     /// <summary>Prints the frame report as the last line when the window closes.</summary>
     public bool Report { get; init; }
 }

@@ -49,8 +49,10 @@ public static class BackgroundGenerator
     {
         var theme = ThemeFor(name);
         var (weatherWidth, weatherHeight) = FrameAtlas.SheetSize(WeatherWidth, WeatherHeight, WeatherFrames);
-        var textures = ArtDiskCache.Textures("Backgrounds/" + name, () => Paint(name, theme),
-            t => t.Count == 9 && t[8].Width == weatherWidth && t[8].Height == weatherHeight);
+        var textures = ArtDiskCache.Current is null
+            ? PaintWhenRead(name, theme)
+            : ArtDiskCache.Textures("Backgrounds/" + name, () => Paint(name, theme),
+                t => t.Count == 9 && t[8].Width == weatherWidth && t[8].Height == weatherHeight);
         var bottomCentre = new Vector2(0.5f, 0f);
         Sprite Whole(Texture t) => new(t, new RectInt(0, 0, t.Width, t.Height), bottomCentre, 32f, t.Name);
         var layers = new List<BackgroundLayer>
@@ -79,24 +81,59 @@ public static class BackgroundGenerator
     /// </summary>
     private static IReadOnlyList<Texture> Paint(string name, Theme theme)
     {
-        var rng = SeededRandom.FromName(name, "background");
+        var layers = PaintLayers(name, theme);
+        return Pictures(name, theme, (index, _, suffix) => layers[index].ToTexture(name + suffix), WeatherSheet(name, theme));
+    }
+
+    /// <summary>
+    /// The same pictures for a game with no disk cache: the layers (together, from their shared seed) and the
+    /// weather are painted when their pixels are first read, so a headless game, which never draws them, never
+    /// paints them. The camp's small pieces are painted now.
+    /// </summary>
+    private static IReadOnlyList<Texture> PaintWhenRead(string name, Theme theme)
+    {
+        var layers = new Lazy<PixelImage[]>(() => PaintLayers(name, theme), LazyThreadSafetyMode.ExecutionAndPublication);
+        var (weatherWidth, weatherHeight) = FrameAtlas.SheetSize(WeatherWidth, WeatherHeight, WeatherFrames);
+        return Pictures(name, theme, (index, height, suffix) => new Texture(Width, height, () => layers.Value[index].ToBytes(), name + suffix),
+            new Texture(weatherWidth, weatherHeight, () => WeatherSheet(name, theme).Pixels, name + "_Weather"));
+    }
+
+    /// <summary>The four layers (made by index, height and name suffix), the four camp pieces and the weather.</summary>
+    private static IReadOnlyList<Texture> Pictures(string name, Theme theme, Func<int, int, string, Texture> layer, Texture weather)
+    {
         var camp = CampPainter.Paint(theme.Camp);
         return
         [
-            // The sky runs on above the frame and the earth below it, so a taller window (the intro screen)
-            // never shows the camera's bare backdrop at the top or bottom.
-            Extended(Sky(theme, rng), SkyAbove, 0).ToTexture(name + "_Sky"),
-            Far(theme, rng).ToTexture(name + "_Far"),
-            Mid(theme, rng).ToTexture(name + "_Mid"),
-            Extended(Ground(theme, rng), 0, EarthBelow).ToTexture(name + "_Ground"),
+            layer(0, SkyHeight + SkyAbove, "_Sky"),
+            layer(1, FarHeight, "_Far"),
+            layer(2, MidHeight, "_Mid"),
+            layer(3, GroundHeight + EarthBelow, "_Ground"),
             camp[0].ToTexture(name + "_Landmark"),
             camp[1].ToTexture(name + "_Shelter"),
             camp[2].ToTexture(name + "_Marker"),
             camp[3].ToTexture(name + "_Light"),
-            WeatherSheet(name, theme),
+            weather,
         ];
     }
 
+    /// <summary>The four layers, painted in this order from one seed.</summary>
+    private static PixelImage[] PaintLayers(string name, Theme theme)
+    {
+        var rng = SeededRandom.FromName(name, "background");
+        return
+        [
+            // The sky runs on above the frame and the earth below it, so a taller window (the intro screen)
+            // never shows the camera's bare backdrop at the top or bottom.
+            Extended(Sky(theme, rng), SkyAbove, 0),
+            Far(theme, rng),
+            Mid(theme, rng),
+            Extended(Ground(theme, rng), 0, EarthBelow),
+        ];
+    }
+
+    private const int SkyHeight = 224;
+    private const int FarHeight = 100;
+    private const int MidHeight = 80;
     private const int SkyAbove = 48;
     private const int EarthBelow = 40;
     private const int GroundHeight = 40;
@@ -168,7 +205,7 @@ public static class BackgroundGenerator
 
     private static PixelImage Sky(Theme t, SeededRandom rng)
     {
-        const int h = 224;
+        const int h = SkyHeight;
         var img = new PixelImage(Width, h);
         for (var y = 0; y < h; y++)
         {
@@ -215,7 +252,7 @@ public static class BackgroundGenerator
 
     private static PixelImage Far(Theme t, SeededRandom rng)
     {
-        const int h = 100;
+        const int h = FarHeight;
         var img = new PixelImage(Width, h);
         var light = Shade(t.Far, 1.15f);
         switch (t.Shape)
@@ -327,7 +364,7 @@ public static class BackgroundGenerator
 
     private static PixelImage Mid(Theme t, SeededRandom rng)
     {
-        const int h = 80;
+        const int h = MidHeight;
         var img = new PixelImage(Width, h);
         var dark = Shade(t.Mid, 0.7f);
         var light = Shade(t.Mid, 1.2f);

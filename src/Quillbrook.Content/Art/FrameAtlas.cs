@@ -21,6 +21,10 @@ public static class FrameAtlas
     public static Sprite[] PackCached(string entry, string name, int w, int h, int count, Func<IReadOnlyList<PixelImage>> paint, Vector2 pivot)
     {
         var (sheetWidth, sheetHeight) = SheetSize(w, h, count);
+        // With no disk cache (a headless game, a tool) the frames are painted when their pixels are first read;
+        // a game that never draws them (the simulator) never paints them. The sizes are known beforehand.
+        if (ArtDiskCache.Current is null)
+            return Cut(new Texture(sheetWidth, sheetHeight, () => PackBytes(paint(), sheetWidth), name), w, h, count, pivot);
         var textures = ArtDiskCache.Textures(entry, () => [PackTexture(name, paint())],
             t => t is [var sheet] && sheet.Width == sheetWidth && sheet.Height == sheetHeight && sheet.Name == name);
         return Cut(textures[0], w, h, count, pivot);
@@ -33,10 +37,17 @@ public static class FrameAtlas
         var w = frames[0].Width;
         var h = frames[0].Height;
         var (sheetWidth, sheetHeight) = SheetSize(w, h, frames.Count);
-        // The frames go straight into the texture's bytes: no sheet image to copy out afterwards.
+        return new Texture(sheetWidth, sheetHeight, PackBytes(frames, sheetWidth), name);
+    }
+
+    // The frames go straight into the texture's bytes: no sheet image to copy out afterwards.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static byte[] PackBytes(IReadOnlyList<PixelImage> frames, int sheetWidth)
+    {
+        var (_, sheetHeight) = SheetSize(frames[0].Width, frames[0].Height, frames.Count);
         var bytes = new byte[sheetWidth * sheetHeight * 4];
         for (var i = 0; i < frames.Count; i++) CopyInto(frames[i], i, bytes, sheetWidth);
-        return new Texture(sheetWidth, sheetHeight, bytes, name);
+        return bytes;
     }
 
     /// <summary>Copies frame <paramref name="index"/> into its cell of an atlas's RGBA bytes.</summary>

@@ -40,6 +40,30 @@ public static class PngEncoder
         return output.ToArray();
     }
 
+    /// <summary>
+    /// Encodes tightly packed 8-bit RGBA rows; <paramref name="level"/> trades size for time (a screenshot taken
+    /// while the player waits is written with the fastest).
+    /// </summary>
+    public static byte[] Encode(ReadOnlySpan<byte> rgba, int width, int height, CompressionLevel level)
+    {
+        using var output = new MemoryStream();
+        output.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 6;
+        WriteChunk(output, "IHDR", header);
+        var stride = width * 4;
+        var raw = new byte[(stride + 1) * height];
+        for (var y = 0; y < height; y++) rgba.Slice(y * stride, stride).CopyTo(raw.AsSpan(y * (stride + 1) + 1));
+        using var compressed = new MemoryStream();
+        using (var z = new ZLibStream(compressed, level, leaveOpen: true)) z.Write(raw);
+        WriteChunk(output, "IDAT", compressed.ToArray());
+        WriteChunk(output, "IEND", []);
+        return output.ToArray();
+    }
+
     public static void Write(string path, PixelImage image)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));

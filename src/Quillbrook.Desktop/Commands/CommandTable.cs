@@ -47,7 +47,8 @@ public static class CommandTable
 
     public static int Run(string[] args)
     {
-        var result = Build().Parse(args);
+        var built = Build();
+        var result = built.Parse(args);
         var sink = Log.Sink;
         if (result.Errors.Count > 0 && result.Action is not HelpWithExamples)
         {

@@ -71,6 +71,7 @@ public sealed class PlayCommands : ICommandGroup
             Frames = result.GetValue(frames),
             Report = result.GetValue(report),
             DamageBurst = result.GetValue(burst),
+            ReleasePixelsAfterUpload = true,
         };
 
         int Play(ParseResult result)

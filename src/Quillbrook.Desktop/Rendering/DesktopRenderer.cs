@@ -40,6 +40,9 @@ public sealed class DesktopRenderer : IDisposable
 
     /// <summary>Draws flashes from white copies of the textures instead of the shader (where the shader fails, and in tests).</summary>
     public bool UseSilhouetteCopies { get; set; }
+
+    /// <summary>Whether flashes are drawn by the shader, so no white copy is ever made from a texture's pixels.</summary>
+    public bool FlashesWithShader => _flash is not null && !UseSilhouetteCopies;
     public FontAtlas Font { get; }
 
     /// <summary>Size of the frame being drawn, in pixels.</summary>
@@ -70,6 +73,7 @@ public sealed class DesktopRenderer : IDisposable
         Height = height;
         SpritesDrawn = 0;
         Stats.Begin();
+        Textures.BeginFrame(Environment.TickCount64);
         // The frame's own rectangle is the outermost clip, so clears stay inside the letterbox.
         PushClip(new Rectangle(0, 0, width, height));
         Raylib.ClearBackground(RayColor.Black);
@@ -119,7 +123,8 @@ public sealed class DesktopRenderer : IDisposable
         for (var i = 0; i < _particleSystems.Count; i++)
         {
             var p = _particleSystems[i];
-            if (p.ParticleCount > 0 && camera.Sees(p.GameObject.Layer))
+            // The interface pass draws the systems of screen canvases, in canvas units.
+            if (p.ParticleCount > 0 && camera.Sees(p.GameObject.Layer) && !Engine.UI.UIRenderList.IsOnScreenCanvas(p))
                 _items.Add(new DrawItem(p.SortingLayer, p.SortingOrder, long.MaxValue - _particleSystems.Count + i, null, p));
         }
         _items.Sort(_compareItems);
@@ -128,7 +133,7 @@ public sealed class DesktopRenderer : IDisposable
         foreach (var item in _items)
         {
             if (item.Sprite is { } sprite) DrawWorldSprite(sprite, eye, k);
-            else if (item.Particles is { } particles) DrawParticles(particles, eye, k);
+            else if (item.Particles is { } particles) DrawParticles(particles, new Vector2(Width * 0.5f - eye.X * k, Height * 0.5f + eye.Y * k), k, 1f);
         }
         foreach (var pass in _passes)
             if (pass.IsWorldPass) pass.Draw(this, camera);
@@ -146,17 +151,25 @@ public sealed class DesktopRenderer : IDisposable
         return a.Creation.CompareTo(b.Creation);
     };
 
-    private void DrawParticles(ParticleSystem system, Vector3 eye, float k)
+    /// <summary>
+    /// A screen canvas's particle system: placed in the canvas's units (lower-left origin) and sized in them
+    /// through its transform's scale, like the canvas's elements; <paramref name="pixelsPerUnit"/> is the canvas's scale.
+    /// </summary>
+    public void DrawCanvasParticles(ParticleSystem system, float pixelsPerUnit) =>
+        DrawParticles(system, new Vector2(0f, Height), pixelsPerUnit, MathF.Abs(system.Transform.LossyScale.Y));
+
+    // A particle at (x, y) is drawn at origin + (x, -y) * k pixels.
+    private void DrawParticles(ParticleSystem system, Vector2 origin, float k, float sizeScale)
     {
         var particles = system.Particles;
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
             var world = system.WorldPositionOf(p);
-            var size = system.SizeOf(p) * k;
+            var size = system.SizeOf(p) * sizeScale * k;
             if (size <= 0) continue;
-            var sx = (world.X - eye.X) * k + Width * 0.5f;
-            var sy = Height * 0.5f - (world.Y - eye.Y) * k;
+            var sx = origin.X + world.X * k;
+            var sy = origin.Y - world.Y * k;
             if (sx + size < 0 || sx - size > Width || sy + size < 0 || sy - size > Height) continue;
             var color = system.ColorOf(p);
             if (system.SpriteOf(p) is { } sprite)
@@ -369,6 +382,10 @@ public sealed class DesktopRenderer : IDisposable
     /// <summary>One line of text with its top-left at <paramref name="position"/>, in the game's font.</summary>
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
         Font.Draw(text, position, fontSize, ToRay(color));
+
+    /// <summary>The outline of a line drawn by <see cref="DrawText"/>, one font pixel wide; false when the font cannot draw it in one piece.</summary>
+    public bool DrawTextOutline(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color) =>
+        Font.DrawOutline(text, position, fontSize, ToRay(color));
 
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => Font.Measure(text, fontSize);
 

@@ -38,7 +38,7 @@ public sealed class InterfacePass : IRenderPass
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (!Visible(item.Graphic)) continue;
+            if (item.Kind != UIDrawKind.Particles && !Visible(item.Graphic)) continue;
             if (item.HasClip != clipped || (item.HasClip && item.Clip != clip))
             {
                 if (clipped) renderer.PopClip();
@@ -48,7 +48,8 @@ public sealed class InterfacePass : IRenderPass
             }
 
             var dest = new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height);
-            if (item.Kind == UIDrawKind.Text) DrawText(renderer, item);
+            if (item.Kind == UIDrawKind.Particles) renderer.DrawCanvasParticles(item.Particles!, item.Scale);
+            else if (item.Kind == UIDrawKind.Text) DrawText(renderer, item);
             else DrawImage(renderer, item, dest);
         }
 
@@ -108,9 +109,13 @@ public sealed class InterfacePass : IRenderPass
             // One font pixel each way, faded with the text.
             var px = renderer.Font.IsPixelFont ? MathF.Max(1f, MathF.Round(drawn / renderer.Font.BaseSize)) : MathF.Max(1f, MathF.Round(drawn / 16f));
             var ink = new Quillbrook.Engine.Rendering.Color(outline.R, outline.G, outline.B, outline.A * item.Color.A);
-            for (var dy = -1; dy <= 1; dy++)
-                for (var dx = -1; dx <= 1; dx++)
-                    if (dx != 0 || dy != 0) renderer.DrawText(text, position + new System.Numerics.Vector2(dx * px, dy * px), item.FontSize, ink);
+            // The pixel font draws it in one quad a glyph; other fonts from eight offset copies of the line.
+            if (!renderer.DrawTextOutline(text, position, item.FontSize, ink))
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                        if (dx != 0 || dy != 0) renderer.DrawText(text, position + new System.Numerics.Vector2(dx * px, dy * px), item.FontSize, ink);
+            }
         }
         renderer.DrawText(text, position, item.FontSize, item.Color);
     }

@@ -20,7 +20,7 @@ internal sealed class WorldCover
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Kind == UIDrawKind.Text || item.Color.A < 1f || item.HasClip) continue;
+            if (item.Kind != UIDrawKind.Image || item.Color.A < 1f || item.HasClip) continue;
             var r = item.Rect;
             if (r.X > 0 || r.X + r.Width < width || r.Y + r.Height < height || r.Y >= top) continue;
             if (item.Graphic.GetComponent<CoversWorld>() is null || !item.Graphic.Canvas!.RootCanvas.IsShownByCamera) continue;
@@ -53,6 +53,7 @@ internal sealed class WorldCover
     private static int FirstOpaqueRow(Sprite sprite)
     {
         var tex = sprite.Texture;
+        if (!tex.HasPixels) return -1;
         var r = sprite.Rect;
         var pixels = tex.Pixels;
         var first = -1;

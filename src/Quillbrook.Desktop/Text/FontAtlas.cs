@@ -56,28 +56,84 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Counts the glyph quads drawn (set by the renderer).</summary>
     public Rendering.FrameStats? Stats { get; set; }
 
-    // Where the glyphs are drawn from: the font's own texture, or the atlas page they were moved into.
-    private Texture2D _glyphs;
-    private int _glyphsX;
-    private int _glyphsY;
-    private bool _moved;
+    // The pixel font's glyphs as the shared atlas holds them, each placed the first time it is drawn: the glyph,
+    // and its outline (the glyph grown by one font pixel each way), from the font's coverage kept on the CPU.
+    private Rendering.TextureCache? _cache;
+    private byte[]? _coverage;
+    private int _coverageWidth;
+    private Rendering.TextureRegion?[] _placed = [];
+    private Rendering.TextureRegion?[] _outlines = [];
 
     /// <summary>
-    /// Copies the pixel font's glyph texture into <paramref name="cache"/>'s atlas, so glyphs and sprites batch
-    /// together; the font's own texture is kept for measuring and the fallback fonts.
+    /// Draws the pixel font's glyphs from <paramref name="cache"/>'s atlas, so glyphs and sprites batch together;
+    /// the font's own texture is kept for measuring and the fallback fonts.
     /// </summary>
     public void MoveInto(Rendering.TextureCache cache)
     {
-        if (!IsPixelFont || _moved || Font.Texture.Width > Rendering.TextureCache.MaxAtlasSide || Font.Texture.Height > Rendering.TextureCache.MaxAtlasSide) return;
+        if (!IsPixelFont || _cache is not null) return;
         var image = Raylib.LoadImageFromTexture(Font.Texture);
         if (image.Data == null) return;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var region = cache.Place(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+        var coverage = new byte[image.Width * image.Height];
+        for (var i = 0; i < coverage.Length; i++) coverage[i] = rgba[i * 4 + 3];
+        _coverageWidth = image.Width;
         Raylib.UnloadImage(image);
-        _glyphs = region.Texture;
-        _glyphsX = region.X;
-        _glyphsY = region.Y;
-        _moved = true;
+        _coverage = coverage;
+        _placed = new Rendering.TextureRegion?[Font.GlyphCount];
+        _outlines = new Rendering.TextureRegion?[Font.GlyphCount];
+        _cache = cache;
+    }
+
+    // The glyph's pixels in the atlas (white, its coverage as alpha), placed on first use.
+    private Rendering.TextureRegion Glyph(int i, Rectangle rec)
+    {
+        if (_placed[i] is { } placed) return placed;
+        int w = (int)rec.Width, h = (int)rec.Height, x0 = (int)rec.X, y0 = (int)rec.Y;
+        var pixels = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                White(pixels, y * w + x, _coverage![(y0 + y) * _coverageWidth + x0 + x]);
+        var region = _cache!.Place(pixels, w, h);
+        _placed[i] = region;
+        return region;
+    }
+
+    // The outline of the glyph: every pixel next to (or under) a covered one, one pixel wider on each side, so one
+    // quad draws what eight offset copies of the glyph would.
+    private Rendering.TextureRegion Outline(int i, Rectangle rec)
+    {
+        if (_outlines[i] is { } placed) return placed;
+        int w = (int)rec.Width, h = (int)rec.Height, x0 = (int)rec.X, y0 = (int)rec.Y;
+        int ow = w + 2, oh = h + 2;
+        var pixels = new byte[ow * oh * 4];
+        for (var y = 0; y < oh; y++)
+            for (var x = 0; x < ow; x++)
+            {
+                // The pixel (x, y) of the outline is glyph pixel (x - 1, y - 1); it takes the most covered of its
+                // eight neighbours, as the eight copies laid over each other would.
+                byte most = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        if (dx == 0 && dy == 0) continue;
+                        int gx = x - 1 + dx, gy = y - 1 + dy;
+                        if (gx < 0 || gy < 0 || gx >= w || gy >= h) continue;
+                        most = Math.Max(most, _coverage![(y0 + gy) * _coverageWidth + x0 + gx]);
+                    }
+                White(pixels, y * ow + x, most);
+            }
+        var region = _cache!.Place(pixels, ow, oh);
+        _outlines[i] = region;
+        return region;
+    }
+
+    private static void White(byte[] pixels, int at, byte alpha)
+    {
+        pixels[at * 4] = 255;
+        pixels[at * 4 + 1] = 255;
+        pixels[at * 4 + 2] = 255;
+        pixels[at * 4 + 3] = alpha;
     }
 
     /// <summary>Which font file (or "raylib default") is in use.</summary>
@@ -208,13 +264,28 @@ public sealed unsafe class FontAtlas : IDisposable
             DrawOutlined(text, position, fontSize, color);
             return;
         }
+        DrawGlyphs(text, position, DrawnSize(fontSize, Font.BaseSize) / Font.BaseSize, color, outline: false);
+    }
+
+    /// <summary>
+    /// Draws the outline of one line of text (as <see cref="Draw"/> places it) in one quad a glyph, one font pixel
+    /// wide; false when that cannot be done (not the pixel font from the atlas, or a size between whole multiples
+    /// of its pixels), and the caller draws the outline from offset copies instead.
+    /// </summary>
+    public bool DrawOutline(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
+    {
+        if (!IsPixelFont || _cache is null) return false;
         var scale = DrawnSize(fontSize, Font.BaseSize) / Font.BaseSize;
+        if (scale != MathF.Round(scale)) return false;
+        DrawGlyphs(text, position, scale, color, outline: true);
+        return true;
+    }
+
+    private void DrawGlyphs(ReadOnlySpan<char> text, Vector2 position, float scale, Color color, bool outline)
+    {
         var x = MathF.Round(position.X);
         var y = MathF.Round(position.Y);
         var pen = 0f;
-        var texture = _moved ? _glyphs : Font.Texture;
-        var ox = _moved ? _glyphsX : 0;
-        var oy = _moved ? _glyphsY : 0;
         foreach (var rune in text.EnumerateRunes())
         {
             var cp = rune.Value;
@@ -228,8 +299,31 @@ public sealed unsafe class FontAtlas : IDisposable
                 var top = y + MathF.Round(g.OffsetY * scale);
                 var right = x + MathF.Round((pen + g.OffsetX + rec.Width) * scale);
                 var bottom = y + MathF.Round((g.OffsetY + rec.Height) * scale);
+                Texture2D texture;
+                Rectangle source;
+                if (outline)
+                {
+                    var at = Outline(i, rec);
+                    texture = at.Texture;
+                    source = new Rectangle(at.X, at.Y, rec.Width + 2, rec.Height + 2);
+                    left -= scale;
+                    top -= scale;
+                    right += scale;
+                    bottom += scale;
+                }
+                else if (_cache is not null)
+                {
+                    var at = Glyph(i, rec);
+                    texture = at.Texture;
+                    source = new Rectangle(at.X, at.Y, rec.Width, rec.Height);
+                }
+                else
+                {
+                    texture = Font.Texture;
+                    source = rec;
+                }
                 Stats?.Quad(texture.Id, left, top, right - left, bottom - top);
-                Raylib.DrawTexturePro(texture, new Rectangle(rec.X + ox, rec.Y + oy, rec.Width, rec.Height), new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, color);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, right - left, bottom - top), Vector2.Zero, 0f, color);
             }
             pen += g.AdvanceX != 0 ? g.AdvanceX : rec.Width;
         }

@@ -13,8 +13,11 @@ public sealed class AnimationClip
         if (frames.Count == 0) throw new ArgumentException("A clip needs at least one frame.", nameof(frames));
         if (frameRate <= 0f) throw new ArgumentOutOfRangeException(nameof(frameRate));
         Name = name;
-        Frames = frames;
+        // An array of its own: animators look a frame up every pass, and through the interface each look costs
+        // three dispatches.
+        _frames = [.. frames];
         FrameRate = frameRate;
+        Length = _frames.Length / frameRate;
         Loop = loop;
         var sorted = new List<AnimationEvent>(events ?? []);
         sorted.Sort((a, b) => a.Time.CompareTo(b.Time));
@@ -22,18 +25,22 @@ public sealed class AnimationClip
     }
 
     public string Name { get; }
-    public IReadOnlyList<Sprite> Frames { get; }
+    private readonly Sprite[] _frames;
+
+    public IReadOnlyList<Sprite> Frames => _frames;
     public float FrameRate { get; }
     public bool Loop { get; }
     /// <summary>Events sorted by time.</summary>
     public IReadOnlyList<AnimationEvent> Events { get; }
-    public float Length => Frames.Count / FrameRate;
+    public float Length { get; }
 
     /// <summary>The frame shown at a clip time (wrapped for looping clips, held at the end otherwise).</summary>
     public Sprite FrameAt(float time)
     {
+        var frames = _frames;
         var index = (int)MathF.Floor(time * FrameRate);
-        index = Loop ? ((index % Frames.Count) + Frames.Count) % Frames.Count : Math.Clamp(index, 0, Frames.Count - 1);
-        return Frames[index];
+        // Clip times are rarely negative: the double remainder only for those.
+        index = Loop ? (index >= 0 ? index % frames.Length : ((index % frames.Length) + frames.Length) % frames.Length) : Math.Clamp(index, 0, frames.Length - 1);
+        return frames[index];
     }
 }

@@ -34,6 +34,13 @@ public sealed class Animator : Component, ILiveEntry
     private int _boundComponentCount = -1;
     private Sprite? _shownSprite;
 
+    // A look at the transitions that found none holding stays true while the parameters and the state are the
+    // same, unless some transition waits for an exit time: only those come to hold as time passes.
+    private int _valuesVersion;
+    private int _noneHeldAtValues = -1;
+    private int _noneHeldAtState = -1;
+    private bool _stateHasTimedTransition;
+
     /// <summary>The graph to play; setting it returns to its default state and parameters.</summary>
     public AnimatorController? Controller
     {
@@ -97,6 +104,7 @@ public sealed class Animator : Component, ILiveEntry
     /// <summary>Back to the default state from its start, every parameter at its default, every trigger cleared.</summary>
     public void Rebind()
     {
+        _valuesVersion++;
         if (_graph is null)
         {
             _state = null;
@@ -114,7 +122,9 @@ public sealed class Animator : Component, ILiveEntry
     private void Set(string name, AnimatorParameterType type, float value)
     {
         var index = Find(name, type);
-        if (index >= 0) _values[index] = value;
+        if (index < 0) return;
+        _values[index] = value;
+        _valuesVersion++;
     }
 
     private float Get(string name, AnimatorParameterType type)
@@ -151,6 +161,7 @@ public sealed class Animator : Component, ILiveEntry
         _time = 0;
         _previousTime = 0;
         _stateVersion++;
+        _stateHasTimedTransition = HasExitTime(_graph!.AnyState) || HasExitTime(node.Transitions);
         _enterEventsPending = true;
         ShowFrame();
     }
@@ -291,6 +302,7 @@ public sealed class Animator : Component, ILiveEntry
 
     private bool TryTransition()
     {
+        if (!_stateHasTimedTransition && _noneHeldAtValues == _valuesVersion && _noneHeldAtState == _stateVersion) return false;
         var graph = _graph!;
         var state = _state!;
         foreach (var t in graph.AnyState)
@@ -300,6 +312,15 @@ public sealed class Animator : Component, ILiveEntry
         }
         foreach (var t in state.Transitions)
             if (Holds(t)) return Take(t);
+        _noneHeldAtValues = _valuesVersion;
+        _noneHeldAtState = _stateVersion;
+        return false;
+    }
+
+    private static bool HasExitTime(AnimatorGraph.Transition[] transitions)
+    {
+        foreach (var t in transitions)
+            if (t.ExitTime is not null) return true;
         return false;
     }
 
@@ -352,7 +373,8 @@ public sealed class Animator : Component, ILiveEntry
         if (_renderer is null) return;
         var clip = _state.Source.Clip;
         double length = clip.Length;
-        var t = clip.Loop ? _time % length : Math.Min(_time, length);
+        // Within the first play the remainder is the time itself.
+        var t = clip.Loop ? (_time >= 0 && _time < length ? _time : _time % length) : Math.Min(_time, length);
         var sprite = clip.FrameAt((float)t);
         if (ReferenceEquals(sprite, _shownSprite) && ReferenceEquals(_renderer.Sprite, sprite)) return;
         _shownSprite = sprite;

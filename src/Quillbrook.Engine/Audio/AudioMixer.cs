@@ -12,6 +12,10 @@ public static class AudioMixer
 {
     private static readonly EngineLocal<List<AudioSource>> _sourcesLocal = new(() => new(32));
     private static List<AudioSource> _sources => _sourcesLocal.Value;
+    // The tracked sources that may be sounding (started since they last fell silent): a game keeps dozens of
+    // effect players that are silent most frames, and moving time on needs only these.
+    private static readonly EngineLocal<List<AudioSource>> _soundingLocal = new(() => new(16));
+    private static List<AudioSource> _sounding => _soundingLocal.Value;
     private static bool _installed;
 
     private static readonly EngineLocal<float> _masterVolume = new(() => 1f);
@@ -41,6 +45,14 @@ public static class AudioMixer
         _sources.Add(source);
     }
 
+    /// <summary>A tracked source started its clip or a one-shot.</summary>
+    internal static void Sounds(AudioSource source)
+    {
+        if (source.Sounding) return;
+        source.Sounding = true;
+        _sounding.Add(source);
+    }
+
     internal static void Untrack(AudioSource source)
     {
         if (!source.Registered) return;
@@ -66,10 +78,17 @@ public static class AudioMixer
     public static void Advance(double seconds)
     {
         if (seconds <= 0) return;
-        var sources = _sources;
-        for (var i = 0; i < sources.Count; i++)
+        var sounding = _sounding;
+        var kept = 0;
+        for (var i = 0; i < sounding.Count; i++)
         {
-            var s = sources[i];
+            var s = sounding[i];
+            if (!s.Registered || !s.Playing && s.OneShots.Count == 0)
+            {
+                s.Sounding = false;
+                continue;
+            }
+            sounding[kept++] = s;
             if (s.Paused) continue;
             if (s.Playing && s.Clip is { } clip)
             {
@@ -94,6 +113,7 @@ public static class AudioMixer
                 else shots[k] = v.At(next);
             }
         }
+        sounding.RemoveRange(kept, sounding.Count - kept);
     }
 
     /// <summary>
@@ -176,6 +196,8 @@ public static class AudioMixer
     {
         foreach (var s in _sources) s.Registered = false;
         _sources.Clear();
+        foreach (var s in _sounding) s.Sounding = false;
+        _sounding.Clear();
         DeviceDriven = false;
     }
 }

@@ -17,6 +17,7 @@ public sealed class AudioSource : Component
     internal bool Paused;
     internal readonly List<AudioMixer.Voice> OneShots = new(4);
     internal bool Registered;
+    internal bool Sounding; // in the mixer's list of sources that may be sounding
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -57,6 +58,7 @@ public sealed class AudioSource : Component
         Position = 0;
         Playing = Clip.Frames > 0;
         AudioMixer.Track(this);
+        AudioMixer.Sounds(this);
     }
 
     /// <summary>Stops the clip and any one-shots; the next Play starts from the beginning.</summary>
@@ -81,6 +83,7 @@ public sealed class AudioSource : Component
         if (clip is null || clip.Frames == 0 || !IsActiveAndEnabled) return;
         OneShots.Add(new AudioMixer.Voice(clip, Math.Clamp(volumeScale, 0f, 1f)));
         AudioMixer.Track(this);
+        AudioMixer.Sounds(this);
     }
 
     protected override void OnEnable()

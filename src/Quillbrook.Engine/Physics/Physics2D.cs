@@ -22,6 +22,11 @@ public static class Physics2D
         public readonly uint[] Ignore = new uint[32];
         public readonly List<Component> Receivers = new(8);
         public Box[] Boxes = new Box[64];
+        // The live slots in order of their boxes' left edges, last step's order, and the pairs found.
+        public readonly List<int> Order = new(64);
+        public readonly List<int> Sorted = new(64);
+        public readonly List<long> Found = new(16);
+        public bool[] Placed = new bool[64];
     }
 
     private static readonly EngineLocal<State> _state = new(static () => new());
@@ -96,7 +101,11 @@ public static class Physics2D
         current.Clear();
         var n = colliders.Count;
         // Each box once per step: the pair loop below would otherwise walk both transforms' parents for every pair.
-        if (s.Boxes.Length < n) s.Boxes = new Box[Math.Max(n, s.Boxes.Length * 2)];
+        if (s.Boxes.Length < n)
+        {
+            s.Boxes = new Box[Math.Max(n, s.Boxes.Length * 2)];
+            s.Placed = new bool[s.Boxes.Length];
+        }
         var boxes = s.Boxes;
         for (var i = 0; i < n; i++)
         {
@@ -106,21 +115,7 @@ public static class Physics2D
             var go = c.GameObject;
             boxes[i] = new Box(min, max, go.Layer, go);
         }
-        for (var i = 0; i < n; i++)
-        {
-            if (colliders[i] is null) continue;
-            ref readonly var a = ref boxes[i];
-            var ignored = s.Ignore[a.Layer];
-            for (var j = i + 1; j < n; j++)
-            {
-                if (colliders[j] is null) continue;
-                ref readonly var b = ref boxes[j];
-                if ((ignored & (1u << b.Layer)) != 0) continue;
-                if (ReferenceEquals(a.Owner, b.Owner)) continue;
-                if (a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y) continue;
-                current.Add(Key(i, j));
-            }
-        }
+        FindOverlaps(s, n);
         // The boxes hold objects only for this pass.
         Array.Clear(boxes, 0, n);
         s.Scratch.Clear();
@@ -145,6 +140,95 @@ public static class Physics2D
             if (a is null || b is null) continue;
             Send(a.GameObject, b, enter: true);
             if (a.Slot >= 0 && b.Slot >= 0) Send(b.GameObject, a, enter: true);
+        }
+    }
+
+    /// <summary>
+    /// The overlapping pairs of this step into <c>Current</c>, in the order of their slots (lower slot, then
+    /// higher), so contacts begin in the same order whatever the boxes' places. The boxes are swept along x in
+    /// order of their left edges (kept from step to step, so the sort has little to do): a box is tested only
+    /// against those that start before it ends.
+    /// </summary>
+    private static void FindOverlaps(State s, int n)
+    {
+        var colliders = s.Colliders;
+        var boxes = s.Boxes;
+        var order = s.Order;
+        order.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            if (colliders[i] is null) continue;
+            // A box with no proper extent (NaN) cannot be ordered: every pair is tested as it comes instead.
+            if (!(boxes[i].Min.X <= boxes[i].Max.X))
+            {
+                AllPairs(s, n);
+                return;
+            }
+        }
+        foreach (var i in s.Sorted)
+        {
+            if (i >= n || colliders[i] is null || s.Placed[i]) continue;
+            s.Placed[i] = true;
+            order.Add(i);
+        }
+        for (var i = 0; i < n; i++)
+            if (colliders[i] is not null && !s.Placed[i]) order.Add(i);
+        foreach (var i in order) s.Placed[i] = false;
+        // By left edge; last step's order is nearly this one.
+        for (var k = 1; k < order.Count; k++)
+        {
+            var item = order[k];
+            var left = boxes[item].Min.X;
+            var m = k - 1;
+            while (m >= 0 && boxes[order[m]].Min.X > left)
+            {
+                order[m + 1] = order[m];
+                m--;
+            }
+            order[m + 1] = item;
+        }
+        s.Sorted.Clear();
+        s.Sorted.AddRange(order);
+        var found = s.Found;
+        found.Clear();
+        for (var p = 0; p < order.Count; p++)
+        {
+            var i = order[p];
+            ref readonly var a = ref boxes[i];
+            var ignored = s.Ignore[a.Layer];
+            for (var q = p + 1; q < order.Count; q++)
+            {
+                var j = order[q];
+                ref readonly var b = ref boxes[j];
+                if (b.Min.X > a.Max.X) break;
+                if ((ignored & (1u << b.Layer)) != 0) continue;
+                if (ReferenceEquals(a.Owner, b.Owner)) continue;
+                if (a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y) continue;
+                found.Add(i < j ? Key(i, j) : Key(j, i));
+            }
+        }
+        found.Sort();
+        foreach (var key in found) s.Current.Add(key);
+    }
+
+    private static void AllPairs(State s, int n)
+    {
+        var colliders = s.Colliders;
+        var boxes = s.Boxes;
+        for (var i = 0; i < n; i++)
+        {
+            if (colliders[i] is null) continue;
+            ref readonly var a = ref boxes[i];
+            var ignored = s.Ignore[a.Layer];
+            for (var j = i + 1; j < n; j++)
+            {
+                if (colliders[j] is null) continue;
+                ref readonly var b = ref boxes[j];
+                if ((ignored & (1u << b.Layer)) != 0) continue;
+                if (ReferenceEquals(a.Owner, b.Owner)) continue;
+                if (a.Max.X < b.Min.X || b.Max.X < a.Min.X || a.Max.Y < b.Min.Y || b.Max.Y < a.Min.Y) continue;
+                s.Current.Add(Key(i, j));
+            }
         }
     }
 

@@ -20,6 +20,11 @@ public class Transform : Component
     private static int _shapeRevision;
 
     protected static void CountShapeChange() => Interlocked.Increment(ref _shapeRevision);
+
+    /// <summary>Counts new parents given anywhere (shared by every engine context, like the shape count).</summary>
+    internal static int ParentRevision => Volatile.Read(ref _parentRevision);
+
+    private static int _parentRevision;
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
@@ -68,23 +73,56 @@ public class Transform : Component
 
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    // A loop up the parents rather than a call per parent (it runs many times a frame), with the same arithmetic
+    // in the same order.
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * _localScale;
-        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), LocalRotation);
-        var inParent = new Vector3(rotated.X, rotated.Y, scaled.Z) + PlacedPosition;
-        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+        var point = local;
+        for (var t = this; ; t = t.Parent)
+        {
+            var scaled = point * t._localScale;
+            var rotated = Rotate(new Vector2(scaled.X, scaled.Y), t.LocalRotation);
+            point = new Vector3(rotated.X, rotated.Y, scaled.Z) + t.PlacedPosition;
+            if (t.Parent is null) return point;
+        }
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        // The chain is undone from the root down, each level in its parent's space: the parents are gathered
+        // first (a call per parent for the rare deep chain).
+        var chain = new Ancestors();
+        var depth = 0;
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (depth == Ancestors.Length) return FromWorldByCalls(world);
+            chain[depth++] = t;
+        }
+        var point = world;
+        for (var i = depth - 1; i >= 0; i--) point = chain[i]!.FromParent(point);
+        return point;
+    }
+
+    private Vector3 FromWorldByCalls(Vector3 world) => FromParent(Parent is null ? world : Parent.FromWorldByCalls(world));
+
+    // A point of the parent's space in this transform's own.
+    private Vector3 FromParent(Vector3 inParent)
+    {
         var d = inParent - PlacedPosition;
         var unrotated = Rotate(new Vector2(d.X, d.Y), -LocalRotation);
+        // Most transforms keep a scale of one, and a division by one changes nothing.
+        if (_localScale == Vector3.One) return new Vector3(unrotated.X, unrotated.Y, d.Z);
         return new Vector3(
             _localScale.X == 0 ? 0 : unrotated.X / _localScale.X,
             _localScale.Y == 0 ? 0 : unrotated.Y / _localScale.Y,
             _localScale.Z == 0 ? 0 : d.Z / _localScale.Z);
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(Length)]
+    private struct Ancestors
+    {
+        public const int Length = 12;
+        private Transform? _first;
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)
@@ -117,6 +155,7 @@ public class Transform : Component
         else SceneManager.RemoveRoot(GameObject);
         Parent = parent;
         CountShapeChange();
+        Interlocked.Increment(ref _parentRevision);
         if (parent is not null) parent._children.Add(this);
         else SceneManager.AddRoot(GameObject);
         World.RefreshActivation(GameObject);

@@ -56,8 +56,14 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         RefreshState();
     }
 
-    // Alpha groups can change interactability without telling the button; look once a frame, apply on change.
-    protected override void LateUpdate() => RefreshState();
+    // Alpha groups can change interactability without telling the button; look again once a frame after some
+    // group or parent changed, apply on change.
+    protected override void LateUpdate()
+    {
+        if (_seenRevision != CanvasGroup.InteractionRevision) RefreshState();
+    }
+
+    private int _seenRevision = -1;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -90,6 +96,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private void RefreshState()
     {
         if (!IsAlive) return;
+        _seenRevision = CanvasGroup.InteractionRevision;
         var state = !IsInteractable() ? State.Disabled : IsPressed ? State.Pressed : State.Normal;
         if (state != _shown) Apply(state);
     }

@@ -17,7 +17,34 @@ public sealed class CanvasGroup : Component, IFadeable
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            Changed();
+        }
+    }
+
+    /// <summary>
+    /// Counts the changes that can change what <see cref="AllowsInteraction"/> answers for some object: a group
+    /// made, enabled, disabled, destroyed or switched, or an object given a new parent.
+    /// </summary>
+    internal static int InteractionRevision => _revision + Transform.ParentRevision;
+
+    private static int _revision;
+
+    private static void Changed() => Interlocked.Increment(ref _revision);
+
+    public CanvasGroup() => Changed();
+
+    protected override void OnEnable() => Changed();
+    protected override void OnDisable() => Changed();
+    protected override void OnDestroy() => Changed();
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>The product of the alphas of every enabled group from this object up.</summary>

@@ -91,25 +91,21 @@ public sealed class EventSystem
         {
             var canvas = _canvases[i];
             if (!canvas.IsShownByCamera) continue;
-            var hit = canvas.RenderMode == CanvasRenderMode.WorldSpace || canvas.GameObject.RectTransform is null
-                ? RaycastTree(canvas.Transform, screen)
-                : RaycastScreenCanvas(canvas, screen);
+            var hit = ScreenPlacement.Fits(canvas) ? RaycastScreenCanvas(canvas, screen) : RaycastTree(canvas.Transform, screen);
             if (hit is not null) return hit;
         }
         return null;
     }
 
-    /// <summary>
-    /// Tests a screen or camera canvas walking down from its root, each element placed from its parent's placement
-    /// and rectangle: the same rectangles as <see cref="UIGeometry.ScreenRect"/>, without walking up to the root
-    /// again for every element of every frame.
-    /// </summary>
+    /// <summary>Tests a screen or camera canvas walking down from its root (see <see cref="ScreenPlacement"/>).</summary>
     private static GameObject? RaycastScreenCanvas(Canvas canvas, Vector2 screen)
     {
-        var root = canvas.GameObject.RectTransform!;
+        // A canvas that lets the rays through takes none: answered before its rectangle is worked out.
+        var go = canvas.GameObject;
+        if (!go.ActiveInHierarchy || go.IsDestroyed || go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
+        var root = go.RectTransform!;
         var rootRect = root.LocalRect;
-        var toCanvas = new ScreenPlacement(rootRect.X, rootRect.Y, canvas.ScaleFactor);
-        return RaycastPlaced(root, screen, Matrix3x2.Identity, rootRect, toCanvas);
+        return RaycastPlaced(root, screen, Matrix3x2.Identity, rootRect, ScreenPlacement.Of(canvas, rootRect));
     }
 
     private static GameObject? RaycastPlaced(Transform t, Vector2 p, Matrix3x2 toRoot, Rect rect, in ScreenPlacement canvas)
@@ -119,51 +115,17 @@ public sealed class EventSystem
         if (go.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
         var rt = go.RectTransform;
         if (rt is not null && go.GetComponent<RectMask>() is { Enabled: true } && !canvas.ScreenRect(toRoot, rect).Contains(p)) return null;
-        // A plain transform among interface elements gives its children no rectangle, as RectTransform.ParentRect.
-        var childParentRect = rt is null ? Rect.Empty : rect;
         var children = t.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            var childRt = child as RectTransform;
-            var offset = childRt?.PlacementOffsetIn(childParentRect) ?? Vector2.Zero;
-            var childRect = childRt?.LocalRectIn(childParentRect) ?? Rect.Empty;
-            var hit = RaycastPlaced(child, p, Local(child, offset) * toRoot, childRect, canvas);
+            var (childToRoot, childRect) = ScreenPlacement.Child(child, t, toRoot, rect);
+            var hit = RaycastPlaced(child, p, childToRoot, childRect, canvas);
             if (hit is not null) return hit;
         }
         if (rt is not null && go.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true } && canvas.ScreenRect(toRoot, rect).Contains(p))
             return go;
         return null;
-    }
-
-    // Local space to the parent's, as Transform.TransformPoint does it: scale, rotate, then move to the placed position.
-    private static Matrix3x2 Local(Transform t, Vector2 placementOffset)
-    {
-        var scale = t.LocalScale;
-        var position = t.LocalPosition;
-        float cos = 1f, sin = 0f;
-        if (t.LocalRotation != 0f) (sin, cos) = MathF.SinCos(t.LocalRotation * (MathF.PI / 180f));
-        return new Matrix3x2(
-            scale.X * cos, scale.X * sin,
-            -scale.Y * sin, scale.Y * cos,
-            position.X + placementOffset.X, position.Y + placementOffset.Y);
-    }
-
-    /// <summary>The root canvas's frame: its rectangle's corner (canvas units start there) and its pixels per unit.</summary>
-    private readonly record struct ScreenPlacement(float OriginX, float OriginY, float Scale)
-    {
-        public Rect ScreenRect(Matrix3x2 toRoot, Rect local)
-        {
-            var a = Vector2.Transform(new Vector2(local.X, local.Y), toRoot);
-            var b = Vector2.Transform(new Vector2(local.X, local.YMax), toRoot);
-            var c = Vector2.Transform(new Vector2(local.XMax, local.YMax), toRoot);
-            var d = Vector2.Transform(new Vector2(local.XMax, local.Y), toRoot);
-            var x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - OriginX;
-            var x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) - OriginX;
-            var y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - OriginY;
-            var y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) - OriginY;
-            return new Rect(x0 * Scale, Screen.Height - y1 * Scale, (x1 - x0) * Scale, (y1 - y0) * Scale);
-        }
     }
 
     private static GameObject? RaycastTree(Transform t, Vector2 p)

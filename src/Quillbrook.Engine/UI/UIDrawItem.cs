@@ -12,7 +12,11 @@ namespace Quillbrook.Engine.UI;
 public readonly struct UIDrawItem
 {
     public UIDrawKind Kind { get; init; }
+    /// <summary>The image or text drawn (none for particles).</summary>
     public Graphic Graphic { get; init; }
+    /// <summary>The particles drawn, placed and sized in their canvas's units; <see cref="Scale"/> turns those into pixels.</summary>
+    public ParticleSystem? Particles { get; init; }
+    public float Scale { get; init; }
     public Rect Rect { get; init; }
     public Color Color { get; init; }
     public bool HasClip { get; init; }

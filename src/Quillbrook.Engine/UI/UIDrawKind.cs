@@ -7,4 +7,6 @@ public enum UIDrawKind
     Image,
     /// <summary>A piece of one text line in one colour.</summary>
     Text,
+    /// <summary>The particles of a particle system that belongs to a screen canvas, over the canvas's elements.</summary>
+    Particles,
 }

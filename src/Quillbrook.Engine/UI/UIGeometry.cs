@@ -52,6 +52,13 @@ public static class UIGeometry
         return new Rect(r.X * scale, Screen.Height - r.YMax * scale, r.Width * scale, r.Height * scale);
     }
 
+    /// <summary>A screen point (pixels, top-left origin) in a root screen canvas's units (lower-left origin).</summary>
+    public static Vector2 ScreenToCanvasPoint(Vector2 screen)
+    {
+        var scale = Canvas.ScreenScaleFactor;
+        return new Vector2(screen.X / scale, (Screen.Height - screen.Y) / scale);
+    }
+
     /// <summary>Screen pixels per canvas unit for the element's canvas.</summary>
     public static float PixelsPerUnit(RectTransform rt)
     {

@@ -8,14 +8,20 @@ namespace Quillbrook.Engine.UI;
 /// Builds, once per drawn frame, everything the interface shows in the order to draw it: root canvases by
 /// sorting order, then hierarchy order (a parent before its children, later siblings on top). Hidden objects,
 /// disabled graphics, fully transparent ones and those clipped away entirely are left out. The list is reused,
-/// so a steady frame allocates nothing.
+/// so a steady frame allocates nothing. Particle systems under a screen canvas are laid out in its units like its
+/// elements and drawn after all of that canvas's elements, over what they sit on.
 /// </summary>
 public sealed class UIRenderList
 {
     private readonly List<UIDrawItem> _items = new(256);
     private readonly List<Canvas> _canvases = new(8);
+    private readonly List<ParticleSystem> _particles = new(8);
 
     public IReadOnlyList<UIDrawItem> Items => _items;
+
+    // The canvas being walked, when it is placed from the root down (see ScreenPlacement).
+    private ScreenPlacement _placement;
+    private bool _placed;
 
     /// <summary>Rebuilds <see cref="Items"/> from the live canvases.</summary>
     public IReadOnlyList<UIDrawItem> Build()
@@ -26,43 +32,79 @@ public sealed class UIRenderList
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            Walk(canvas.Transform, canvas, 1f, false, Rect.Empty);
+            _particles.Clear();
+            _placed = ScreenPlacement.Fits(canvas);
+            var rootRect = _placed ? canvas.GameObject.RectTransform!.LocalRect : Rect.Empty;
+            if (_placed) _placement = ScreenPlacement.Of(canvas, rootRect);
+            Walk(canvas.Transform, canvas, 1f, false, Rect.Empty, Matrix3x2.Identity, rootRect);
+            if (_particles.Count > 0 && canvas.RenderMode != CanvasRenderMode.WorldSpace && canvas.IsShownByCamera) AddParticles(canvas);
         }
         return _items;
     }
 
-    private void Walk(Transform t, Canvas canvas, float alpha, bool hasClip, Rect clip)
+    // toRoot and local place the element when the canvas is walked placed; otherwise each element's rectangle is
+    // found from its transforms.
+    private void Walk(Transform t, Canvas canvas, float alpha, bool hasClip, Rect clip, Matrix3x2 toRoot, Rect local)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         if (go.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
+        if (go.GetComponent<ParticleSystem>() is { Enabled: true, ParticleCount: > 0 } particles) _particles.Add(particles);
         var rt = go.RectTransform;
         if (rt is not null)
         {
-            if (go.GetComponent<Graphic>() is { Enabled: true } graphic) Add(graphic, rt, canvas, alpha, hasClip, clip);
-            if (go.GetComponent<RectMask>() is { Enabled: true })
+            var graphic = go.GetComponent<Graphic>() is { Enabled: true } g ? g : null;
+            var masks = go.GetComponent<RectMask>() is { Enabled: true };
+            if (graphic is not null || masks)
             {
-                var r = UIGeometry.ScreenRect(rt);
-                clip = hasClip ? clip.Intersect(r) : r;
-                hasClip = true;
-                if (clip.Width <= 0 || clip.Height <= 0) return;
+                var screen = _placed ? _placement.ScreenRect(toRoot, local) : UIGeometry.ScreenRect(rt);
+                if (graphic is not null) Add(graphic, rt, screen, _placed ? local.Width : rt.Size.X, alpha, hasClip, clip);
+                if (masks)
+                {
+                    clip = hasClip ? clip.Intersect(screen) : screen;
+                    hasClip = true;
+                    if (clip.Width <= 0 || clip.Height <= 0) return;
+                }
             }
         }
         var children = t.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], canvas, alpha, hasClip, clip);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!_placed)
+            {
+                Walk(child, canvas, alpha, hasClip, clip, toRoot, local);
+                continue;
+            }
+            var (childToRoot, childRect) = ScreenPlacement.Child(child, t, toRoot, local);
+            Walk(child, canvas, alpha, hasClip, clip, childToRoot, childRect);
+        }
     }
 
-    private void Add(Graphic graphic, RectTransform rt, Canvas canvas, float alpha, bool hasClip, Rect clip)
+    private void AddParticles(Canvas canvas)
+    {
+        var scale = canvas.ScaleFactor;
+        for (var i = 0; i < _particles.Count; i++)
+            _items.Add(new UIDrawItem { Kind = UIDrawKind.Particles, Graphic = null!, Particles = _particles[i], Color = Color.White, Scale = scale });
+    }
+
+    /// <summary>
+    /// Whether the system belongs to a screen canvas, so that the interface draws it (in canvas units) and the
+    /// cameras do not draw it in world units.
+    /// </summary>
+    public static bool IsOnScreenCanvas(ParticleSystem system) =>
+        system.GameObject.GetComponentInParent<Canvas>() is { } canvas && canvas.RootCanvas.RenderMode != CanvasRenderMode.WorldSpace;
+
+    private void Add(Graphic graphic, RectTransform rt, Rect rect, float width, float alpha, bool hasClip, Rect clip)
     {
         var color = graphic.Color * graphic.StateTint;
         color = color.WithAlpha(color.A * alpha);
         if (color.A <= 0f) return;
-        var rect = UIGeometry.ScreenRect(rt);
         if (rect.Width <= 0 || rect.Height <= 0) return;
         if (hasClip && clip.Intersect(rect) is { Width: <= 0 } or { Height: <= 0 }) return;
         if (graphic is Image image) AddImage(image, rect, color, hasClip, clip);
-        else if (graphic is Text text) AddText(text, rt, rect, color, hasClip, clip);
+        else if (graphic is Text text) AddText(text, width, rect, color, hasClip, clip);
     }
 
     private void AddImage(Image image, Rect rect, Color color, bool hasClip, Rect clip)
@@ -137,11 +179,12 @@ public sealed class UIRenderList
         return rect with { Y = rect.Y + (rect.Height - h) * 0.5f, Height = h };
     }
 
-    private void AddText(Text text, RectTransform rt, Rect rect, Color color, bool hasClip, Rect clip)
+    // width: the element's width in its own units, so the text's layout scales to its rectangle on screen.
+    private void AddText(Text text, float width, Rect rect, Color color, bool hasClip, Rect clip)
     {
         var segments = text.Segments;
         if (segments.Count == 0) return;
-        var k = rect.Width / MathF.Max(0.0001f, rt.Size.X);
+        var k = rect.Width / MathF.Max(0.0001f, width);
         // A text set from characters lends its buffer: the list is rebuilt before the text can change again.
         var chars = text.PlainChars;
         var plain = chars is null ? text.PlainText : null;

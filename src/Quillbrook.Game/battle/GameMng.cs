@@ -27,7 +27,6 @@ public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
     public const float FadeSeconds = 1f;
     public const float IntroSlideSeconds = 0.8f;
     public const string PetPath = "Prefabs/Pet";
-    public const float ClickDepth = 100f;
 
     /// <summary>
     /// Leaves the game scene for the sign-in scene, whose new sign-in manager runs the whole flow again: the kept
@@ -333,6 +332,7 @@ public sealed class GameMng : MonoSingleton<GameMng>, IPlayModes
         var down = Input.GetMouseButtonDown(0);
         if (!down && (Input.TouchCount == 0 || Input.GetTouch(0).Phase != TouchPhase.Began)) return;
         var position = down ? Input.MousePosition : Input.GetTouch(0).Position;
-        UIEffectPool.Instance?.UseClick(uiCamera.ScreenToWorldPoint(position, ClickDepth));
+        var onCanvas = UIGeometry.ScreenToCanvasPoint(position);
+        UIEffectPool.Instance?.UseClick(new Vector3(onCanvas.X, onCanvas.Y, 0f));
     }
 }

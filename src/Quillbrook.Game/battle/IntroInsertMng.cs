@@ -14,14 +14,12 @@ namespace Quillbrook.Game.Battle;
 /// The story's first part: two typed lines, then the insert's animation draws the red line, shows the red
 /// caption and hands over to the world part. Shown until the story was seen to its end once.
 /// </summary>
-public sealed class IntroInsertMng : Component
+public sealed class IntroInsertMng : IntroPart
 {
     public const int FirstLineId = 13000;
     public const int SecondLineId = 13001;
     public const float StartWait = 3f;
     public const float RedFontSize = 65f;
-    public const float EnglishTypingStep = 0.07f;
-    public const float OtherTypingStep = 0.1f;
     public const string ScriptEndTrigger = "ScriptEnd";
 
     /// <summary>The sign-in scene, which follows the story.</summary>
@@ -30,10 +28,7 @@ public sealed class IntroInsertMng : Component
     private readonly Color _redColor = new(0.7372549f, 0.04705882f, 0.07450981f, 1f);
     private readonly float _waitZeroPointFive = 0.5f;
     private IntroWorldMng _intro = null!;
-    private Animator? _animator;
     private Text _bottomScriptText = null!;
-    private string _script = string.Empty;
-    private float _waitZeroPointOne = EnglishTypingStep;
 
     public Text ScriptText => _bottomScriptText;
     public Color RedColor => _redColor;
@@ -43,9 +38,6 @@ public sealed class IntroInsertMng : Component
         _intro = intro;
         _bottomScriptText = bottomScriptText;
     }
-
-    /// <summary>The time between two typed characters: 0.07 s in English, 0.1 s otherwise.</summary>
-    public static float TypingStep(bool isEnglish) => isEnglish ? EnglishTypingStep : OtherTypingStep;
 
     protected override void Awake()
     {
@@ -61,9 +53,8 @@ public sealed class IntroInsertMng : Component
             return;
         }
 
-        _animator = GetComponent<Animator>();
+        FindAnimator();
         var strings = StringMetaRepository.Instance;
-        _waitZeroPointOne = TypingStep(strings.IsEnglish);
         Sounds.PlayBg(BgSound.Typing);
         StartRoutine(Script(strings.Get(FirstLineId), strings.Get(SecondLineId)));
     }
@@ -72,32 +63,15 @@ public sealed class IntroInsertMng : Component
     public IEnumerator Script(string firstLine, string secondLine)
     {
         yield return new WaitForSeconds(StartWait);
-        // Each character is due a step after the one before, so frame rounding does not stretch the typing.
-        var due = Time.TimeSinceStart;
-        foreach (var c in firstLine)
-        {
-            _script += c;
-            _bottomScriptText.Value = _script;
-            due += _waitZeroPointOne;
-            yield return new WaitForSeconds((float)(due - Time.TimeSinceStart));
-        }
-
+        yield return TypeLine(_bottomScriptText, string.Empty, firstLine);
         yield return new WaitForSeconds(_waitZeroPointFive);
         yield return new WaitForSeconds(_waitZeroPointFive);
-        _script += "\n";
-        due = Time.TimeSinceStart;
-        foreach (var c in secondLine)
-        {
-            _script += c;
-            _bottomScriptText.Value = _script;
-            due += _waitZeroPointOne;
-            yield return new WaitForSeconds((float)(due - Time.TimeSinceStart));
-        }
+        yield return TypeLine(_bottomScriptText, firstLine + "\n", secondLine);
 
         yield return new WaitForSeconds(_waitZeroPointFive);
         _bottomScriptText.Value = string.Empty;
         yield return new WaitForSeconds(_waitZeroPointFive);
-        _animator?.SetTrigger(ScriptEndTrigger);
+        Animator?.SetTrigger(ScriptEndTrigger);
     }
 
     /// <summary>Called by the insert's animation: the red caption.</summary>
@@ -116,7 +90,4 @@ public sealed class IntroInsertMng : Component
         GameObject.SetActive(false);
         _bottomScriptText.GameObject.SetActive(false);
     }
-
-    /// <summary>Sets the typing step directly (tests type in another language without another table).</summary>
-    internal void SetTypingStep(float step) => _waitZeroPointOne = step;
 }

@@ -15,7 +15,7 @@ namespace Quillbrook.Game.Battle;
 /// The story's world part: thunder, the captions typed under the picture, the dark knight, and the fade to
 /// black that marks the story as seen and goes on to sign-in.
 /// </summary>
-public sealed class IntroWorldMng : Component
+public sealed class IntroWorldMng : IntroPart
 {
     public const float ThunderWait = 5f;
     public const float FadeSeconds = 1f;
@@ -27,8 +27,6 @@ public sealed class IntroWorldMng : Component
     private GameObject _ui = null!;
     private Image _fadeImg = null!;
     private Text _scriptText = null!;
-    private Animator? _animator;
-    private float _waitZeroPointOne = IntroInsertMng.EnglishTypingStep;
     private bool _started;
 
     public GameObject UI => _ui;
@@ -47,8 +45,7 @@ public sealed class IntroWorldMng : Component
 
     protected override void Awake()
     {
-        _animator = GetComponent<Animator>();
-        _waitZeroPointOne = IntroInsertMng.TypingStep(StringMetaRepository.Instance.IsEnglish);
+        FindAnimator();
     }
 
     /// <summary>Shows the world part: thunder music, the first bolt after a while, the picture fading in.</summary>
@@ -57,7 +54,7 @@ public sealed class IntroWorldMng : Component
         GameObject.SetActive(true);
         _ui.SetActive(true);
         Sounds.PlayBg(BgSound.Thunder);
-        TimePool.Instance?.WaitAndDo(ThunderWait, () => { if (IsAlive) _animator?.SetTrigger(ThunderTrigger); });
+        TimePool.Instance?.WaitAndDo(ThunderWait, () => { if (IsAlive) Animator?.SetTrigger(ThunderTrigger); });
         _fadeImg.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
     }
 
@@ -65,7 +62,7 @@ public sealed class IntroWorldMng : Component
     public void ShowTypedScript(int idx) => StartRoutine(TypeScript(StringMetaRepository.Instance.Get(idx)));
 
     /// <summary>Called by the world animation: the dark knight rises.</summary>
-    public void DarkKnightAppear() => _animator?.SetTrigger(DarkKnightTrigger);
+    public void DarkKnightAppear() => Animator?.SetTrigger(DarkKnightTrigger);
 
     /// <summary>Called by the world animation at its end: fade to black, the story counts as seen, sign-in follows.</summary>
     public void StartGame()
@@ -85,20 +82,11 @@ public sealed class IntroWorldMng : Component
 
     private IEnumerator TypeScript(string text)
     {
-        var typed = string.Empty;
-        _scriptText.Value = typed;
-        var due = Time.TimeSinceStart;
-        foreach (var c in text)
-        {
-            typed += c;
-            _scriptText.Value = typed;
-            due += _waitZeroPointOne;
-            yield return new WaitForSeconds((float)(due - Time.TimeSinceStart));
-        }
-
+        _scriptText.Value = string.Empty;
+        yield return TypeLine(_scriptText, string.Empty, text);
         yield return new WaitForSeconds(_waitOne);
         _scriptText.Value = string.Empty;
         yield return new WaitForSeconds(_waitOne);
-        _animator?.SetTrigger(DisappearTrigger);
+        Animator?.SetTrigger(DisappearTrigger);
     }
 }

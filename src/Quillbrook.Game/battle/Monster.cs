@@ -43,7 +43,7 @@ public sealed class Monster : Component
     private double _curHp;
     private bool _isDied;
     private bool _canAttack = true;
-    private float _fadeLeft;
+    private Countdown _fade;
     private float _spriteHomeX;
 
     public double CurHp => _curHp;
@@ -108,7 +108,7 @@ public sealed class Monster : Component
             ?? throw new InvalidOperationException($"No character row with id {characterId}.");
         _isFinishTrigger = isFinishTrigger;
         var look = CharacterResourcePool.Get(_character.Resource);
-        _fadeLeft = 0f;
+        _fade.Stop();
         _animator.Controller = look.Controller;
         _animator.Rebind();
         _maxHp = _curHp = MonsterMetaRepository.Instance.GetHP();
@@ -223,7 +223,7 @@ public sealed class Monster : Component
         _collider.Enabled = false;
         _hpSprite.Parent!.GameObject.SetActive(false); // an empty bar does not linger over the body
         // Faded here rather than by a tween: a kill costs no allocation.
-        _fadeLeft = FadeSeconds;
+        _fade.Start(FadeSeconds);
         if (_isFinishTrigger) GameMng.Instance?.StopAttacking();
         RewardCheck();
         PlayStatistics.AddKill(GameObserver.Links.IsBossStage());
@@ -232,10 +232,10 @@ public sealed class Monster : Component
 
     protected override void Update()
     {
-        if (_fadeLeft <= 0f) return;
-        _fadeLeft -= Time.DeltaTime;
-        _monsterSprite.Alpha = Math.Max(0f, _fadeLeft / FadeSeconds);
-        if (_fadeLeft <= 0f) OnFadedOut();
+        if (!_fade.IsRunning) return;
+        var faded = _fade.Tick(Time.DeltaTime);
+        _monsterSprite.Alpha = _fade.FractionLeft;
+        if (faded) OnFadedOut();
     }
 
     private void OnFadedOut()

@@ -1,6 +1,7 @@
 using Quillbrook.Engine.Rendering;
 using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.Timing;
+using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Battle;
 
@@ -19,8 +20,8 @@ public sealed class SpriteFlash : Component
     private Material _normalMaterial = Material.Default;
     private SpriteRenderer? _sprite;
     private bool _isFlashing;
-    private float _flashLeft;
-    private float _gapLeft;
+    private Countdown _flash;
+    private Countdown _gap;
 
     public bool IsFlashing => _isFlashing;
 
@@ -46,9 +47,9 @@ public sealed class SpriteFlash : Component
             return;
         }
         // Already flashing: back to normal for a moment, then flash again.
-        _flashLeft = 0f;
+        _flash.Stop();
         _sprite.Material = _normalMaterial;
-        _gapLeft = RestartGap;
+        _gap.Start(RestartGap);
     }
 
     /// <summary>Back to the normal material at once.</summary>
@@ -56,35 +57,32 @@ public sealed class SpriteFlash : Component
     {
         if (_sprite is not null) _sprite.Material = _normalMaterial;
         _isFlashing = false;
-        _gapLeft = 0f;
+        _gap.Stop();
     }
 
     private void StartFlash()
     {
         _isFlashing = true;
         _sprite!.Material = _flashMaterial;
-        _flashLeft = duration;
-        _gapLeft = 0f;
+        _flash.Start(duration);
+        _gap.Stop();
     }
 
     protected override void Update()
     {
-        if (_gapLeft > 0f)
+        if (_gap.IsRunning)
         {
-            _gapLeft -= Time.DeltaTime;
-            if (_gapLeft <= 0f) StartFlash();
+            if (_gap.Tick(Time.DeltaTime)) StartFlash();
             return;
         }
-        if (_flashLeft <= 0f) return;
-        _flashLeft -= Time.DeltaTime;
-        if (_flashLeft > 0f) return;
+        if (!_flash.Tick(Time.DeltaTime)) return;
         if (_sprite is not null) _sprite.Material = _normalMaterial;
         _isFlashing = false;
     }
 
     protected override void OnDisable()
     {
-        _flashLeft = 0f;
+        _flash.Stop();
         ResetFlash();
     }
 }

@@ -77,7 +77,28 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
     protected override void Awake()
     {
         base.Awake();
-        if (!IsRegisteredInstance) GameObject.Destroy(GameObject);
+        if (!IsRegisteredInstance)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        _onSceneUnloaded = OnSceneUnloaded;
+        SceneManager.SceneUnloaded += _onSceneUnloaded;
+    }
+
+    private Action<int>? _onSceneUnloaded;
+
+    // The manager outlives the sign-in scene; its views go with it. Held on to, they kept the whole destroyed
+    // scene reachable (the story's land behind the title is one 50 MB texture).
+    private void OnSceneUnloaded(int buildIndex)
+    {
+        if (buildIndex != SignInSceneIndex) return;
+        _guestLoginObj = null;
+        _guestLoginBtn = null;
+        _googleLoginBtn = null;
+        _updateObj = null;
+        _goToUpdateBtn = null;
+        AccountNameSource = null;
     }
 
     protected override void Start()
@@ -88,6 +109,7 @@ public sealed class LoginMng : MonoSingleton<LoginMng>, ICloudSave
 
     protected override void OnDestroy()
     {
+        if (_onSceneUnloaded is not null) SceneManager.SceneUnloaded -= _onSceneUnloaded;
         if (ReferenceEquals(SaveDataRepository.CloudSave, this)) SaveDataRepository.CloudSave = null;
         base.OnDestroy();
     }

@@ -29,6 +29,7 @@ public sealed class AutoplayDriver : Component
     private OfflineRewardsView? _offline;
     private StatListView? _statList;
     private GuideMissionView? _guide;
+    private GameObject? _guideClaim;
     private RebirthInfoView? _rebirth;
     private ChallengeRewardView? _challengeReward;
     private AutoplayPolicy _policy;
@@ -128,6 +129,7 @@ public sealed class AutoplayDriver : Component
         _offline = null;
         _statList = null;
         _guide = null;
+        _guideClaim = null;
         _rebirth = null;
         _challengeReward = null;
         // The interface lives under the scene's canvases, which are roots of their own.
@@ -170,7 +172,9 @@ public sealed class AutoplayDriver : Component
     private void TakeGuideReward()
     {
         if (_guide is not { IsAlive: true } guide || !guide.GameObject.ActiveInHierarchy) return;
-        var claim = guide.GameObject.Find("Cleared");
+        // Looked up once: the walk over the guide's children by name is most of what a frame of this costs.
+        if (_guideClaim is not { IsDestroyed: false }) _guideClaim = guide.GameObject.Find("Cleared");
+        var claim = _guideClaim;
         if (claim is null || !claim.ActiveInHierarchy) return;
         GuideRewardsTaken++;
         var crystal = CurrencyDataRepository.Instance.GetCrystal();

@@ -133,7 +133,7 @@ public sealed class FullPlayer
         }
 
         var reserve = CrystalReserve();
-        if (stats is not null && _rules.BuyStats(Press(stats), reserve) is var bought and > 0)
+        if (stats is not null && StatWithinReach(reserve) && _rules.BuyStats(Press(stats), reserve) is var bought and > 0)
         {
             StatLevels += bought;
             Mark(PlayerSystem.Stats, now);
@@ -150,6 +150,70 @@ public sealed class FullPlayer
         BuyRelics(now);
         // The challenges wait for the first boss, so the opening fight starts at once.
         if (PlayDataRepository.Instance.GetStage() >= ChallengeFromStage || AutomationRules.HasReborn()) EnterChallenge(game, now);
+    }
+
+    // The next level's price of each row, kept while the levels stay as they were (they change only when a
+    // level is bought or a rebirth or a loaded game resets them), and the switches they were priced with: the cheapest Gold and
+    // Crystal prices.
+    private readonly int[] _pricedLevels = NewPricedLevels();
+    private int _pricedSwitches = -1;
+    private long _cheapestGold = long.MaxValue;
+    private long _cheapestCrystal = long.MaxValue;
+
+    /// <summary>
+    /// Whether some row switched on may be affordable: its Gold price is within the Gold, or its Crystal price
+    /// within the Crystal above <paramref name="reserve"/>. When none is, <see cref="AutomationRules.BuyStats"/>
+    /// would press nothing, so it is not asked (it looks every price up again).
+    /// </summary>
+    private bool StatWithinReach(long reserve)
+    {
+        var levels = StatDataRepository.Instance;
+        var same = true;
+        var switches = 0;
+        for (var i = 0; i < _pricedLevels.Length; i++)
+        {
+            if (_rules.GetAutoBuy((StatType)i)) switches |= 1 << i;
+            var level = levels.GetLevel((StatType)i);
+            if (level == _pricedLevels[i]) continue;
+            _pricedLevels[i] = level;
+            same = false;
+        }
+
+        if (switches != _pricedSwitches)
+        {
+            _pricedSwitches = switches;
+            same = false;
+        }
+
+        if (!same)
+        {
+            var metas = StatMetaRepository.Instance;
+            _cheapestGold = long.MaxValue;
+            _cheapestCrystal = long.MaxValue;
+            for (var i = 0; i < _pricedLevels.Length; i++)
+            {
+                var stat = (StatType)i;
+                var next = _pricedLevels[i] + 1;
+                if ((switches & (1 << i)) == 0 || !metas.CanLevelUp(stat, next)) continue;
+                var price = metas.GetNeedCurrency(stat, next);
+                switch (metas.GetSpendType(stat, next))
+                {
+                    case CurrencyDataRepository.GoldCode: _cheapestGold = Math.Min(_cheapestGold, price); break;
+                    case CurrencyDataRepository.CrystalCode: _cheapestCrystal = Math.Min(_cheapestCrystal, price); break;
+                }
+            }
+        }
+
+        var currency = CurrencyDataRepository.Instance;
+        return currency.GetGold() >= _cheapestGold
+            || _cheapestCrystal != long.MaxValue && currency.GetCrystal() - Math.Max(0, reserve) >= _cheapestCrystal;
+    }
+
+    private static int[] NewPricedLevels()
+    {
+        var levels = new int[StatData.StatCount];
+        Array.Fill(levels, -1);
+        return levels;
     }
 
     /// <summary>The stage from which the player enters challenges.</summary>

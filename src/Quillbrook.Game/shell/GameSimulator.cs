@@ -24,8 +24,9 @@ public sealed class GameSimulator
     /// <summary>Simulated seconds between two progress lines.</summary>
     public const double ReportSeconds = 600;
 
-    /// <summary>Game seconds between two saves of the run.</summary>
-    public const double SaveSeconds = 300;
+    /// <summary>Game seconds between two saves of the run (half a wall second at the simulator's pace; a save with
+    /// its flushes to disk costs about as much as a game minute of play).</summary>
+    public const double SaveSeconds = 1800;
 
     private readonly HeadlessHost _host;
     private readonly Stopwatch _wall = new();

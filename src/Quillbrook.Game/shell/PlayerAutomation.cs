@@ -53,12 +53,12 @@ public sealed class PlayerAutomation : MonoSingleton<PlayerAutomation>
         }
 
         var reserve = FullPlayer.CrystalReserve();
-        if (_stats is not null && Rules.AnyAutoBuy()) Rules.BuyStats(_press ??= Press, reserve);
+        // A method, not a lambda over a local: the local's closure was made at every call of Update, 24 B a frame.
+        if (_stats is not null && Rules.AnyAutoBuy()) Rules.BuyStats(_press ??= PressLevelUp, reserve);
         Rules.AutoSummonNow(reserve);
     }
 
-    // A method, not a lambda over a local: a captured local costs an allocation on every update, bought or not.
-    private void Press(Data.StatType stat)
+    private void PressLevelUp(Data.StatType stat)
     {
         if (_stats is { } stats) FullPlayer.PressLevelUp(stats, stat);
     }

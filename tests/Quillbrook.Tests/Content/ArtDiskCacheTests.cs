@@ -79,6 +79,25 @@ public sealed class ArtDiskCacheTests
     }
 
     [Fact]
+    public void WithoutACacheTheBigPicturesArePaintedWhenFirstReadAtTheSizeTheyPromised()
+    {
+        ContentLibrary.StopDiskCache();
+        ContentLibrary.ClearCache();
+        var hero = ContentLibrary.Character("Knight").Sprite.Texture;
+        Assert.False(hero.IsPainted);
+        foreach (var name in ResourceNames.Backgrounds)
+        {
+            var look = ContentLibrary.Background(name)!;
+            var textures = look.Layers.Select(l => l.Sprite.Texture).Append(look.Effect.Clip.Frames[0].Texture).ToList();
+            Assert.All(textures, t => Assert.False(t.IsPainted, t.Name));
+            // A painter whose picture is not the size the texture was made with fails here.
+            Assert.All(textures, t => Assert.Equal(t.Width * t.Height * 4, t.Pixels.Length));
+        }
+        Assert.Equal(hero.Width * hero.Height * 4, hero.Pixels.Length);
+        ContentLibrary.ClearCache();
+    }
+
+    [Fact]
     public void AMissPaintsAndStoresAndAHitDoesNotPaint()
     {
         using var fixture = new ArtCacheFixture();

@@ -43,6 +43,29 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void EveryOverlapIsFoundAndContactsBeginInTheOrderTheBodiesCameWhereverTheyStand()
+    {
+        var host = new HeadlessHost();
+        // Along x the bodies stand in another order than they came in, and the wide box reaches past its
+        // neighbour to the watcher beyond.
+        var (_, watcher, _) = Body("Watcher", 8, 10f);
+        var (_, wideContacts, wide) = Body("Wide", 9, 8.6f);
+        wide.Size = new Vector2(4, 1);
+        Body("Near", 9, 7.2f);
+        var (far, farContacts, _) = Body("Far", 9, 4f);
+        host.RunFrames(2);
+        Assert.Equal(["enter Wide"], watcher.Events);
+        Assert.Equal(["enter Watcher", "enter Near"], wideContacts.Events);
+        Assert.Empty(farContacts.Events);
+
+        Body("Late", 9, 9.8f);
+        far.Transform.LocalPosition = new Vector3(10f, 0, 0);
+        host.RunFrames(2);
+        Assert.Equal(["enter Wide", "enter Far", "enter Late"], watcher.Events);
+        Assert.Equal(["enter Watcher", "enter Wide", "enter Late"], farContacts.Events);
+    }
+
+    [Fact]
     public void TheLayerMatrixKeepsLayersApart()
     {
         var host = new HeadlessHost();

@@ -1,4 +1,5 @@
 using Quillbrook.Engine.Rendering;
+using Quillbrook.Engine.Scene;
 using Quillbrook.Engine.UI;
 
 namespace Quillbrook.Tests.Engine;
@@ -134,6 +135,30 @@ public sealed class UIRenderListTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++) _list.Build();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void AScreenCanvasDrawsItsParticlesOverAllItsElementsAndAWorldCanvasLeavesThemToTheCamera()
+    {
+        var main = _scene.Canvas(name: "Main");
+        var popup = _scene.Canvas(sortingOrder: 1, name: "Popup");
+        // A plain object first under the canvas, as the effect pool holds its sparkles: still over what follows.
+        var sparkle = new GameObject("Sparkle", main.Transform).AddComponent<ParticleSystem>();
+        UITestScene.Image(main, "Panel", 0, 0, 100, 100);
+        UITestScene.Image(popup, "Dialog", 0, 0, 100, 100);
+        Assert.DoesNotContain(_list.Build(), i => i.Kind == UIDrawKind.Particles);
+
+        sparkle.Emit(3);
+        var items = _list.Build();
+
+        Assert.Equal([UIDrawKind.Image, UIDrawKind.Particles, UIDrawKind.Image], items.Select(i => i.Kind));
+        Assert.Same(sparkle, items[1].Particles);
+        Assert.Equal(main.ScaleFactor, items[1].Scale);
+        Assert.True(UIRenderList.IsOnScreenCanvas(sparkle));
+
+        main.RenderMode = CanvasRenderMode.WorldSpace;
+        Assert.DoesNotContain(_list.Build(), i => i.Kind == UIDrawKind.Particles);
+        Assert.False(UIRenderList.IsOnScreenCanvas(sparkle));
     }
 
     private static void EngineScreen(int w, int h)

@@ -87,6 +87,29 @@ public sealed class LoginMngTests
     }
 
     [Fact]
+    public void TheSignInSceneIsLetGoOfOnceTheGameStarts()
+    {
+        using var launch = new LaunchScene();
+        Preferences.SetInt(SaveDataRepository.LoginKey, (int)LoginType.Guest);
+        launch.Load(SignInScene.BuildIndex);
+        var chooser = Watch(() => launch.Find("Canvas", SignInScene.ChooserName));
+
+        Assert.True(launch.RunUntil(() => launch.ActiveScene == SceneMng.GameSceneIndex, 2));
+        launch.RunFor(0.1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The manager stays for the cloud saves; the scene it ran (and the story's art behind it) must not.
+        Assert.NotNull(LoginMng.Instance);
+        Assert.False(chooser.TryGetTarget(out _), "Something kept the destroyed sign-in scene reachable.");
+    }
+
+    // A weak reference made in a frame of its own, so no local of the test keeps the object.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<Quillbrook.Engine.Scene.GameObject> Watch(Func<Quillbrook.Engine.Scene.GameObject> find) => new(find());
+
+    [Fact]
     public void ANewAccountWithAnEmptySlotStartsANewGameAndStoresNothingLocally()
     {
         using var launch = new LaunchScene();

@@ -28,8 +28,8 @@ public sealed class GameSimulatorTests
                 Assert.True(SaveDataRepository.Instance.LoopSavePending);
                 var before = File.Exists(save) ? File.ReadAllText(save) : null;
 
-                // Just past the scheduled save, before another loop can end.
-                sim.Run(21);
+                // Just past the save's game time (a few frames), so no loop can have ended since.
+                sim.Run(20 + 3 * sim.FrameSeconds);
                 Assert.False(SaveDataRepository.Instance.LoopSavePending);
                 var scheduled = File.ReadAllText(save);
                 Assert.NotEqual(before, scheduled);

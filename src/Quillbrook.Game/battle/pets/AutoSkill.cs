@@ -19,8 +19,7 @@ public abstract class AutoSkill
     protected int _usingTime;
     // The running cooldown: seconds left, counted down by the pet each frame (no routine, so a cooldown that
     // restarts every few seconds makes no garbage).
-    protected float _timer;
-    private bool _timerRunning;
+    private Countdown _timer;
     protected int _petId;
     protected int _skillId;
 
@@ -60,14 +59,13 @@ public abstract class AutoSkill
     public void WaitCoolTime()
     {
         _coolTimeDone = false;
-        _timer = _coolTime;
-        _timerRunning = true;
+        _timer.Start(_coolTime);
         PetSkillView.Instance?.ResetCoolTime(_coolTime);
     }
 
     public virtual void CoolTimeDone()
     {
-        _timerRunning = false;
+        _timer.Stop();
         _coolTimeDone = true;
         TrySkill();
     }
@@ -75,9 +73,7 @@ public abstract class AutoSkill
     /// <summary>Game time passes for the skill's timers (the pet calls it every frame).</summary>
     public virtual void Tick(float deltaTime)
     {
-        if (!_timerRunning) return;
-        _timer -= deltaTime;
-        if (_timer <= 0f) CoolTimeDone();
+        if (_timer.Tick(deltaTime)) CoolTimeDone();
     }
 
     /// <summary>The base behaviour only restarts the cooldown; every kind checks its condition first.</summary>
@@ -117,5 +113,5 @@ public abstract class AutoSkill
 
     protected bool IsReady => _canSkill && _coolTimeDone;
 
-    private void StopTimer() => _timerRunning = false;
+    private void StopTimer() => _timer.Stop();
 }

@@ -1,5 +1,6 @@
 using Quillbrook.Game.Collections;
 using Quillbrook.Game.Collections.UI;
+using Quillbrook.Game.Core;
 using Quillbrook.Game.Progression;
 
 namespace Quillbrook.Game.Battle.Pets;
@@ -11,7 +12,7 @@ public class AutoSkillBuffTime : AutoSkill
 
     protected readonly SkillBonusType _bonus;
     // Seconds the buff still runs; 0 while none runs.
-    protected float _buffLeft;
+    private Countdown _buff;
 
     public AutoSkillBuffTime(int skillId, SkillBonusType bonus) : base(skillId)
     {
@@ -22,7 +23,7 @@ public class AutoSkillBuffTime : AutoSkill
     public SkillBonusType Bonus => _bonus;
 
     /// <summary>True while the buff is on the hero.</summary>
-    public bool IsBuffRunning => _buffLeft > 0f;
+    public bool IsBuffRunning => _buff.IsRunning;
 
     public override void TrySkill()
     {
@@ -36,21 +37,19 @@ public class AutoSkillBuffTime : AutoSkill
     protected void Apply(float bonus)
     {
         StatDataRepository.Instance.SetPetSkillBonus(_bonus, bonus);
-        _buffLeft = _usingTime;
+        _buff.Start(_usingTime);
         PetSkillView.Instance?.Using(_usingTime);
     }
 
     public override void Tick(float deltaTime)
     {
         base.Tick(deltaTime);
-        if (_buffLeft <= 0f) return;
-        _buffLeft -= deltaTime;
-        if (_buffLeft <= 0f) BuffEnded();
+        if (_buff.Tick(deltaTime)) BuffEnded();
     }
 
     private void BuffEnded()
     {
-        _buffLeft = 0f;
+        _buff.Stop();
         StatDataRepository.Instance.SetPetSkillBonus(_bonus, 0f);
         PetSkillView.Instance?.UseDone();
     }
@@ -59,7 +58,7 @@ public class AutoSkillBuffTime : AutoSkill
     {
         base.OnPetUseDone();
         if (StatDataRepository.HasInstance) StatDataRepository.Instance.SetPetSkillBonus(_bonus, 0f);
-        _buffLeft = 0f;
+        _buff.Stop();
         PetSkillView.Instance?.UseDone();
     }
 }

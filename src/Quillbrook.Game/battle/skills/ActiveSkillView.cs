@@ -25,6 +25,8 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     public const int SecondsStringId = 703;
     public const string UsingColor = "<color=#FF2400>";
     public const float FlashSeconds = 0.5f;
+    // The button's pulse: it swells, squeezes and settles.
+    private const float FlashGrow = 0.15f, FlashSqueeze = 0.4f, FlashSettle = 0.1f;
 
     private static readonly Vector3 _largeScale = new(1.2f, 1.2f, 1f);
     private static readonly Vector3 _smallScale = new(0.9f, 0.9f, 1f);
@@ -48,12 +50,11 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     private HeroSkill? _heroSkill;
     private bool _hasSkillRow;
 
-    private float _coolElapsed = -1f;
+    private Countdown _cool;
     private int _coolShown;
-    private float _usingElapsed = -1f;
-    private int _usingTotal;
+    private Countdown _using;
     private int _usingShown;
-    private float _flashElapsed = -1f;
+    private Countdown _flash;
     private Action? _onClick;
     private EventHandler? _onInteractive;
     private EventHandler? _onCharacter;
@@ -183,8 +184,8 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void StopCountdowns()
     {
-        _coolElapsed = -1f;
-        _usingElapsed = -1f;
+        _cool.Stop();
+        _using.Stop();
     }
 
     /// <summary>Ready when both the cooldown and the skill's condition allow it.</summary>
@@ -208,9 +209,9 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        if (_coolElapsed >= 0f) StepCooldown(dt);
-        if (_usingElapsed >= 0f) StepUsing(dt);
-        if (_flashElapsed >= 0f) StepFlash(dt);
+        if (_cool.IsRunning) StepCooldown(dt);
+        if (_using.IsRunning) StepUsing(dt);
+        if (_flash.IsRunning) StepFlash(dt);
         if (autoUse && _heroSkill is not null && _skillBtn.Interactable && _skillBtn.GameObject.ActiveInHierarchy && IsFighting()) Skill();
     }
 
@@ -235,7 +236,7 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
         _canSkillObj.SetActive(false);
         _skillCoolImg.FillAmount = 1f;
-        _coolElapsed = 0f;
+        _cool.Start(_skillCoolTime);
         _coolShown = _skillCoolTime;
         SetNumber(_skillCoolText, _coolShown);
         PlayUseFlash();
@@ -244,18 +245,16 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
     /// <summary>The cover empties linearly over the cooldown; the count shows the whole seconds left.</summary>
     private void StepCooldown(float dt)
     {
-        _coolElapsed += dt;
-        if (_coolElapsed >= _skillCoolTime)
+        if (_cool.Tick(dt))
         {
-            _coolElapsed = -1f;
             _skillCoolText.Value = string.Empty;
             SetCoolImgByCondition();
             _isSkillCoolFinished.Set(true);
             return;
         }
 
-        _skillCoolImg.FillAmount = 1f - _coolElapsed / _skillCoolTime;
-        var shown = _skillCoolTime - (int)_coolElapsed;
+        _skillCoolImg.FillAmount = _cool.FractionLeft;
+        var shown = _cool.WholeSecondsLeft;
         if (shown == _coolShown) return;
         _coolShown = shown;
         SetNumber(_skillCoolText, shown);
@@ -266,25 +265,22 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
         _skillUseEffectGroup.GameObject.SetActive(!Data.PlayerSettings.ReducedMotion);
         _skillUseEffectGroup.Alpha = 1f;
         _skillBtn.Transform.LocalScale = _normalScale;
-        _flashElapsed = 0f;
+        _flash.Start(FlashGrow + FlashSqueeze + FlashSettle);
     }
 
     /// <summary>The flash fades out in half a second; the button swells, squeezes and settles.</summary>
     private void StepFlash(float dt)
     {
-        const float grow = 0.15f, squeeze = 0.4f, settle = 0.1f;
-        _flashElapsed += dt;
-        var t = _flashElapsed;
+        var done = _flash.Tick(dt);
+        var t = _flash.Elapsed;
         _skillUseEffectGroup.Alpha = Math.Max(0f, 1f - t / FlashSeconds);
         Vector3 scale;
-        if (t < grow) scale = Vector3.Lerp(_normalScale, _largeScale, t / grow);
-        else if (t < grow + squeeze) scale = Vector3.Lerp(_largeScale, _smallScale, (t - grow) / squeeze);
+        if (t < FlashGrow) scale = Vector3.Lerp(_normalScale, _largeScale, t / FlashGrow);
+        else if (t < FlashGrow + FlashSqueeze) scale = Vector3.Lerp(_largeScale, _smallScale, (t - FlashGrow) / FlashSqueeze);
         else
         {
             if (_skillUseEffectGroup.GameObject.ActiveSelf) _skillUseEffectGroup.GameObject.SetActive(false);
-            var k = Math.Min(1f, (t - grow - squeeze) / settle);
-            scale = Vector3.Lerp(_smallScale, _normalScale, k);
-            if (k >= 1f) _flashElapsed = -1f;
+            scale = done ? _normalScale : Vector3.Lerp(_smallScale, _normalScale, (t - FlashGrow - FlashSqueeze) / FlashSettle);
         }
 
         _skillBtn.Transform.LocalScale = scale;
@@ -292,7 +288,6 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
 
     private void StartUsing(int seconds)
     {
-        _usingTotal = seconds;
         if (seconds == 0) return;
         _usingObj.SetActive(true);
         if (seconds < 0)
@@ -302,22 +297,20 @@ public sealed class ActiveSkillView : MonoSingleton<ActiveSkillView>, INotified<
             return;
         }
 
-        _usingElapsed = 0f;
+        _using.Start(seconds);
         _usingShown = seconds;
         SetUsing(seconds);
     }
 
     private void StepUsing(float dt)
     {
-        _usingElapsed += dt;
-        if (_usingElapsed >= _usingTotal)
+        if (_using.Tick(dt))
         {
-            _usingElapsed = -1f;
             _usingObj.SetActive(false);
             return;
         }
 
-        var shown = _usingTotal - (int)_usingElapsed;
+        var shown = _using.WholeSecondsLeft;
         if (shown == _usingShown) return;
         _usingShown = shown;
         SetUsing(shown);

@@ -38,12 +38,10 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
     private Text _resultText = null!;
     private Transform? _anchor;
     private readonly Subscriptions _subscriptions = new();
-    // Both countdowns run on the frame's game time: a cooldown restarts every few seconds for the whole fight,
-    // and routines or tweens made for each would be garbage every time.
-    private float _coolSeconds;
-    private float _coolLeft;
+    // Both countdowns run on the frame's game time: a cooldown restarts every few seconds for the whole fight.
+    private Countdown _cool;
     private int _shownSeconds;
-    private float _usingLeft;
+    private Countdown _usingTime;
     private int _usingSeconds;
     private bool _isUsing;
     private float _resultTime = -1f;
@@ -113,13 +111,12 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
     {
         var dt = Time.DeltaTime;
         AnimateResult(dt);
-        if (_coolLeft > 0f)
+        if (_cool.IsRunning)
         {
-            _coolLeft = MathF.Max(0f, _coolLeft - dt);
-            _coolDownImage.FillAmount = _coolSeconds <= 0f ? 0f : _coolLeft / _coolSeconds;
-            // The number drops by one each whole second since the reset, down to 0 (a hair of slack keeps a
-            // frame's rounding from showing a second late).
-            var shown = Math.Max(0, (int)_coolSeconds - (int)MathF.Floor(_coolSeconds - _coolLeft + 0.001f));
+            _cool.Tick(dt);
+            _coolDownImage.FillAmount = _cool.FractionLeft;
+            // The number drops by one each whole second since the reset, down to 0.
+            var shown = _cool.WholeSecondsLeft;
             if (shown != _shownSeconds)
             {
                 _shownSeconds = shown;
@@ -128,11 +125,12 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
         }
         if (_isUsing && _usingSeconds > 1)
         {
-            _usingLeft -= dt;
-            if (_usingLeft <= 0.001f)
+            // The buff's own end hides the line; the count stops at 1 until then.
+            _usingTime.Tick(dt);
+            var shown = Math.Max(1, _usingTime.WholeSecondsLeft);
+            if (shown != _usingSeconds)
             {
-                _usingLeft += 1f;
-                _usingSeconds--;
+                _usingSeconds = shown;
                 ShowUsing();
             }
         }
@@ -147,8 +145,7 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
     /// <summary>The ring fills and drains over the cooldown; the number counts down to 0.</summary>
     public void ResetCoolTime(int seconds)
     {
-        _coolSeconds = seconds;
-        _coolLeft = seconds;
+        _cool.Start(seconds);
         _coolDownImage.FillAmount = seconds > 0 ? 1f : 0f;
         _shownSeconds = seconds;
         _timeText.Value = Seconds(seconds);
@@ -160,7 +157,7 @@ public sealed class PetSkillView : MonoSingleton<PetSkillView>
         _using.SetActive(true);
         _isUsing = true;
         _usingSeconds = seconds;
-        _usingLeft = 1f;
+        _usingTime.Start(seconds);
         ShowUsing();
     }
 

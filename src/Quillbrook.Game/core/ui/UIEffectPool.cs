@@ -1,18 +1,24 @@
 using System.Numerics;
 using Quillbrook.Engine.Resources;
 using Quillbrook.Engine.Scene;
+using Quillbrook.Engine.UI;
 using Quillbrook.Game.Core;
 
 namespace Quillbrook.Game.Core.UI;
 
 /// <summary>
 /// The tap spark and the upgrade sparkle on the interface. Few of them exist at once: a request past the
-/// limits, with none free, shows nothing.
+/// limits, with none free, shows nothing. They are placed in the canvas's units and drawn over its elements.
 /// </summary>
 public sealed class UIEffectPool : MonoSingleton<UIEffectPool>
 {
     public const int MaxClicks = 4;
     public const int MaxEffects = 5;
+    /// <summary>
+    /// The effects are painted in world units; on the canvas one of them is a tenth of the canvas's height, the
+    /// size the interface camera (five units up and down) would give it.
+    /// </summary>
+    public const float CanvasHeightInEffectUnits = 10f;
 
     public Prefab? clickPrefab;
     public Prefab? upgradePrefab;
@@ -33,6 +39,7 @@ public sealed class UIEffectPool : MonoSingleton<UIEffectPool>
         upgradePrefab ??= Resources.Load<Prefab>("Prefabs/Effects/Upgrade");
     }
 
+    /// <summary>The tap spark, at a point in the canvas's units.</summary>
     public void UseClick(Vector3 position)
     {
         var entry = EffectPoolList.FindFree(_clicks);
@@ -41,10 +48,10 @@ public sealed class UIEffectPool : MonoSingleton<UIEffectPool>
             if (clickPrefab is null || _clicks.Count >= MaxClicks || _clicks.Count + _upgrades.Count >= MaxEffects) return;
             entry = Create(clickPrefab, _clicks);
         }
-        EffectPoolList.Play(entry, position);
-        Refreshes++;
+        Play(entry, position);
     }
 
+    /// <summary>The sparkle of an upgrade, at a point in the canvas's units.</summary>
     public void UseUpgrade(Vector3 position)
     {
         var entry = EffectPoolList.FindFree(_upgrades);
@@ -53,6 +60,13 @@ public sealed class UIEffectPool : MonoSingleton<UIEffectPool>
             if (upgradePrefab is null || _clicks.Count + _upgrades.Count >= MaxEffects) return;
             entry = Create(upgradePrefab, _upgrades);
         }
+        Play(entry, position);
+    }
+
+    private void Play(ParticleColor entry, Vector3 position)
+    {
+        var scale = Canvas.ReferenceHeight > 0f ? Canvas.ReferenceHeight / CanvasHeightInEffectUnits : 1f;
+        entry.Transform.LocalScale = new Vector3(scale, scale, 1f);
         EffectPoolList.Play(entry, position);
         Refreshes++;
     }

@@ -15,11 +15,13 @@ public sealed class BaseDataMetaRepository : Singleton<BaseDataMetaRepository>, 
     private const string _fileName = TableNames.BaseData;
 
     private readonly List<BaseDataMeta> _baseData;
+    private readonly MetaIndex<BaseDataMeta> _byId;
 
     public BaseDataMetaRepository()
     {
         _baseData = [];
         _baseData = new BaseRepository<BaseDataMeta>().GetPersistentListData(_fileName) ?? _baseData;
+        _byId = new MetaIndex<BaseDataMeta>(_baseData);
     }
 
     /// <summary>Apocalypse points granted per apocalypse level.</summary>
@@ -116,7 +118,7 @@ public sealed class BaseDataMetaRepository : Singleton<BaseDataMetaRepository>, 
     /// <exception cref="InvalidOperationException">The constant is missing from the table (a data error).</exception>
     private float GetCount(int id)
     {
-        var row = MetaLookup.FindById(_baseData, id)
+        var row = _byId.Find(id)
             ?? throw new InvalidOperationException(
                 $"Base constant {id.ToString(CultureInfo.InvariantCulture)} is missing from \"{_fileName}\".");
         return row.Count;

@@ -16,6 +16,10 @@ public sealed class StatMetaRepository : Singleton<StatMetaRepository>, ITableRe
     private readonly List<SkillDamageUpMeta> _skillDamageUp;
     private readonly List<PenetrateUpMeta> _penetrateUp;
 
+    // Each curve's rows by level, in the order of StatType: the stat page and the automation look prices up
+    // many times a second, and a curve has thousands of rows.
+    private readonly MetaIndex<StatUpMeta>[] _byLevel;
+
     public StatMetaRepository()
     {
         _attackUp = Load<AttackUpMeta>(TableNames.AttackUp);
@@ -25,6 +29,8 @@ public sealed class StatMetaRepository : Singleton<StatMetaRepository>, ITableRe
         _criDamageUp = Load<CriDamageUpMeta>(TableNames.CriDamageUp);
         _skillDamageUp = Load<SkillDamageUpMeta>(TableNames.SkillDamageUp);
         _penetrateUp = Load<PenetrateUpMeta>(TableNames.PenetrateUp);
+        _byLevel = new MetaIndex<StatUpMeta>[Enum.GetValues<StatType>().Length];
+        for (var i = 0; i < _byLevel.Length; i++) _byLevel[i] = new MetaIndex<StatUpMeta>(GetRows((StatType)i));
     }
 
     /// <summary>The rows of one stat's curve in file order.</summary>
@@ -42,7 +48,8 @@ public sealed class StatMetaRepository : Singleton<StatMetaRepository>, ITableRe
 
     /// <summary>The row of the stat's curve whose id is the level, or null.</summary>
     /// <exception cref="InvalidOperationException">"해당 스탯 타입의 데이터가 없습니다." for an unknown stat type.</exception>
-    public StatUpMeta? Get(StatType stat, int level) => MetaLookup.FindById(GetRows(stat), level);
+    public StatUpMeta? Get(StatType stat, int level) =>
+        (uint)stat < (uint)_byLevel.Length ? _byLevel[(int)stat].Find(level) : MetaLookup.FindById(GetRows(stat), level);
 
     /// <summary>True while the curve has a row for the level (a curve's row count is its cap).</summary>
     /// <exception cref="InvalidOperationException">"해당 스탯 타입의 데이터가 없습니다." for an unknown stat type.</exception>

@@ -17,6 +17,7 @@ public sealed class StringMetaRepository : Singleton<StringMetaRepository>, ITab
     private const string _fileName = TableNames.String;
 
     private readonly List<StringMeta> _string;
+    private readonly MetaIndex<StringMeta> _byId;
     /// <summary>The preference of the language chosen in the settings: 0 the device's, 1 English, 2 Korean.</summary>
     public const string LanguageKey = "Language";
 
@@ -34,6 +35,7 @@ public sealed class StringMetaRepository : Singleton<StringMetaRepository>, ITab
             _ => IsKoreanLanguage(_lan),
         };
         _string = new BaseRepository<StringMeta>().GetPersistentListData(_fileName) ?? _string;
+        _byId = new MetaIndex<StringMeta>(_string);
     }
 
     /// <summary>True unless the language shown is Korean.</summary>
@@ -46,7 +48,7 @@ public sealed class StringMetaRepository : Singleton<StringMetaRepository>, ITab
     /// <exception cref="KeyNotFoundException">"&lt;id&gt; 스트링이 존재하지 않습니다." when the id has no row.</exception>
     public string Get(int id)
     {
-        var row = MetaLookup.FindById(_string, id)
+        var row = _byId.Find(id)
             ?? throw new KeyNotFoundException(id.ToString(CultureInfo.InvariantCulture) + MissingStringSuffix);
         return (_isKorean ? row.Kr : row.En) ?? string.Empty;
     }

@@ -28,7 +28,8 @@ public sealed class KeyShortcuts : Component
 
     protected override void Update()
     {
-        if (IsTyping()) return;
+        // Most frames press none of these keys; only then is it worth looking for a focused field.
+        if (!AnyShortcutDown() || IsTyping()) return;
         var root = Transform;
         if (Input.GetKeyDown(Key.F9))
         {
@@ -56,6 +57,15 @@ public sealed class KeyShortcuts : Component
         }
         if (Input.GetKeyDown(Key.S) && skillButton is not null) DialogKeys.Press(skillButton);
         else if (Input.GetKeyDown(Key.B)) BulkBuy.Next();
+    }
+
+    private static bool AnyShortcutDown()
+    {
+        if (Input.GetKeyDown(Key.F9) || Input.GetKeyDown(Key.F1) || Typed('?')) return true;
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) return true;
+        for (var i = 0; i < _tabKeys.Length; i++)
+            if (Input.GetKeyDown(_tabKeys[i])) return true;
+        return Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.B);
     }
 
     private static bool Typed(char c)
