@@ -132,6 +132,7 @@ public static class DesktopHost
         // A scene change leaves the old scene's art to the collector; the game allocates next to nothing while it
         // plays, so without a collection here that art (tens of megabytes) would stay for the whole run.
         var sceneChanged = false;
+        double? trimDue = null;
         void OnSceneLoaded(int _) => sceneChanged = true;
         SceneManager.SceneLoaded += OnSceneLoaded;
         SceneManager.LoadSceneNow(FirstScene());
@@ -230,6 +231,14 @@ public static class DesktopHost
                 sceneChanged = false;
                 System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                NativeHeap.Trim();
+                // The scene's art reaches the GPU over its first seconds, and the uploads' staging is freed then.
+                trimDue = now + SceneSettleSeconds;
+            }
+            else if (trimDue is { } due && now >= due)
+            {
+                trimDue = null;
+                NativeHeap.Trim();
             }
             if (options.Frames is { } frames && report.Frames >= frames) break;
             var budget = Application.TargetFrameRate > 0 && !options.Uncapped ? 1.0 / Application.TargetFrameRate : 0;
@@ -275,6 +284,8 @@ public static class DesktopHost
 
     /// <summary>Marks the art cache as complete: a warm-up of this build's art has finished writing it.</summary>
     public const string WarmedMarkFile = "warmed.mark";
+
+    private const double SceneSettleSeconds = 10;
 
     private static void WarmUpArtUnlessOnDisk()
     {

@@ -37,6 +37,10 @@ public static class ContentLibrary
 
     private static readonly ConcurrentDictionary<string, Lazy<object?>> _cache = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, byte> _backgrounds = new(StringComparer.Ordinal);
+    // Until the first warm-up ends, the paths the game itself asks for; the warm-up's own (and what they make) are not.
+    private static readonly ConcurrentDictionary<string, byte> _asked = new(StringComparer.Ordinal);
+    private static volatile bool _tracking = true;
+    [ThreadStatic] private static bool _warming;
 
     static ContentLibrary()
     {
@@ -48,7 +52,13 @@ public static class ContentLibrary
 
     public static T? Load<T>(string path) where T : class => Get(path) as T;
 
-    public static object? Get(string path) => _cache.GetOrAdd(path, p => new Lazy<object?>(() => Create(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    public static object? Get(string path)
+    {
+        if (_tracking && !_warming) _asked.TryAdd(path, 0);
+        return Make(path);
+    }
+
+    private static object? Make(string path) => _cache.GetOrAdd(path, p => new Lazy<object?>(() => Create(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     public static CharacterLook Character(string name) => (CharacterLook)Get("Prefabs/Characters/" + name)!;
     public static PetLook Pet(string name) => (PetLook)Get("Prefabs/Pets/" + name)!;
@@ -154,8 +164,55 @@ public static class ContentLibrary
         Resources.AddResolver(Get);
     }
 
-    /// <summary>Generates everything known on the thread pool; loads of a path being made wait for it.</summary>
-    public static Task WarmUp() => Task.Run(() => Parallel.ForEach(OneAtATime(), p => Get(p)));
+    /// <summary>
+    /// Generates everything known on the thread pool; loads of a path being made wait for it. With a disk cache
+    /// the warm-up only fills the cache: what the game has not asked for meanwhile is let go of at the end, and
+    /// read from disk if it is asked for later, so the looks it never shows take no memory.
+    /// </summary>
+    public static Task WarmUp()
+    {
+        var keepAll = ArtDiskCache.Current is null;
+        if (keepAll) StopTracking();
+        return Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(OneAtATime(), p =>
+                {
+                    _warming = true;
+                    try
+                    {
+                        Make(p);
+                    }
+                    finally
+                    {
+                        _warming = false;
+                    }
+                });
+            }
+            finally
+            {
+                if (!keepAll) ForgetUnasked();
+            }
+        });
+    }
+
+    private static void ForgetUnasked()
+    {
+        _tracking = false;
+        foreach (var path in _cache.Keys)
+            if (!_asked.ContainsKey(path)) _cache.TryRemove(path, out _);
+        _asked.Clear();
+    }
+
+    private static void StopTracking()
+    {
+        _tracking = false;
+        _asked.Clear();
+    }
+
+    /// <summary>Whether the library holds <paramref name="path"/>'s item in memory.</summary>
+    internal static bool Holds(string path) => _cache.ContainsKey(path);
 
     // Workers take one path at a time: the default partitioner hands out growing chunks, so one worker could
     // take several of the long ones and finish last.
@@ -197,5 +254,10 @@ public static class ContentLibrary
     public static void StopDiskCache() => ArtDiskCache.Current = null;
 
     /// <summary>Forgets every generated item (tests measuring a fresh generation).</summary>
-    public static void ClearCache() => _cache.Clear();
+    public static void ClearCache()
+    {
+        _cache.Clear();
+        _asked.Clear();
+        _tracking = true;
+    }
 }

@@ -98,6 +98,24 @@ public sealed class ArtDiskCacheTests
     }
 
     [Fact]
+    public async Task AWarmUpFillsTheCacheButKeepsOnlyWhatTheGameAskedFor()
+    {
+        using var fixture = new ArtCacheFixture();
+        const string asked = "Prefabs/Characters/Knight", unasked = "Prefabs/Pets/Owl";
+        var knight = ContentLibrary.Get(asked);
+        await ContentLibrary.WarmUp();
+        Assert.Same(knight, ContentLibrary.Get(asked));
+        Assert.False(ContentLibrary.Holds(unasked));
+        var files = Directory.GetFiles(fixture.Cache.Folder).Order().ToList();
+        Assert.True(files.Count > 100, $"{files.Count} files");
+        // Asked for later, it is read from the cache: nothing painted, nothing written.
+        Assert.IsType<PetLook>(ContentLibrary.Get(unasked));
+        Assert.True(ContentLibrary.Holds(unasked));
+        Assert.Equal(files, Directory.GetFiles(fixture.Cache.Folder).Order());
+        Assert.Empty(fixture.Logged);
+    }
+
+    [Fact]
     public void AMissPaintsAndStoresAndAHitDoesNotPaint()
     {
         using var fixture = new ArtCacheFixture();
