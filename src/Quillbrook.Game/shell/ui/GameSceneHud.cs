@@ -31,7 +31,7 @@ public static class GameSceneHud
     private const float ReferenceHeight = 2340f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
-    public const int ApocalypseString = 16104;
+    public const int ApocalypseString = 16117;
     public const int RelicsString = 16105;
     public const int AchievementsString = 16106;
     public const float PageButtonRowY = 370f;
