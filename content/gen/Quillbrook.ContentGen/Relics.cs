@@ -9,11 +9,11 @@ static partial class Tables
     {
         ("RelicBoots", 20f, 10f, "Winged Boots", "날개 장화", "Run speed +{0}%", "이동 속도 +{0}%"),
         ("RelicCoin", 20f, 10f, "Midas Coin", "미다스의 동전", "Gold earned +{0}%", "골드 획득량 +{0}%"),
-        ("RelicHourglass", 5f, 3f, "Ancient Hourglass", "고대의 모래시계", "Relics from rebirth +{0}%", "환생 시 렐릭 획득량 +{0}%"),
+        ("RelicHourglass", 5f, 3f, "Hourglass", "모래시계", "Rebirth relics +{0}%", "환생 렐릭 +{0}%"),
         ("RelicPrism", 10f, 5f, "Pixel Prism", "픽셀 프리즘", "Pixels earned +{0}%", "픽셀 획득량 +{0}%"),
         ("RelicSword", 20f, 10f, "Hero's Sword", "용사의 검", "Attack +{0}%", "공격력 +{0}%"),
         ("RelicShield", 20f, 10f, "Aegis Shield", "이지스 방패", "Defence +{0}%", "방어력 +{0}%"),
-        ("RelicHeart", 20f, 10f, "Phoenix Heart", "불사조의 심장", "HP +{0}%", "체력 +{0}%"),
+        ("RelicHeart", 20f, 10f, "Phoenix", "불사조", "HP +{0}%", "체력 +{0}%"),
         ("RelicTome", 1f, 0.5f, "Tome of Ends", "종말의 서", "Points at rebirth +{0}", "환생 시 포인트 +{0}"),
         ("RelicEye", 0.005f, 0.002f, "Eagle Eye", "독수리의 눈", "Crit rate +{0} (1=100%)", "치명타 확률 +{0} (1=100%)"),
         ("RelicFang", 5f, 2f, "Dragon Fang", "용의 송곳니", "Critical damage +{0}%", "치명타 피해 +{0}%"),

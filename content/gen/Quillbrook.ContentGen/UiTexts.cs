@@ -26,7 +26,7 @@ static class UiTexts
         t.Add(204, "Defence", "방어력");
         t.Add(205, "HP", "체력");
         t.Add(206, "Critical Rate", "치명타 확률");
-        t.Add(207, "Critical Damage", "치명타 피해");
+        t.Add(207, "Crit Damage", "치명 피해");
         t.Add(208, "Skill Damage", "스킬 피해");
         t.Add(209, "Penetration", "관통력");
         t.Add(210, "Lv. {0}", "Lv. {0}");
@@ -151,6 +151,8 @@ static class UiTexts
         t.Add(16114, "Summon Relic", "유물 소환");
         t.Add(16115, "Close", "닫기");
         t.Add(16116, "Rebirth experience", "환생 경험치");
+        // The apocalypse page's tab: the whole word does not fit five tabs across a narrow window.
+        t.Add(16117, "Doom", "종말");
 
         // The character and summon pages of the characters tab.
         t.Add(16300, "Upgraded!", "강화 성공!");

@@ -217,9 +217,14 @@ public sealed class DesktopRenderer : IDisposable
         var rotation = t.Rotation;
         if (rotation == 0f)
         {
-            // Snap to whole pixels so pixel art stays crisp.
-            sx = MathF.Round(sx - px * w) + px * w;
-            sy = MathF.Round(sy - py * h) + py * h;
+            // Snap both edges to whole pixels so pixel art stays crisp and side-by-side tiles meet: snapping only
+            // the left edge left a one-pixel gap between tiles at a fractional scale.
+            var left = MathF.Round(sx - px * w);
+            var top = MathF.Round(sy - py * h);
+            w = MathF.Max(1f, MathF.Round(sx - px * w + w) - left);
+            h = MathF.Max(1f, MathF.Round(sy - py * h + h) - top);
+            sx = left + px * w;
+            sy = top + py * h;
         }
         DrawSprite(sprite, new Rectangle(sx, sy, w, h), new Vector2(px * w, py * h), -rotation, r.Color, flipX, flipY, r.Material);
         SpritesDrawn++;

@@ -24,8 +24,13 @@ public sealed class AppearEffectView : Component
 
     protected override void Awake()
     {
-        var canvas = GetComponent<Canvas>();
-        if (canvas is not null && GameMng.Instance is { } game) canvas.WorldCamera = game.uiCamera;
+        // Played outside any interface, the banner brings its own canvas.
+        if (GameObject.GetComponentInParent<Canvas>() is null)
+        {
+            var canvas = GameObject.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+            if (GameMng.Instance is { } game) canvas.WorldCamera = game.uiCamera;
+        }
         _banner = Transform.Find("Banner");
     }
 

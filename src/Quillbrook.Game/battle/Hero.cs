@@ -411,7 +411,7 @@ public sealed class Hero : MonoSingleton<Hero>
     {
         _animator.SetTrigger("Landing");
         GameMng.Instance?.EndRebirth();
-        _hpSprite.Parent!.GameObject.SetActive(true);
+        // The bar stays hidden on the intro screen; it shows when the next fight starts.
         _curHp = _maxHp;
         SetHpBar();
     }

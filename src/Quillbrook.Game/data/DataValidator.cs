@@ -20,7 +20,7 @@ public sealed class DataValidator
         // The game scene: its start button and boss banner, and the interface's tabs and panels.
         18, 15001, 15002, 15003, 16001, 16002, 16003, 16004, 16005, 16006, 16010, 16011, 16012, 16013, 16014,
         // The bottom bar's tabs and page buttons, the rebirth dialog and the relic page.
-        10003, 16100, 16101, 16102, 16103, 16104, 16105, 16106, 16107, 16110, 16111, 16112, 16113, 16114, 16115, 16116,
+        10003, 16100, 16101, 16102, 16103, 16104, 16105, 16106, 16107, 16110, 16111, 16112, 16113, 16114, 16115, 16116, 16117,
         // The character and summon pages.
         16108, 16300, 16301, 16302, 16303, 16304, 16305, 16306,
         // The launch: the story's skip hint, the sign-in scene's panels and toasts, and the settings screen.

@@ -50,6 +50,9 @@ public sealed partial class PlayDataRepository
         return isCristal ? relic * 2 : relic;
     }
 
+    /// <summary>Rebirth experience a rebirth would pay now: the experience per rebirth times the stage.</summary>
+    public int GetRebirthExpReward() => BaseDataMetaRepository.Instance.GetRewardExpPerRebirth() * GetStage();
+
     /// <summary>
     /// The rebirth: pays Relic and rebirth experience for the stage reached, then takes back Gold, the stat
     /// levels, the stage progress and the apocalypse levels. The Crystal rebirth doubles the Relic and is
@@ -69,7 +72,7 @@ public sealed partial class PlayDataRepository
 
         // The reward and the experience read the stage before it is reset below.
         currency.AddRelic(GetRebirthReward(isCristal));
-        _relic.AddRebirthExp(baseData.GetRewardExpPerRebirth() * GetStage());
+        _relic.AddRebirthExp(GetRebirthExpReward());
         currency.ResetGold();
         var stat = StatDataRepository.Instance;
         stat.ResetStat();

@@ -138,9 +138,9 @@ public static class GameScene
         var fade = BuildFade();
 
         var idleFight = managers.AddComponent<IdleFightMng>();
-        idleFight.SetScene(idleFightObj, hero, monsters, null);
+        idleFight.SetScene(idleFightObj, hero, monsters, hud.BossBannerLayer);
         var challenge = managers.AddComponent<ChallengeMng>();
-        challenge.SetScene(hud.ChallengeReward, challengeObj, hero, boss, null);
+        challenge.SetScene(hud.ChallengeReward, challengeObj, hero, boss, hud.BossBannerLayer);
         var game = managers.AddComponent<GameMng>();
         game.SetScene(uiCamera, worldCanvas, idleFight, hud.QuitView, fade, startButton);
         game.SetChallenge(challenge);
@@ -241,11 +241,9 @@ public static class GameScene
     /// <summary>The boss-appear banner: a band across the screen with its warning.</summary>
     private static Prefab AppearEffectPrefab() => new("AppearEffectView", static () =>
     {
+        // It plays in the interface's banner layer (over the battle's buttons, under the dialogs' dim layer).
         var root = GameObject.CreateUI("AppearEffectView");
-        var canvas = root.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        // Under the interface's canvas, so a dialog's dim layer covers the banner as it covers the battle.
-        canvas.SortingOrder = -1;
+        root.RectTransform!.Stretch();
         // Above the fighters' heads, so the boss it announces is seen walking in under it.
         var banner = ViewTree.Node(root.Transform, "Banner", new Vector2(0f, 520f), new Vector2(1080f, 180f));
         // A dark red warning band edged in gold, so the warning reads over any chapter's sky.

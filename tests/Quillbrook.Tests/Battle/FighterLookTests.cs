@@ -20,10 +20,13 @@ public sealed class FighterLookTests
 
         var bar = SceneSearch.Find<BossBar>();
         Assert.True(bar.IsShown);
-        // The boss banner sorts under the interface, so a dialog's dim layer covers it.
-        var banner = scene.IdleFight.BossEffect!.GameObject.GetComponent<Canvas>()!;
-        var dialog = SceneSearch.Find<LevelInfoView>().GameObject.GetComponentInParent<Canvas>()!.RootCanvas;
-        Assert.True(banner.SortingOrder < dialog.SortingOrder, $"banner {banner.SortingOrder}, dialogs {dialog.SortingOrder}");
+        // The boss banner draws over the skill and buff buttons, and a dialog's dim layer still covers it.
+        var layer = scene.IdleFight.BossEffect!.Transform.Parent!;
+        var hud = layer.Parent!;
+        Assert.Equal(hud, SceneSearch.Find<LevelInfoView>().Transform.Parent);
+        Assert.True(layer.GetSiblingIndex() > hud.Find("ActiveSkill")!.GetSiblingIndex());
+        Assert.True(layer.GetSiblingIndex() > hud.Find("Header")!.GetSiblingIndex(), "The buff buttons sit in the header.");
+        Assert.True(layer.GetSiblingIndex() < SceneSearch.Find<LevelInfoView>().Transform.GetSiblingIndex());
         Assert.Contains(StringMetaRepository.Instance.Get(ChapterMetaRepository.Instance.Get(1)!.Name), bar.BossName);
         Assert.Equal(1f, bar.Fill, 3);
         Assert.False(boss.Transform.Find("SpriteHpBg")!.GameObject.ActiveSelf);

@@ -150,11 +150,12 @@ public sealed class GameFlowTests : IDisposable
         Assert.False(scene.Game.RebirthScreen.ActiveSelf);
         Assert.Equal(scene.Hero.MaxHp, scene.Hero.CurHp);
         Assert.Equal(scene.Hero.SpawnPos, scene.Hero.Transform.Position);
-        Assert.True(scene.Hero.HpBar.Parent!.GameObject.ActiveSelf);
+        Assert.False(scene.Hero.HpBar.Parent!.GameObject.ActiveSelf);
 
         scene.PressStart();
         Assert.Equal(scene.Play.GetSummonMeta().Resource, scene.Hero.Changer.CurrentName);
         Assert.True(scene.Game.IsGameStarted);
+        Assert.True(scene.RunUntil(() => scene.Hero.HpBar.Parent!.GameObject.ActiveSelf, 5), "The bar never came back for the fight.");
     }
 
     [Fact]

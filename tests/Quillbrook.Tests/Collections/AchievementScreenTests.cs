@@ -56,6 +56,16 @@ public sealed class AchievementScreenTests : IDisposable
     }
 
     [Fact]
+    public void CountsPastAThousandReadWithSeparatorsLikeTheGoalInTheName()
+    {
+        // Achievement 2: a thousand kills a goal.
+        using var scene = new BattleScene(save => save.Achievements.Add(Record(2, 0, 343, 0, 0)));
+        scene.PressStart();
+        var row = OpenPage(scene).Rows.Single(r => r.Id == 2);
+        Assert.Equal("(343/" + 1000.ToString("N0") + ")", row.CountText);
+    }
+
+    [Fact]
     public void AUsedUpTotalReadsCompletedEvenWhenTodaysLimitIsUsedUpToo()
     {
         using var scene = new BattleScene(save =>

@@ -93,7 +93,9 @@ public sealed class RebirthScreenTests : IDisposable
 
         Assert.Equal("X " + scene.Play.GetRebirthReward(false).ToString("N0"), dialog.RewardText);
         Assert.Equal("Lv. 0", dialog.LevelText);
-        Assert.Equal("40/" + RebirthLevelMetaRepository.Instance.GetCost(1), dialog.ExpText);
+        var gain = BaseDataMetaRepository.Instance.GetRewardExpPerRebirth() * scene.Play.GetStage();
+        Assert.True(gain > 0);
+        Assert.Equal("40/" + RebirthLevelMetaRepository.Instance.GetCost(1) + " (+" + gain + ")", dialog.ExpText);
         Assert.Equal(price.ToString("N0"), dialog.CostText);
         Assert.False(dialog.DoubleButton.IsInteractable());
         Assert.True(dialog.RebirthButton.IsInteractable());

@@ -104,6 +104,27 @@ public sealed class StatTabTests : IDisposable
         Assert.Contains(Game.Shell.ToastMng.Instance!.Toasts, t => t.IsShowing && t.Content == StringMetaRepository.Instance.Get(StatView.MaxLevelToast));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(600)]
+    public void EveryRowShowsAGainForItsNextBuy(int level)
+    {
+        using var scene = new BattleScene(save =>
+        {
+            if (level == 0) return;
+            save.Stat.AttackLevel = save.Stat.DefenceLevel = save.Stat.HpLevel = level;
+            save.Stat.CriticalLevel = save.Stat.CriticalDamageLevel = Math.Min(level, 200);
+        });
+        scene.RunFor(0.1);
+        foreach (var row in SceneSearch.Find<StatListView>().Stats)
+        {
+            var sides = row.DescriptionText.Split(">>");
+            Assert.Equal(2, sides.Length);
+            Assert.NotEqual(sides[0].Trim(), sides[1].Trim());
+        }
+    }
+
     [Fact]
     public void ValuesPastSevenDigitsTakeTheShortFormSoTheyStayBesideTheButton()
     {

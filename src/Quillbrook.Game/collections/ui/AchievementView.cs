@@ -16,6 +16,7 @@ public sealed class AchievementView : BoundView
     public const string ViewName = "AchievementView";
     public const int TodayDoneString = 510;
     public const int TotalDoneString = 514;
+    public const int MaxExactDigits = 9;
 
     private int _id;
     private int _goal;
@@ -75,8 +76,8 @@ public sealed class AchievementView : BoundView
     {
         // Kills count toward several rows, so a row redraws often: its numbers go into the labels' own buffers.
         var quest = QuestRepository.Instance;
-        Span<char> buffer = stackalloc char[48];
-        quest.GetAchievementReward(_id).TryFormat(buffer, out var n, provider: CultureInfo.InvariantCulture);
+        Span<char> buffer = stackalloc char[3 * BigNumber.MaxLength];
+        BigNumber.TryFormatFitting(quest.GetAchievementReward(_id), MaxExactDigits, buffer, out var n);
         _rewardText.SetChars(buffer[..n]);
         _rewardButton.Interactable = quest.GetAcheievementRewardCount(_id) > 0;
         // The total limit wins: a finished achievement reads as finished even on a day already used up.
@@ -84,11 +85,12 @@ public sealed class AchievementView : BoundView
         else if (!quest.IsAchievementPossibleToday(_id)) _countText.Value = StringMetaRepository.Instance.Get(TodayDoneString);
         else
         {
+            // Counts read like the goal in the achievement's name: separators, or the player's notation when long.
             buffer[0] = '(';
-            quest.GetAcheievementCount(_id).TryFormat(buffer[1..], out n, provider: CultureInfo.CurrentCulture);
+            BigNumber.TryFormatFitting(quest.GetAcheievementCount(_id), MaxExactDigits, buffer[1..], out n);
             n++;
             buffer[n++] = '/';
-            _goal.TryFormat(buffer[n..], out var m, provider: CultureInfo.CurrentCulture);
+            BigNumber.TryFormatFitting(_goal, MaxExactDigits, buffer[n..], out var m);
             n += m;
             buffer[n++] = ')';
             _countText.SetChars(buffer[..n]);

@@ -21,6 +21,8 @@ public sealed class RebirthInfoView : BoundView
     public const int MaxString = 310;
     public const int NotEnoughCrystalToast = 10003;
     public const string LevelPrefix = "Lv. ";
+    /// <summary>What this rebirth adds follows the experience, so the player sees the step before taking it.</summary>
+    public const string GainPrefix = " (+";
     public const int TitleString = 16110;
     public const int DoubleString = 16111;
     public const int NoteString = 16112;
@@ -62,7 +64,8 @@ public sealed class RebirthInfoView : BoundView
         var level = play.GetRebirthLevel();
         _expText.Value = level < BaseDataMetaRepository.Instance.GetMaxRebirthLevel()
             ? play.GetRebirthExp().ToString(CultureInfo.CurrentCulture) + "/" +
-              RebirthLevelMetaRepository.Instance.GetCost(level + 1).ToString(CultureInfo.CurrentCulture)
+              RebirthLevelMetaRepository.Instance.GetCost(level + 1).ToString(CultureInfo.CurrentCulture) +
+              GainPrefix + play.GetRebirthExpReward().ToString(CultureInfo.CurrentCulture) + ")"
             : StringMetaRepository.Instance.Get(MaxString);
         _levelText.Value = LevelPrefix + level.ToString(CultureInfo.CurrentCulture);
     }
@@ -143,7 +146,7 @@ public sealed class RebirthInfoView : BoundView
         ViewTree.Skin(info, "PanelInner").RaycastTarget = false;
         ViewTree.Label(info.Transform, "TextRebirthLevel", new Vector2(-230f, 0f), new Vector2(260f, 70f), 44f).Color = new Color(0.55f, 0.85f, 1f);
         TextLanguageSet.Set(ViewTree.Label(info.Transform, "TextExpLabel", new Vector2(130f, 22f), new Vector2(440f, 40f), 28f), ExpLabelString);
-        ViewTree.Label(info.Transform, "TextRebirthEXPCount", new Vector2(130f, -22f), new Vector2(440f, 50f), 36f);
+        ShrinkToFit.On(ViewTree.Label(info.Transform, "TextRebirthEXPCount", new Vector2(130f, -22f), new Vector2(440f, 50f), 36f));
 
         var rewardInfo = ViewTree.Node(content.Transform, "RewardInfo", new Vector2(0f, -40f), new Vector2(760f, 160f));
         ViewTree.Skin(rewardInfo, "PanelInner").RaycastTarget = false;

@@ -160,7 +160,14 @@ public sealed class StatView : BoundView, IRelabel
             var plan = StatDataRepository.Instance.PlanLevelUp(_stat, BulkBuy.Size.Get());
             var result = metas.Get(_stat, plan.ResultLevel) ?? next;
             _priceText!.Value = FormatPrice(plan.Price);
-            _descriptionText!.Value = nowText + _changeStr + ValueText(result.Stat);
+            var nextText = ValueText(result.Stat);
+            // A gain smaller than the whole numbers shown (defence at the first levels) shows one decimal on both sides.
+            if (nextText == nowText && now is not null && result.Stat != now.Stat && result.Stat < MaxExactStat && !nowText.EndsWith('%'))
+            {
+                nowText = now.Stat.ToString("N1", CultureInfo.CurrentCulture);
+                nextText = result.Stat.ToString("N1", CultureInfo.CurrentCulture);
+            }
+            _descriptionText!.Value = nowText + _changeStr + nextText;
             if (plan.Levels > 1)
                 _levelText.Value += " +" + plan.Levels.ToString(CultureInfo.CurrentCulture);
         }

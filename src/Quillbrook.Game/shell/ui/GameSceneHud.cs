@@ -31,7 +31,7 @@ public static class GameSceneHud
     private const float ReferenceHeight = 2340f;
     public const int StatTabString = 16004;
     public const int InfoTabString = 16005;
-    public const int ApocalypseString = 16104;
+    public const int ApocalypseString = 16117;
     public const int RelicsString = 16105;
     public const int AchievementsString = 16106;
     public const float PageButtonRowY = 370f;
@@ -60,6 +60,8 @@ public static class GameSceneHud
         public required ApocalypseLevelToast ApocalypseLevelToast { get; init; }
         public required ToastMng Toasts { get; init; }
         public required ChallengeRewardView ChallengeReward { get; init; }
+        /// <summary>Where the boss-appear banner plays: over the battle's buttons, under the menu and the dialogs.</summary>
+        public required Transform BossBannerLayer { get; init; }
     }
 
     public static Refs Build(Transform canvasRoot)
@@ -88,6 +90,9 @@ public static class GameSceneHud
         // The skill button stands at the right edge of the battle view, above the fighters and their HP bars.
         var skill = Anchored(root.Transform, "ActiveSkill", _bottom, new Vector2(420f, MenuHeight + 420f), new Vector2(200f, 260f));
         ActiveSkillView.Create(skill.Transform, Vector2.Zero);
+
+        // The boss banner crosses the buff and skill buttons: it draws over them, and under everything built later.
+        var bossBanners = ViewTree.Cover(root.Transform, "BossBanners");
 
         root.AddComponent<PageDirectory>();
         root.AddComponent<PlayerAutomation>();
@@ -159,6 +164,7 @@ public static class GameSceneHud
 
         return new Refs
         {
+            BossBannerLayer = bossBanners.Transform,
             Root = root.Transform,
             QuitView = quit,
             StatList = statList,
