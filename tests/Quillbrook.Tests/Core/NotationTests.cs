@@ -2,6 +2,8 @@ using Quillbrook.Game.Core;
 
 namespace Quillbrook.Tests.Core;
 
+// Sets the player's notation, a setting of the running game that every format reads: one at a time.
+[Collection(EngineCollection.Name)]
 public sealed class NotationTests
 {
     [Theory]

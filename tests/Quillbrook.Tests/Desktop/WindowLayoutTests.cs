@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text;
 using Quillbrook.Desktop.Text;
 using Quillbrook.Desktop.Window;
+using Quillbrook.Game.Data;
 
 namespace Quillbrook.Tests.Desktop;
 
@@ -50,6 +52,18 @@ public sealed class WindowLayoutTests : IDisposable
             File.WriteAllText(path, bad);
             Assert.Equal(WindowSettings.Default, WindowSettings.Load(_dir));
         }
+    }
+
+    [Fact]
+    public void AProgramFarFromTheRepositoryStillGetsEveryKoreanLetterOfItsShippedTable()
+    {
+        // _dir has no content folder above it: the set must come from the tables the program carries.
+        var set = GameCodepoints.Collect(_dir).ToHashSet();
+        using var table = System.Text.Json.JsonDocument.Parse(TableResources.ReadShipped(TableNames.String)!);
+        var korean = table.RootElement.GetProperty("gameData").EnumerateArray().Select(row => row.GetProperty("Kr").GetString()!).ToList();
+        Assert.Contains(korean, k => k.Any(c => c is >= '가' and <= '힣'));
+        var missing = korean.SelectMany(k => k.EnumerateRunes()).Where(r => !Rune.IsControl(r) && !set.Contains(r.Value)).Distinct().ToList();
+        Assert.Empty(missing);
     }
 
     [Fact]
