@@ -39,6 +39,9 @@ public sealed class AudioClip
 
     public string Name { get; }
     public float[] Samples => Volatile.Read(ref _samples) ?? Render();
+
+    /// <summary>Whether the samples exist yet (a clip made with a renderer has none until they are read).</summary>
+    public bool IsRendered => Volatile.Read(ref _samples) is not null;
     public int Channels { get; }
     public int SampleRate { get; }
     public int Frames { get; }
