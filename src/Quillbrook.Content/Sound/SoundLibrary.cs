@@ -22,8 +22,12 @@ public static class SoundLibrary
     {
         // Effects are mono, music stereo; the disk cache (when in effect) keeps the samples between runs.
         if (Array.IndexOf(EffectNames, name) >= 0) return new AudioClip(name, ArtDiskCache.Samples("Sounds/" + name, 1, () => Effect(name).Samples), 1, Synth.SampleRate);
-        if (Array.IndexOf(MusicNames, name) >= 0) return new AudioClip(name, ArtDiskCache.Samples("Sounds/" + name, 2, () => Music(name).Samples), 2, Synth.SampleRate);
-        return null;
+        if (Array.IndexOf(MusicNames, name) < 0) return null;
+        // With no disk cache (the simulator, tools) a track is rendered only when a mixer plays it: its length
+        // is known from the score, and a headless game only moves time on.
+        if (ArtDiskCache.Current is null)
+            return new AudioClip(name, Track(name).Frames, 2, Synth.SampleRate, () => ArtDiskCache.Samples("Sounds/" + name, 2, () => Music(name).Samples));
+        return new AudioClip(name, ArtDiskCache.Samples("Sounds/" + name, 2, () => Music(name).Samples), 2, Synth.SampleRate);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -41,14 +45,7 @@ public static class SoundLibrary
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static AudioClip Music(string name)
     {
-        var seq = name switch
-        {
-            "Normal" => MusicTracks.Normal(),
-            "Typing" => MusicTracks.Typing(),
-            "Thunder" => MusicTracks.Thunder(),
-            _ => throw new ArgumentException($"No music track named '{name}'.", nameof(name)),
-        };
-        var buffer = seq.Render();
+        var buffer = Track(name).Render();
         // Remove any offset so the loop sits on zero, then level.
         var mean = 0.0;
         foreach (var s in buffer) mean += s;
@@ -61,6 +58,14 @@ public static class SoundLibrary
         if (peak > limit) SoundLevels.Scale(buffer, limit / peak);
         return new AudioClip(name, buffer, 2, Synth.SampleRate);
     }
+
+    private static Sequencer Track(string name) => name switch
+    {
+        "Normal" => MusicTracks.Normal(),
+        "Typing" => MusicTracks.Typing(),
+        "Thunder" => MusicTracks.Thunder(),
+        _ => throw new ArgumentException($"No music track named '{name}'.", nameof(name)),
+    };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FadeTail(float[] buffer, float seconds)

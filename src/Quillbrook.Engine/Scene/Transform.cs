@@ -11,6 +11,14 @@ public class Transform : Component
     private readonly List<Transform> _children = [];
     private Vector3 _localScale = Vector3.One;
 
+    // Only interface elements are placed from an anchor point; for the others the offset is known to be zero, so
+    // the walks up the parents (many a frame) skip the virtual call and keep the same sums.
+    private readonly bool _placedByOffset;
+
+    public Transform() { }
+
+    private protected Transform(bool placedByOffset) => _placedByOffset = placedByOffset;
+
     public Transform? Parent { get; private set; }
 
     /// <summary>Counts changes that can change an interface element's size anywhere: a new parent, new anchors or size.</summary>
@@ -53,7 +61,7 @@ public class Transform : Component
     {
         get
         {
-            var o = PlacementOffset;
+            var o = _placedByOffset ? PlacementOffset : Vector2.Zero;
             return new Vector3(LocalPosition.X + o.X, LocalPosition.Y + o.Y, LocalPosition.Z);
         }
     }
@@ -64,7 +72,7 @@ public class Transform : Component
         set
         {
             var inParent = Parent is null ? value : Parent.InverseTransformPoint(value);
-            var o = PlacementOffset;
+            var o = _placedByOffset ? PlacementOffset : Vector2.Zero;
             LocalPosition = new Vector3(inParent.X - o.X, inParent.Y - o.Y, inParent.Z);
         }
     }
@@ -81,7 +89,7 @@ public class Transform : Component
         for (var t = this; ; t = t.Parent)
         {
             var scaled = point * t._localScale;
-            var rotated = Rotate(new Vector2(scaled.X, scaled.Y), t.LocalRotation);
+            var rotated = t.LocalRotation == 0f ? new Vector2(scaled.X, scaled.Y) : Rotate(new Vector2(scaled.X, scaled.Y), t.LocalRotation);
             point = new Vector3(rotated.X, rotated.Y, scaled.Z) + t.PlacedPosition;
             if (t.Parent is null) return point;
         }
@@ -109,7 +117,7 @@ public class Transform : Component
     private Vector3 FromParent(Vector3 inParent)
     {
         var d = inParent - PlacedPosition;
-        var unrotated = Rotate(new Vector2(d.X, d.Y), -LocalRotation);
+        var unrotated = LocalRotation == 0f ? new Vector2(d.X, d.Y) : Rotate(new Vector2(d.X, d.Y), -LocalRotation);
         // Most transforms keep a scale of one, and a division by one changes nothing.
         if (_localScale == Vector3.One) return new Vector3(unrotated.X, unrotated.Y, d.Z);
         return new Vector3(

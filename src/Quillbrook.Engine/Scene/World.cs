@@ -137,9 +137,31 @@ internal static class World
         }
     }
 
-    public static void RunFixedUpdates() => _state.Value.FixedUpdates.Run(static c => c.CallFixedUpdate(), "FixedUpdate");
-    public static void RunUpdates() => _state.Value.Updates.Run(static c => c.CallUpdate(), "Update");
-    public static void RunLateUpdates() => _state.Value.LateUpdates.Run(static c => c.CallLateUpdate(), "LateUpdate");
+    public static void RunFixedUpdates() => _state.Value.FixedUpdates.Run<FixedUpdateCall>("FixedUpdate");
+    public static void RunUpdates() => _state.Value.Updates.Run<UpdateCall>("Update");
+    public static void RunLateUpdates() => _state.Value.LateUpdates.Run<LateUpdateCall>("LateUpdate");
+
+    // The per-frame calls as struct types, so the loop over every updating component calls them directly
+    // (the runtime makes a copy of the loop per type) instead of through a delegate each.
+    private interface IUpdateCall
+    {
+        void Call(Component c);
+    }
+
+    private struct FixedUpdateCall : IUpdateCall
+    {
+        public readonly void Call(Component c) => c.CallFixedUpdate();
+    }
+
+    private struct UpdateCall : IUpdateCall
+    {
+        public readonly void Call(Component c) => c.CallUpdate();
+    }
+
+    private struct LateUpdateCall : IUpdateCall
+    {
+        public readonly void Call(Component c) => c.CallLateUpdate();
+    }
 
     public static void QueueDestroy(GameObject go)
     {
@@ -267,8 +289,9 @@ internal static class World
             if (!_running) Compact();
         }
 
-        public void Run(Action<Component> call, string what)
+        public void Run<TCall>(string what) where TCall : struct, IUpdateCall
         {
+            var call = default(TCall);
             _running = true;
             var count = _items.Count;
             for (var i = 0; i < count; i++)
@@ -277,7 +300,7 @@ internal static class World
                 if (c is null) continue;
                 try
                 {
-                    call(c);
+                    call.Call(c);
                 }
                 catch (Exception e)
                 {

@@ -42,7 +42,21 @@ public sealed class Canvas : Component
         ?? throw new InvalidOperationException($"Canvas '{Name}' needs an interface object (GameObject.CreateUI).");
 
     /// <summary>True when no canvas sits above this one.</summary>
-    public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+    /// <remarks>Asked for every live canvas twice a frame: the parents' components are looked at directly, since
+    /// the shared generic lookup pays a type test through the runtime for each of them.</remarks>
+    public bool IsRootCanvas
+    {
+        get
+        {
+            for (var t = Transform.Parent; t is not null; t = t.Parent)
+            {
+                var components = t.GameObject.ComponentList;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Canvas && !components[i].IsDestroyed) return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>
     /// False while a screen-space-camera canvas's camera is off or culls the canvas's layer: the canvas is not

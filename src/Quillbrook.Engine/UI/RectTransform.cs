@@ -10,6 +10,8 @@ namespace Quillbrook.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Transform
 {
+    public RectTransform() : base(placedByOffset: true) { }
+
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);

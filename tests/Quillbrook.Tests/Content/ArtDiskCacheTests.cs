@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Quillbrook.Content.Art;
 using Quillbrook.Content.Caching;
 using Quillbrook.Content.Registration;
+using Quillbrook.Content.Sound;
 using Quillbrook.Engine.Audio;
 using Quillbrook.Engine.Platform;
 using Quillbrook.Engine.Rendering;
@@ -94,6 +95,14 @@ public sealed class ArtDiskCacheTests
             Assert.All(textures, t => Assert.Equal(t.Width * t.Height * 4, t.Pixels.Length));
         }
         Assert.Equal(hero.Width * hero.Height * 4, hero.Pixels.Length);
+        // Music too: its length is known from the score, its samples made when a mixer first reads them.
+        foreach (var name in SoundLibrary.MusicNames)
+        {
+            var track = ContentLibrary.Sound(name)!;
+            Assert.False(track.IsRendered, name);
+            Assert.Equal(track.Frames * track.Channels, track.Samples.Length);
+            Assert.True(track.IsRendered, name);
+        }
         ContentLibrary.ClearCache();
     }
 
