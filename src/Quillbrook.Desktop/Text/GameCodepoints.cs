@@ -13,7 +13,6 @@ namespace Quillbrook.Desktop.Text;
 /// </summary>
 public static class GameCodepoints
 {
-    public const string StringTableResource = "Data/String";
     public const string StringTableFile = "String.json";
 
     // Symbols the game's formatters and interface put around numbers.

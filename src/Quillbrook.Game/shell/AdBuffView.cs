@@ -53,8 +53,7 @@ public sealed class AdBuffView : Component
     /// <summary>The dialog's element tree, hidden, stretched over its parent.</summary>
     public static GameObject Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var root = ViewTree.Dim(parent, ViewName, 0.6f);
         var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(820f, 640f));
         ViewTree.Skin(popup, "Popup");
         ViewTree.Icon(root.Transform, "ImageBuff", new Vector2(0f, 170f), new Vector2(140f, 140f));

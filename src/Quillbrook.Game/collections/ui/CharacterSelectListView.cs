@@ -36,8 +36,7 @@ public sealed class CharacterSelectListView : Component
     public static CharacterSelectListView Create(Transform parent)
     {
         var root = ViewTree.Cover(parent, ViewName);
-        var dim = ViewTree.Cover(root.Transform, "ButtonClose");
-        dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        var dim = ViewTree.Dim(root.Transform, "ButtonClose", 0.55f);
         var close = dim.AddComponent<Button>();
         close.Transition = ButtonTransition.None;
         var view = ViewTree.Node(root.Transform, "View", new Vector2(0f, 0f), new Vector2(1000f, 460f));

@@ -53,8 +53,7 @@ internal static class CollectionLayout
     public static Panel InfoPanel(Transform parent, string viewName, string slotName, string portraitName)
     {
         var root = ViewTree.Cover(parent, viewName);
-        var dimObject = ViewTree.Cover(root.Transform, "ButtonClose");
-        dimObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        var dimObject = ViewTree.Dim(root.Transform, "ButtonClose", 0.55f);
         var dim = dimObject.AddComponent<Button>();
         dim.Transition = ButtonTransition.None;
 

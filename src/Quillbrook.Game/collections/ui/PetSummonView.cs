@@ -82,8 +82,7 @@ public sealed class PetSummonView : Component
     public static PetSummonView Create(Transform parent)
     {
         var root = ViewTree.Cover(parent, ViewName);
-        var dim = ViewTree.Cover(root.Transform, "ButtonClose");
-        dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var dim = ViewTree.Dim(root.Transform, "ButtonClose", 0.6f);
         var close = dim.AddComponent<Button>();
         close.Transition = ButtonTransition.None;
         var view = ViewTree.Node(root.Transform, "View", Vector2.Zero, new Vector2(460f, 500f));

@@ -31,6 +31,14 @@ public static class ViewTree
         return go;
     }
 
+    /// <summary>A named element stretched over its parent and dimmed to black at <paramref name="alpha"/>: a dialog's backdrop.</summary>
+    public static GameObject Dim(Transform parent, string name, float alpha)
+    {
+        var go = Cover(parent, name);
+        go.AddComponent<Image>().Color = new Color(0f, 0f, 0f, alpha);
+        return go;
+    }
+
     /// <summary>A nine-sliced skin image ("Panel", "Popup", …) on the element.</summary>
     public static Image Skin(GameObject go, string skin)
     {

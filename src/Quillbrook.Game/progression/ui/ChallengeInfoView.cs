@@ -202,8 +202,7 @@ public sealed class ChallengeInfoView : BoundView
     /// </summary>
     public static GameObject Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var root = ViewTree.Dim(parent, ViewName, 0.6f);
         var popup = ViewTree.Node(root.Transform, "ChallengeStartPopup", Vector2.Zero, new Vector2(960f, 760f));
         ViewTree.Skin(popup, "Popup");
         var p = popup.Transform;

@@ -157,8 +157,7 @@ public sealed class ChallengeRewardView : Component
     /// </summary>
     public static GameObject Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var root = ViewTree.Dim(parent, ViewName, 0.6f);
         var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(900f, 760f));
         ViewTree.Skin(popup, "Popup");
         var strings = StringMetaRepository.Instance;

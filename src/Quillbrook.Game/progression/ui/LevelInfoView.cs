@@ -63,8 +63,7 @@ public sealed class LevelInfoView : Component
     /// <summary>The panel, hidden: a dimmed cover, the popup with labels, values ("TextLevelInfo") and "ButtonClose".</summary>
     public static GameObject Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.55f);
+        var root = ViewTree.Dim(parent, ViewName, 0.55f);
         root.AddComponent<Button>().Transition = ButtonTransition.None;
         // Eighteen lines of labels: the popup leaves them a margin above the frame's lower edge.
         var popup = ViewTree.Node(root.Transform, "Popup", new Vector2(0f, 100f), new Vector2(900f, 1100f));

@@ -17,8 +17,7 @@ public static class KeySheetView
 
     public static GameObject Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var root = ViewTree.Dim(parent, ViewName, 0.6f);
         var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(940f, 900f));
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
         TextLanguageSet.Set(ViewTree.Label(popup.Transform, "TextTitle", new Vector2(0f, 370f), new Vector2(800f, 90f), 56f), TitleString);

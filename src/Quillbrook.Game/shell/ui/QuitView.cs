@@ -31,8 +31,7 @@ public sealed class QuitView : Component
     /// <summary>The dialog, hidden, over a dimmed screen.</summary>
     public static GameObject Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var root = ViewTree.Dim(parent, ViewName, 0.6f);
         var popup = ViewTree.Node(root.Transform, "Popup", Vector2.Zero, new Vector2(820f, 440f));
         ViewTree.Skin(popup, "Popup").RaycastTarget = false;
         // Every label keeps its id, so a language switch in the settings reaches the whole dialog.

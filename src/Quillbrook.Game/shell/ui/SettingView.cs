@@ -408,8 +408,7 @@ public sealed class SettingView : MonoSingleton<SettingView>, IRelabel
         var close = ViewTree.Button(popup.Transform, "ButtonClose", new Vector2(0f, -960f), new Vector2(400f, 120f));
         TextLanguageSet.Set(ViewTree.Label(close.Transform, "TextClose", Vector2.Zero, new Vector2(380f, 100f), 44f), CloseString);
 
-        var already = ViewTree.Cover(root.Transform, "AlreadyHaveData");
-        already.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.6f);
+        var already = ViewTree.Dim(root.Transform, "AlreadyHaveData", 0.6f);
         var question = ViewTree.Node(already.Transform, "Popup", Vector2.Zero, new Vector2(860f, 560f));
         ViewTree.Skin(question, "Popup").RaycastTarget = false;
         var text = ViewTree.Label(question.Transform, "TextQuestion", new Vector2(0f, 90f), new Vector2(780f, 300f), 40f);

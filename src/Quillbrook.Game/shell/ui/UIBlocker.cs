@@ -37,8 +37,7 @@ public sealed class UIBlocker : Component
     /// <summary>A full cover of its parent with a see-through image that catches presses.</summary>
     public static GameObject Create(Transform parent)
     {
-        var root = ViewTree.Cover(parent, ViewName);
-        root.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.25f);
+        var root = ViewTree.Dim(parent, ViewName, 0.25f);
         root.AddComponent<Button>().Transition = ButtonTransition.None;
         root.AddComponent<UIBlocker>();
         return root;
